@@ -16,7 +16,8 @@ public sealed partial class EngineHost : IDisposable
     {
         Options = options;
         MakeCurrent();
-        // TODO(#2): clocks, random source, log, resources, scenes, screen, input, overlay.
+        // TODO(#2): clocks, random source, log, resources, scenes.
+        CreateSubsystems();
     }
 
     /// <summary>The host of the calling thread.</summary>
@@ -78,6 +79,36 @@ public sealed partial class EngineHost : IDisposable
             current = null;
         }
     }
+
+    // The step's fixed places for the systems that live in other folders. Each is implemented by that folder's own
+    // partial part of this class (EngineHost.Ui.cs, EngineHost.Motion.cs, …); one not yet written compiles away.
+
+    /// <summary>Builds the subsystems of other folders; called once at the end of the constructor.</summary>
+    partial void CreateSubsystems();
+
+    /// <summary>Turns the raw pointer and key events since the last step into this step's input.</summary>
+    partial void StepInput();
+
+    /// <summary>Tweens and their delayed calls.</summary>
+    partial void StepTweens();
+
+    partial void StepPhysics();
+
+    partial void StepParticles();
+
+    partial void StepAnimation();
+
+    /// <summary>The developer interface's immediate-mode hook, once a step after <c>LateTick</c>.</summary>
+    partial void StepDeveloperInterface();
+
+    /// <summary>Resolves dirty UI rectangles and layout groups.</summary>
+    partial void StepLayout();
+
+    /// <summary>Draws the game screen (and the overlay above it) into the viewport; changes no state.</summary>
+    partial void DrawFrame(SKCanvas canvas, SKRect viewport);
+
+    /// <summary>The overlay's own step (its posts, input and components), which runs while the game is paused.</summary>
+    partial void StepOverlay();
 
     private void RaisePauseRoundDone() => PauseRoundDone?.Invoke();
 
