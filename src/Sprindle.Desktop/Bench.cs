@@ -24,7 +24,7 @@ internal sealed class Bench(DesktopWindow window, IRunningGame game, QuitSignals
     private const int IdleFrames = 30;
     private const float DragRadius = 0.25f;
 
-    private readonly WindowInput input = new(game, null);
+    private readonly WindowInput input = new(window, game, null);
     private long frameCount;
 
     /// <summary>What was measured on, for the line before the figures.</summary>
@@ -80,8 +80,8 @@ internal sealed class Bench(DesktopWindow window, IRunningGame game, QuitSignals
         while (Stopwatch.GetTimestamp() < end && !game.HasQuit && (times is null || recorded < times.Length))
         {
             var start = Stopwatch.GetTimestamp();
+            input.Pump();
             var letterbox = window.Letterbox(game.ScreenWidth, game.ScreenHeight);
-            input.Pump(letterbox);
             if (signals.Take())
             {
                 game.RequestQuit();

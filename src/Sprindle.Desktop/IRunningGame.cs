@@ -13,6 +13,9 @@ internal interface IRunningGame : IDisposable
 
     bool HasQuit { get; }
 
+    /// <summary>Raised once after the quit hooks and teardown.</summary>
+    event Action? QuitDone;
+
     /// <summary>Error and exception lines written so far.</summary>
     int Errors { get; }
 

@@ -52,8 +52,7 @@ internal static class Program
             return ExitFailed;
         }
 
-        // TODO(#28): the game's first scene replaces the engine sample here.
-        using var game = new TestPatternGame(launch.ScreenWidth, launch.ScreenHeight);
+        using var game = GameStart.Create(launch, trace);
         var loop = new WindowLoop(window, game, signals, trace);
         if (options.BenchSeconds is { } seconds)
         {

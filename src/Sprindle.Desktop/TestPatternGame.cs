@@ -21,6 +21,8 @@ internal sealed class TestPatternGame(int screenWidth, int screenHeight) : IRunn
 
     public bool HasQuit { get; private set; }
 
+    public event Action? QuitDone;
+
     public int Errors => 0;
 
     public int Frame(double elapsedSeconds, SKCanvas? canvas, SKRect viewport)
@@ -40,9 +42,10 @@ internal sealed class TestPatternGame(int screenWidth, int screenHeight) : IRunn
     public void Step(SKCanvas? canvas, SKRect viewport)
     {
         steps++;
-        if (quitRequested)
+        if (quitRequested && !HasQuit)
         {
             HasQuit = true;
+            QuitDone?.Invoke();
         }
 
         if (canvas is null)

@@ -9,42 +9,49 @@ namespace Sprindle.Desktop;
 /// Turns the window's events into the game's input: the left mouse button as the one finger (in game-screen pixels
 /// through the letterbox), Escape as the back key, focus and minimising as pause, closing as quit.
 /// </summary>
-internal sealed unsafe class WindowInput(IRunningGame game, EventTrace? trace)
+internal sealed unsafe class WindowInput(DesktopWindow window, IRunningGame game, EventTrace? trace)
 {
     private bool fingerDown;
+    private bool closeRequested;
     private bool pausedForFocus;
     private bool pausedForMinimise;
 
     /// <summary>False while the window is minimised or hidden, when there is nothing to draw on.</summary>
     public bool Visible { get; private set; } = true;
 
-    /// <summary>Handles every event waiting; <paramref name="letterbox"/> is the mapping of the frame about to be drawn.</summary>
-    public void Pump(Letterbox letterbox)
+    /// <summary>Handles every event waiting.</summary>
+    public void Pump()
     {
         SDL_Event e;
         while (SDL_PollEvent(&e))
         {
-            Handle(in e, letterbox);
+            Handle(in e);
         }
     }
 
-    private void Handle(in SDL_Event e, Letterbox letterbox)
+    private void Handle(in SDL_Event e)
     {
         switch (e.Type)
         {
             case SDL_EventType.SDL_EVENT_QUIT:
             case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
-                trace?.Write("close");
-                game.RequestQuit();
+                // Closing the last window brings both events; the game hears one request.
+                if (!closeRequested)
+                {
+                    closeRequested = true;
+                    trace?.Write("close");
+                    game.RequestQuit();
+                }
+
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_LEFT && !fingerDown:
-                Press(letterbox.ToScreen(e.button.x, e.button.y), letterbox);
+                Press(e.button.x, e.button.y);
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION when fingerDown:
-                Move(letterbox.ToScreen(e.motion.x, e.motion.y));
+                Move(ToScreen(e.motion.x, e.motion.y));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT && fingerDown:
-                Release(letterbox.ToScreen(e.button.x, e.button.y));
+                Release(ToScreen(e.button.x, e.button.y));
                 break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN when e.key.key == SDL_Keycode.SDLK_ESCAPE && !e.key.repeat:
                 trace?.Write("back down");
@@ -96,8 +103,13 @@ internal sealed unsafe class WindowInput(IRunningGame game, EventTrace? trace)
         }
     }
 
-    private void Press(Vector2 p, Letterbox letterbox)
+    // Read at each event, so a click right after a resize maps through the new shape.
+    private Vector2 ToScreen(float x, float y) => window.Letterbox(game.ScreenWidth, game.ScreenHeight).ToScreen(x, y);
+
+    private void Press(float x, float y)
     {
+        var letterbox = window.Letterbox(game.ScreenWidth, game.ScreenHeight);
+        var p = letterbox.ToScreen(x, y);
         // A press on a bar is outside the game screen, so it is no touch.
         if (letterbox.OnScreen(p))
         {

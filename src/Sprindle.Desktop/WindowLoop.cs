@@ -9,15 +9,15 @@ namespace Sprindle.Desktop;
 /// </summary>
 internal sealed class WindowLoop(DesktopWindow window, IRunningGame game, QuitSignals signals, EventTrace? trace)
 {
-    private readonly WindowInput input = new(game, trace);
+    private readonly WindowInput input = new(window, game, trace);
 
     public void Run()
     {
         var pacer = new FramePacer(window.Presenter is GlPresenter { VSync: true });
         while (!game.HasQuit)
         {
+            input.Pump();
             var letterbox = window.Letterbox(game.ScreenWidth, game.ScreenHeight);
-            input.Pump(letterbox);
             if (signals.Take())
             {
                 trace?.Write("signal");
@@ -53,8 +53,8 @@ internal sealed class WindowLoop(DesktopWindow window, IRunningGame game, QuitSi
         SKBitmap? shot = null;
         for (var i = 1; i <= steps && !game.HasQuit; i++)
         {
+            input.Pump();
             var letterbox = window.Letterbox(game.ScreenWidth, game.ScreenHeight);
-            input.Pump(letterbox);
             var canvas = window.Presenter.BeginFrame();
             canvas.Clear(SKColors.Black);
             game.Step(canvas, letterbox.Viewport);
