@@ -54,6 +54,37 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
         Assert.Equal(0, program.WaitForExit());
     }
 
+    [Fact]
+    public void Losing_focus_cancels_the_finger_and_pauses_hiding_pauses_and_Escape_is_the_back_key()
+    {
+        using var program = ProgramProcess.Start(display);
+        using var other = OtherWindow.Start(display);
+        var window = program.Window;
+        display.Run("xdotool", $"windowfocus --sync {window} mousemove --sync --window {window} 288 512 mousedown 1");
+        program.WaitForTrace(line => line == "down 288 512", 1);
+
+        display.Run("xdotool", $"windowfocus --sync {other.Window} mouseup 1");
+        program.WaitForTrace(line => line == "pause Focus", 1);
+        display.Run("xdotool", $"windowfocus --sync {window}");
+        program.WaitForTrace(line => line == "resume Focus", 1);
+        Assert.Equal(["down 288 512", "cancel", "pause Focus", "resume Focus"], program.ReadTrace());
+
+        display.Run("xdotool", $"windowunmap --sync {window}");
+        program.WaitForTrace(line => line == "pause Minimise", 1);
+        display.Run("xdotool", $"windowmap --sync {window} windowfocus --sync {window} key Escape");
+        program.WaitForTrace(line => line == "back up", 1);
+        var trace = program.ReadTrace();
+        Assert.True(trace.IndexOf("resume Minimise") > trace.IndexOf("pause Minimise"), string.Join('\n', trace));
+        Assert.Equal(["back down", "back up"], trace.Where(line => line.StartsWith("back", StringComparison.Ordinal)));
+        foreach (var reason in new[] { "Focus", "Minimise" })
+        {
+            Assert.Equal(trace.Count(line => line == "pause " + reason), trace.Count(line => line == "resume " + reason));
+        }
+
+        program.Terminate();
+        Assert.Equal(0, program.WaitForExit());
+    }
+
     [Theory]
     [InlineData("close")]
     [InlineData("signal")]

@@ -12,7 +12,7 @@ public sealed class XvfbDisplay : IDisposable
     private const int FirstDisplay = 140;
     private const int Tries = 40;
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(10);
-    private static readonly string[] Tools = ["Xvfb", "xdotool", "xwd", "convert"];
+    private static readonly string[] Tools = ["Xvfb", "xdotool", "xwd", "xlogo", "convert"];
 
     private readonly Process? server;
 
