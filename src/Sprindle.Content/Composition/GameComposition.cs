@@ -1,4 +1,5 @@
 using Sprindle.Engine;
+using Sprindle.Platform;
 
 namespace Sprindle.Content.Composition;
 
@@ -13,6 +14,7 @@ public static class GameComposition
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(frontEnd);
+        var profile = OpenProfile(options, frontEnd);
         var seed = options.Seed ?? frontEnd.DefaultSeed;
         var host = new EngineHost(new EngineOptions
         {
@@ -24,9 +26,24 @@ public static class GameComposition
             Resources = frontEnd.Resources,
             SystemFonts = frontEnd.SystemFonts,
         });
-        var run = new GameRun(host, options, seed, frontEnd.SystemLanguage);
+        var run = new GameRun(host, options, profile, seed, frontEnd.SystemLanguage);
         StartFirstScene(run, frontEnd);
         return run;
+    }
+
+    /// <summary>The profile folder, made when it is missing; one that cannot be made stops the start.</summary>
+    private static ProfileFolder OpenProfile(LaunchOptions options, FrontEnd frontEnd)
+    {
+        try
+        {
+            return ProfileFolder.Open(options.ProfileFolder, frontEnd.UserDataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new LaunchException(options.ProfileFolder is { } given
+                ? $"--profile expects a folder that exists or can be created, not \"{given}\""
+                : $"the per-user data folder cannot hold the profile: {e.Message}");
+        }
     }
 
     private static void StartFirstScene(GameRun run, FrontEnd frontEnd)

@@ -1,4 +1,5 @@
 using Sprindle.Engine;
+using Sprindle.Platform;
 using Sprindle.Playtest.Contracts;
 
 namespace Sprindle.Content.Composition;
@@ -12,9 +13,10 @@ public sealed class GameRun : IDisposable
     /// <summary>Steps the quit path may take to finish before the run is ended regardless.</summary>
     private const int QuitStepLimit = 600;
 
-    internal GameRun(EngineHost host, LaunchOptions options, ulong seed, string systemLanguage)
+    internal GameRun(EngineHost host, LaunchOptions options, ProfileFolder profile, ulong seed, string systemLanguage)
     {
         Host = host;
+        Profile = profile;
         Options = options;
         Seed = seed;
         SystemLanguage = systemLanguage;
@@ -23,6 +25,9 @@ public sealed class GameRun : IDisposable
     public EngineHost Host { get; }
 
     public LaunchOptions Options { get; }
+
+    /// <summary>The profile folder: the lock, the stores, settings and logs.</summary>
+    public ProfileFolder Profile { get; }
 
     /// <summary>The seed in use: the one given, or the front end's default.</summary>
     public ulong Seed { get; }
