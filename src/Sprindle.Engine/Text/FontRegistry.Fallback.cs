@@ -6,7 +6,8 @@ public sealed partial class FontRegistry
 {
     /// <summary>
     /// The face for one glyph cluster: the first of the chain that draws every visible code point of it, else the first
-    /// that draws its first one, else (<paramref name="missing"/> set) the text's own face, which draws its empty box.
+    /// that draws its first one, else the text's own face, which draws empty boxes; <paramref name="missing"/> tells
+    /// that some code point of the cluster has no glyph in the face returned.
     /// The cluster stays in one face, so a mark never leaves its base.
     /// </summary>
     internal FontFace? FaceFor(FontFace? own, ReadOnlySpan<int> cluster, out bool missing)
@@ -17,13 +18,8 @@ public sealed partial class FontRegistry
             return whole;
         }
 
-        if (FirstCovering(own, cluster[..1]) is { } basic)
-        {
-            return basic;
-        }
-
         missing = true;
-        return own ?? Default;
+        return FirstCovering(own, cluster[..1]) ?? own ?? Default;
     }
 
     /// <summary>Code points that need no glyph of their own for a cluster to be drawn: joiners and variation selectors.</summary>

@@ -83,9 +83,10 @@ public sealed partial class TextLayout
             }
 
             FontFace? face = null;
+            var isMissing = false;
             if (kind is AtomKind.Glyphs or AtomKind.Space)
             {
-                face = fonts.FaceFor(own, cluster[..count], out var isMissing);
+                face = fonts.FaceFor(own, cluster[..count], out isMissing);
                 if (isMissing)
                 {
                     foreach (var codepoint in cluster[..count])
@@ -102,10 +103,12 @@ public sealed partial class TextLayout
                 JoinsArabic(ref atoms[atomCount - 1], face, styles[start]))
             {
                 atoms[atomCount - 1].Length = i - atoms[atomCount - 1].Start;
+                atoms[atomCount - 1].Missing |= isMissing;
                 continue;
             }
 
             AddAtom(start, i - start, kind, face, first);
+            atoms[atomCount - 1].Missing = isMissing;
         }
 
         Shape();
@@ -197,7 +200,7 @@ public sealed partial class TextLayout
 
             // The shaper may ask for a glyph the cluster's own code points did not name (a decomposed vowel, a dotted
             // circle): a face that lacks it draws an empty box, which is a missing glyph as much as any.
-            if (infos[g].Codepoint == 0 && TryRead(VisibleChars, ref clusterStart, out var lacking))
+            if (infos[g].Codepoint == 0 && !atoms[atom].Missing && TryRead(VisibleChars, ref clusterStart, out var lacking))
             {
                 clusterStart = (int)infos[g].Cluster;
                 AddMissing(lacking);
@@ -241,6 +244,9 @@ public sealed partial class TextLayout
         public AtomKind Kind;
         public bool Cjk;
         public bool Arabic;
+
+        /// <summary>Some code point of the atom has no glyph in its face (already counted as missing).</summary>
+        public bool Missing;
     }
 
     private struct ShapedGlyph

@@ -8,6 +8,19 @@ public sealed partial class TextLayout
     private int lineCount;
     private TextLine[] lines = [];
 
+    /// <summary>The visible characters of a line in stored order, up to its last glyph (for tests and read-back).</summary>
+    internal ReadOnlySpan<char> LineChars(int line)
+    {
+        ref readonly var span = ref spans[line];
+        if (span.End <= span.First)
+        {
+            return [];
+        }
+
+        var start = atoms[span.First].Start;
+        return VisibleChars[start..(atoms[span.End - 1].Start + atoms[span.End - 1].Length)];
+    }
+
     private static float TagScale(in TextStyle style, float size) => style.Size > 0f ? size / style.Size : 1f;
 
     private static float AtomSize(in Atom atom, float size, float tagScale) => atom.TagSize > 0f ? atom.TagSize * tagScale : size;
