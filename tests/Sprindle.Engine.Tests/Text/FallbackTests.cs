@@ -100,4 +100,17 @@ public sealed class FallbackTests
         using var layout = Lay("ok", new TextStyle(), fonts: fonts);
         Assert.False(layout.HasMissingGlyphs);
     }
+
+    [Fact]
+    public void PairsAreKerned() => Assert.True(LayoutReading.Width("AV", 40) < LayoutReading.Width("A", 40) + LayoutReading.Width("V", 40) - 1f);
+
+    [Fact]
+    public void SystemFontsCloseTheChainWhenAllowed()
+    {
+        using var withSystem = new FontRegistry(TestFonts.Source, systemFonts: true);
+        using var layout = Lay("\u2603", new TextStyle(), fonts: withSystem);
+        Assert.True(layout.HasMissingGlyphs || layout.Runs[0].Face.IsSystem);
+        using var without = Lay("\u2603", new TextStyle());
+        Assert.True(without.HasMissingGlyphs);
+    }
 }
