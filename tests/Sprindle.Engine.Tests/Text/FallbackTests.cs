@@ -27,6 +27,16 @@ public sealed class FallbackTests
     }
 
     [Fact]
+    public void TheCutFacesDrawEverySampleText()
+    {
+        foreach (var text in TestFonts.SampleTexts())
+        {
+            using var layout = Lay(text, new TextStyle { RightToLeft = true });
+            Assert.True(!layout.HasMissingGlyphs, $"{text}: {string.Join(' ', layout.MissingCodepoints.ToArray().Select(c => $"U+{c:X4}"))}");
+        }
+    }
+
+    [Fact]
     public void MixedTextSplitsIntoOneRunPerFace()
     {
         using var layout = Lay("Level 5: สนุก 同", new TextStyle());
