@@ -65,14 +65,18 @@ public sealed class FallbackTests
         Assert.Equal(FontRegistry.NotoSansCjkJapanese, layout.Runs[0].Face.Name);
     }
 
-    [Fact]
-    public void AThaiMarkStaysWithItsBase()
+    // A base with its marks (and SARA AM, which the shaper splits around a tone mark) is one cluster in one face.
+    [Theory]
+    [InlineData("ที่", 3)]
+    [InlineData("น้ำ", 4)]
+    [InlineData("ยิ", 2)]
+    public void AThaiMarkStaysWithItsBase(string cluster, int glyphs)
     {
-        // "ที่": a base and two marks, one cluster in one face.
-        using var layout = Lay("ที่", new TextStyle());
+        using var layout = Lay(cluster, new TextStyle());
         Assert.Equal(FontRegistry.NotoSansThai, Assert.Single(layout.Runs.ToArray()).Face.Name);
-        Assert.All(layout.GlyphClusters.ToArray(), cluster => Assert.Equal(0, cluster));
-        Assert.Equal(3, layout.GlyphIds.Length);
+        Assert.All(layout.GlyphClusters.ToArray(), start => Assert.Equal(0, start));
+        Assert.Equal(glyphs, layout.GlyphIds.Length);
+        Assert.False(layout.HasMissingGlyphs);
     }
 
     [Fact]
