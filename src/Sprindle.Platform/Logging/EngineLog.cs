@@ -1,0 +1,19 @@
+namespace Sprindle.Platform;
+
+using Sprindle.Engine;
+
+/// <summary>The services' lines written to the engine log of the calling thread's host, with engine origin.</summary>
+public sealed class EngineLog : IPlatformLog
+{
+    public static readonly EngineLog Instance = new();
+
+    private EngineLog()
+    {
+    }
+
+    public void Info(string text) => _ = text; // TODO(#3): Log.EngineInfo(text) once the log facade is in.
+
+    public void Warning(string text) => _ = text; // TODO(#3): Log.EngineWarning(text).
+
+    public void Error(string text) => _ = text; // TODO(#3): Log.EngineError(text).
+}

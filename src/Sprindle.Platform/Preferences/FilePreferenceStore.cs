@@ -1,0 +1,121 @@
+namespace Sprindle.Platform;
+
+using System.Buffers;
+
+/// <summary>
+/// A store kept in a file of the profile: read once when opened, with the damaged-file path, and written whole by
+/// <see cref="Flush"/> when it changed. A failed write leaves the files alone, keeps the values marked changed and
+/// is tried again at the next flush.
+/// </summary>
+public abstract class FilePreferenceStore : PreferenceStore
+{
+    private readonly StoreFiles files;
+    private readonly IPlatformLog log;
+    private readonly ArrayBufferWriter<byte> buffer = new();
+    private bool closed;
+
+    private protected FilePreferenceStore(StoreFiles files, IPlatformLog log)
+    {
+        this.files = files;
+        this.log = log;
+    }
+
+    /// <summary>"plain" or "protected", for log lines.</summary>
+    public abstract string Label { get; }
+
+    public string FilePath => files.Path;
+
+    /// <summary>
+    /// Writes the values when they changed since the last write; returns once they are on disk. After
+    /// <see cref="Close"/> it writes nothing.
+    /// </summary>
+    public override void Flush()
+    {
+        lock (Gate)
+        {
+            if (closed || !IsChangedLocked)
+            {
+                return;
+            }
+
+            var (entries, version) = SnapshotLocked();
+            buffer.ResetWrittenCount();
+            try
+            {
+                var head = Encode(buffer, entries);
+                files.Replace(head, buffer.WrittenSpan);
+                MarkSavedLocked(version);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Error($"The {Label} store could not be written ({e.Message}); its values are kept and written at the next flush.");
+            }
+        }
+    }
+
+    /// <summary>Stops all writing, as the end of the process would; what no flush wrote is not written.</summary>
+    public void Close()
+    {
+        lock (Gate)
+        {
+            closed = true;
+        }
+    }
+
+    /// <summary>
+    /// Writes the JSON of <paramref name="entries"/> into <paramref name="body"/> and returns the bytes that go before
+    /// it in the file.
+    /// </summary>
+    private protected abstract ReadOnlySpan<byte> Encode(ArrayBufferWriter<byte> body, ReadOnlySpan<KeyValuePair<string, PreferenceValue>> entries);
+
+    /// <summary>The values of a whole file, or <see cref="FormatException"/> naming what is wrong.</summary>
+    private protected abstract Dictionary<string, PreferenceValue> Decode(byte[] file);
+
+    /// <summary>
+    /// Reads the current file, else the backup. Each one that cannot be read is set aside with one warning; when
+    /// something was set aside and nothing served, one error line and an empty store.
+    /// </summary>
+    private protected void LoadFromDisk(string? unreadableReason = null)
+    {
+        files.DeleteLeftover();
+        var setAside = 0;
+        foreach (var path in (ReadOnlySpan<string>)[files.Path, files.BackupPath])
+        {
+            var bytes = StoreFiles.ReadIfPresent(path);
+            if (bytes is null)
+            {
+                continue;
+            }
+
+            string reason;
+            if (unreadableReason is null)
+            {
+                try
+                {
+                    Load(Decode(bytes));
+                    return;
+                }
+                catch (FormatException e)
+                {
+                    reason = e.Message;
+                }
+            }
+            else
+            {
+                reason = unreadableReason;
+            }
+
+            var target = files.SetAside(path);
+            setAside++;
+            log.Warning($"The {Label} store file {Path.GetFileName(path)} is damaged ({reason}); moved to {target}.");
+        }
+
+        Load([]);
+        if (setAside > 0)
+        {
+            log.Error(unreadableReason is null
+                ? $"The {Label} store has no readable copy; it starts empty."
+                : $"The {Label} store cannot be read: {unreadableReason}; it starts empty.");
+        }
+    }
+}

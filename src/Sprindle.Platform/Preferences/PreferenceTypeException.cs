@@ -1,0 +1,28 @@
+namespace Sprindle.Platform;
+
+/// <summary>A typed read met a value of another kind, or an integer outside 32 bits read as <c>int</c>.</summary>
+public sealed class PreferenceTypeException : Exception
+{
+    public PreferenceTypeException(string key, PreferenceKind stored, string requested)
+        : base($"The preference \"{key}\" holds {Describe(stored)}, not {requested}.")
+    {
+        Key = key;
+        Stored = stored;
+        Requested = requested;
+    }
+
+    public string Key { get; }
+
+    public PreferenceKind Stored { get; }
+
+    /// <summary>What the caller asked for: "int", "long", "float", "string" or "bool".</summary>
+    public string Requested { get; }
+
+    private static string Describe(PreferenceKind kind) => kind switch
+    {
+        PreferenceKind.Integer => "an integer",
+        PreferenceKind.Float => "a float",
+        PreferenceKind.Text => "a text",
+        _ => "a bool",
+    };
+}

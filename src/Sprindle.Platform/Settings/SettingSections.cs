@@ -1,0 +1,84 @@
+namespace Sprindle.Platform;
+
+/// <summary>The <c>platform</c> section: which branch of the game runs.</summary>
+public sealed record PlatformSettings
+{
+    /// <summary>"Android" or "iOS".</summary>
+    public string Os { get; init; } = "Android";
+
+    public bool IsIos => Os == "iOS";
+}
+
+/// <summary>The store flavour of the Android build.</summary>
+public enum AndroidPlatform
+{
+    GOOGLE = 0,
+    AMAZON = 1,
+}
+
+/// <summary>The <c>store</c> section: the store flavour, with the field names the game's library setting uses.</summary>
+public sealed record StoreSettings
+{
+    public AndroidPlatform AndroidPlatform { get; init; }
+
+    public bool IsAmazonUnderground { get; init; }
+
+    /// <summary>Web addresses that are store pages; a link under one opens the local store page.</summary>
+    public IReadOnlyList<string> WebStoreAddresses { get; init; } = [];
+}
+
+/// <summary>One byte of the shipped cipher key that is put right when the key is completed.</summary>
+public sealed record CipherPatch(int Position, int Value);
+
+/// <summary>
+/// The <c>cipher</c> section: the shipped AES key with its three patches, the vector, and the XOR key with its suffix.
+/// Secret: never logged, and masked in log lines.
+/// </summary>
+public sealed record CipherSettings
+{
+    public const int KeyLength = 32;
+    public const int VectorLength = 16;
+    public const int XorKeyLength = 9;
+    public const int XorSuffixLength = 4;
+    public const int PatchCount = 3;
+
+    /// <summary>The shipped key array in Base64; it differs from the real key at the patch positions.</summary>
+    public string Key { get; init; } = string.Empty;
+
+    public IReadOnlyList<CipherPatch> Patches { get; init; } = [];
+
+    public string Vector { get; init; } = string.Empty;
+
+    public string XorKey { get; init; } = string.Empty;
+
+    public string XorSuffix { get; init; } = string.Empty;
+
+    /// <summary>The shipped key with its patches written in.</summary>
+    public byte[] CompletedKey()
+    {
+        var key = Convert.FromBase64String(Key);
+        foreach (var patch in Patches)
+        {
+            key[patch.Position] = (byte)patch.Value;
+        }
+
+        return key;
+    }
+}
+
+/// <summary>The <c>network</c> section.</summary>
+public sealed record NetworkSettings
+{
+    /// <summary>Every request fails with "offline".</summary>
+    public bool Offline { get; init; }
+
+    public int TimeoutSeconds { get; init; } = 30;
+
+    public NetworkHosts Hosts { get; init; } = new();
+}
+
+/// <summary>The hosts the game talks to; those under <c>.example</c> are answered in process.</summary>
+public sealed record NetworkHosts
+{
+    public string Content { get; init; } = string.Empty;
+}

@@ -1,0 +1,175 @@
+namespace Sprindle.Platform.Tests;
+
+using System.Text;
+
+public sealed class StoreDamageTests
+{
+    [Theory]
+    [InlineData(StoreKind.Plain)]
+    [InlineData(StoreKind.Protected)]
+    public void A_leftover_temporary_file_beside_an_intact_file_is_dropped(StoreKind kind)
+    {
+        using var profile = new TempProfile();
+        var store = profile.Open(kind);
+        store.SetInt("Gems", 40);
+        store.Flush();
+        File.WriteAllText(store.FilePath + ".tmp", "{\"format\":1,\"entr");
+
+        var reopened = profile.Open(kind);
+        Assert.Equal(40, reopened.GetInt("Gems"));
+        Assert.False(File.Exists(store.FilePath + ".tmp"));
+        Assert.Empty(profile.Log.Warnings);
+        Assert.Empty(profile.DamagedFiles());
+    }
+
+    [Theory]
+    [InlineData(StoreKind.Plain)]
+    [InlineData(StoreKind.Protected)]
+    public void A_missing_current_file_with_a_good_backup_gives_the_old_content(StoreKind kind)
+    {
+        using var profile = new TempProfile();
+        var path = WriteTwoGenerations(profile, kind);
+        File.Delete(path);
+
+        Assert.Equal(1, profile.Open(kind).GetInt("Gems"));
+        Assert.Empty(profile.Log.Warnings);
+        Assert.Empty(profile.Log.Errors);
+    }
+
+    [Fact]
+    public void A_flipped_byte_in_the_protected_file_is_set_aside_and_the_backup_loads()
+    {
+        using var profile = new TempProfile();
+        var path = WriteTwoGenerations(profile, StoreKind.Protected);
+        var bytes = File.ReadAllBytes(path);
+        bytes[^10] ^= 0x01;
+        File.WriteAllBytes(path, bytes);
+
+        var store = profile.OpenProtected();
+        Assert.Equal(1, store.GetInt("Gems"));
+        Assert.Single(profile.Log.Warnings);
+        Assert.Empty(profile.Log.Errors);
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(profile.DamagedFiles())));
+        Assert.Contains(profile.Clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'"), profile.DamagedFiles()[0]);
+    }
+
+    [Theory]
+    [InlineData(StoreKind.Plain, 999)]
+    [InlineData(StoreKind.Protected, 1)]
+    public void A_hand_edit_of_gems_is_taken_by_the_plain_store_only(StoreKind kind, int expected)
+    {
+        using var profile = new TempProfile();
+        var path = WriteTwoGenerations(profile, kind);
+        File.WriteAllText(path, File.ReadAllText(path).Replace("\"value\": 2", "\"value\": 999"));
+
+        Assert.Equal(expected, profile.Open(kind).GetInt("Gems"));
+        Assert.Equal(kind == StoreKind.Protected ? 1 : 0, profile.Log.Warnings.Count);
+    }
+
+    [Theory]
+    [InlineData(StoreKind.Plain, "{\"format\": 1, \"entries\": [")]
+    [InlineData(StoreKind.Plain, "{\"format\": 2, \"entries\": []}")]
+    [InlineData(StoreKind.Plain, "{\"format\": 1, \"entries\": [{\"key\": \"Gems\", \"kind\": \"integer\", \"value\": \"40\"}]}")]
+    [InlineData(StoreKind.Protected, "{\"format\": 1, \"entries\": []}")]
+    [InlineData(StoreKind.Protected, "SPRINDLE-PROTECTED 1 notbase64\n{}")]
+    public void Both_files_bad_give_an_empty_store_and_one_error_and_stay_aside(StoreKind kind, string garbage)
+    {
+        using var profile = new TempProfile();
+        var path = WriteTwoGenerations(profile, kind);
+        File.WriteAllText(path, garbage);
+        File.WriteAllText(path + ".bak", garbage + " ");
+
+        var store = profile.Open(kind);
+        Assert.Equal(0, store.Count);
+        Assert.Equal(2, profile.Log.Warnings.Count);
+        Assert.Single(profile.Log.Errors);
+        var aside = profile.DamagedFiles();
+        Assert.Equal(2, aside.Length);
+
+        // A later run with the same damage at the same instant keeps the first two as they were.
+        store.SetInt("Gems", 5);
+        store.Flush();
+        store.SetInt("Gems", 6);
+        store.Flush();
+        File.WriteAllText(path, garbage);
+        File.WriteAllText(path + ".bak", garbage);
+        profile.Open(kind);
+        var later = profile.DamagedFiles();
+        Assert.Equal(4, later.Length);
+        var backupPrefix = Path.GetFileName(path) + ".bak.";
+        Assert.Equal(garbage, File.ReadAllText(aside.Single(a => !Path.GetFileName(a).StartsWith(backupPrefix, StringComparison.Ordinal))));
+        Assert.Equal(garbage + " ", File.ReadAllText(aside.Single(a => Path.GetFileName(a).StartsWith(backupPrefix, StringComparison.Ordinal))));
+    }
+
+    [Fact]
+    public void A_missing_install_key_takes_the_damaged_path_and_says_so()
+    {
+        using var profile = new TempProfile();
+        WriteTwoGenerations(profile, StoreKind.Protected);
+        File.Delete(profile.Folder.InstallKeyPath);
+
+        var store = profile.OpenProtected();
+        Assert.Equal(0, store.Count);
+        Assert.Contains("install.key", Assert.Single(profile.Log.Errors));
+        Assert.Equal(2, profile.DamagedFiles().Length);
+        Assert.Equal(InstallKey.Length, new FileInfo(profile.Folder.InstallKeyPath).Length);
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(profile.Folder.InstallKeyPath));
+        }
+
+        // The new key serves from now on.
+        store.SetInt("Gems", 3);
+        store.Flush();
+        profile.Log.Clear();
+        Assert.Equal(3, profile.OpenProtected().GetInt("Gems"));
+        Assert.Empty(profile.Log.Errors);
+    }
+
+    [Fact]
+    public void A_first_run_is_empty_and_silent()
+    {
+        using var profile = new TempProfile();
+        Assert.Equal(0, profile.OpenProtected().Count);
+        Assert.Equal(0, profile.OpenPlain().Count);
+        Assert.Empty(profile.Log.Warnings);
+        Assert.Empty(profile.Log.Errors);
+    }
+
+    [Fact]
+    public void A_failed_flush_keeps_the_values_and_the_files_and_retries_at_the_next()
+    {
+        using var profile = new TempProfile();
+        var path = WriteTwoGenerations(profile, StoreKind.Protected);
+        var before = File.ReadAllBytes(path);
+        var store = profile.OpenProtected();
+
+        // A folder where the temporary file goes makes every write fail, whoever runs the test.
+        Directory.CreateDirectory(path + ".tmp");
+        store.SetInt("Gems", 3);
+        store.Flush();
+        store.Flush();
+        Assert.Equal(2, profile.Log.Errors.Count);
+        Assert.True(store.IsChanged);
+        Assert.Equal(3, store.GetInt("Gems"));
+        Assert.Equal(before, File.ReadAllBytes(path));
+
+        Directory.Delete(path + ".tmp");
+        store.Flush();
+        Assert.False(store.IsChanged);
+        Assert.Equal(3, profile.OpenProtected().GetInt("Gems"));
+        Assert.Equal(2, profile.Log.Errors.Count);
+    }
+
+    /// <summary>Gems 1 in the backup, Gems 2 in the current file; returns the current file's path.</summary>
+    private static string WriteTwoGenerations(TempProfile profile, StoreKind kind)
+    {
+        var store = profile.Open(kind);
+        store.SetInt("Gems", 1);
+        store.Flush();
+        store.SetInt("Gems", 2);
+        store.Flush();
+        Assert.Contains("\"value\": 2", Encoding.UTF8.GetString(File.ReadAllBytes(store.FilePath)));
+        return store.FilePath;
+    }
+}
