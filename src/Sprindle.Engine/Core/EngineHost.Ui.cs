@@ -6,8 +6,10 @@ namespace Sprindle.Engine;
 /// <summary>The host's screen, input, overlay and read-back.</summary>
 public sealed partial class EngineHost
 {
+    /// <summary>The folder of <c>Resources/</c> that pictures are read from.</summary>
+    public const string ArtFolder = "Art/";
+
     private FrameRenderer renderer = null!;
-    private bool overlaySteppedThisStep;
 
     /// <summary>The pointer and key feed the front end calls between steps, and this step's finger and back key.</summary>
     public InputSystem Input { get; private set; } = null!;
@@ -50,7 +52,7 @@ public sealed partial class EngineHost
             canvas.Restore();
         }
 
-        return new GameImage("Screen", bitmap);
+        return new GameImage(this, "Screen", bitmap);
     }
 
     /// <summary>
@@ -68,7 +70,7 @@ public sealed partial class EngineHost
             DrawScreen(canvas, SKRect.Create(0, 0, width, height), includeOverlay);
         }
 
-        return new GameImage("Screen", bitmap);
+        return new GameImage(this, "Screen", bitmap);
     }
 
     /// <summary>Draws the retained frame (and the overlay) uniformly scaled into the viewport; changes no state.</summary>
@@ -93,6 +95,7 @@ public sealed partial class EngineHost
         Ui = new UiSystem(this);
         Overlay = new Overlay(this);
         renderer = new FrameRenderer();
+        Assets.RegisterKind(ArtFolder, [".png"], static (stream, path) => Sprite.FromEncoded(path, stream));
     }
 
     partial void StepInput()
@@ -101,35 +104,33 @@ public sealed partial class EngineHost
         Ui.Pointer.Step(Input, Overlay);
     }
 
-    partial void StepOverlay()
-    {
-        overlaySteppedThisStep = true;
-        Overlay.Step();
-    }
+    partial void StepOverlay() => Overlay.Step();
 
     partial void StepLayout()
     {
-        // The overlay steps once a step, paused or not; a paused step has already run it.
-        if (!overlaySteppedThisStep)
-        {
-            Overlay.Step();
-        }
-
-        overlaySteppedThisStep = false;
-        Ui.StepLayout(GameTime.StepSeconds, GameTime.StepSeconds);
+        Ui.StepLayout(Time.Delta, Time.UnscaledDelta);
         Overlay.Layout();
     }
 
     partial void DrawFrame(SKCanvas canvas, SKRect viewport) => DrawScreen(canvas, viewport, overlay: true);
 
-    internal void UiWarning(string message) => System.Diagnostics.Debug.WriteLine(message);
+    internal void UiWarning(string message) => Log.Write(LogType.Warning, LogOrigin.Engine, message);
 
     /// <summary>Runs one hook of the screen's on a component; an exception ends only that hook.</summary>
-    internal void RunUiHook(Component component, string hook, Action<Component> call) => call(component);
+    internal void RunUiHook(Component component, string hook, Action<Component> call)
+    {
+        try
+        {
+            call(component);
+        }
+        catch (Exception ex)
+        {
+            ReportHookException(component, hook, ex);
+        }
+    }
 
-    internal void ReportUiException(Component component, string hook, Exception ex) =>
-        throw new InvalidOperationException($"{component} {hook} failed.", ex);
+    internal void ReportUiException(Component component, string hook, Exception ex) => ReportHookException(component, hook, ex);
 
     internal void ReportOverlayException(OverlaySheet? sheet, Exception ex) =>
-        throw new InvalidOperationException($"Overlay sheet {sheet?.Name} failed.", ex);
+        Log.WriteException(LogOrigin.Engine, ex, null, $"in the overlay sheet {sheet?.Name}");
 }

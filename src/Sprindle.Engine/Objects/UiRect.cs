@@ -21,6 +21,7 @@ public sealed partial class UiRect : Transform
     private Vector2 size = new(100, 100);
     private bool sizeDirty = true;
     private bool pushing;
+    private bool placed;
 
     internal UiRect(Entity entity)
         : base(entity)
@@ -133,6 +134,45 @@ public sealed partial class UiRect : Transform
         SizeDelta = delta;
     }
 
+    internal override void OnParentChanged()
+    {
+        base.OnParentChanged();
+        ParentPlacementChanged();
+    }
+
+    internal override void OnLocalChanged()
+    {
+        base.OnLocalChanged();
+        LocalPlacementChanged();
+    }
+
+    /// <summary>A rectangle made under a parent takes its place there the first time its matrix is needed.</summary>
+    internal override Matrix4x4 ComputeLocalMatrix()
+    {
+        if (!placed)
+        {
+            placed = true;
+            PushPosition();
+        }
+
+        return base.ComputeLocalMatrix();
+    }
+
+    internal override void CopyPlacementFrom(Transform source)
+    {
+        if (source is UiRect rect)
+        {
+            anchorMin = rect.anchorMin;
+            anchorMax = rect.anchorMax;
+            pivot = rect.pivot;
+            anchoredPosition = rect.anchoredPosition;
+            sizeDelta = rect.sizeDelta;
+            sizeDirty = true;
+        }
+
+        base.CopyPlacementFrom(source);
+    }
+
     /// <summary>The parent's rectangle, or an empty one at the origin when the parent is not a UI rectangle.</summary>
     internal RectF ParentRect() => Parent is UiRect parent ? parent.LocalRect : default;
 
@@ -217,6 +257,7 @@ public sealed partial class UiRect : Transform
 
     private void PushPosition()
     {
+        placed = true;
         var xy = RectLayout.LocalPosition(ParentRect(), anchorMin, anchorMax, pivot, anchoredPosition);
         var local = LocalPosition;
         if (local.X == xy.X && local.Y == xy.Y)

@@ -3,15 +3,17 @@ using SkiaSharp;
 namespace Sprindle.Engine;
 
 /// <summary>
-/// An image that code owns, such as a screen read back at the end of a frame: its size, PNG encoding, and a
-/// destroy that frees its pixels. After <see cref="Destroy"/> it is no longer alive (<see cref="Live.IsAlive"/>).
+/// An image that code owns, such as a screen read back at the end of a frame: its size and PNG encoding. Destroying
+/// it (at the frame's end, or at once) frees its pixels; from then on it is not alive (<see cref="Live.IsAlive"/>).
 /// </summary>
 public sealed class GameImage : EngineObject
 {
+    private readonly EngineHost host;
     private SKBitmap? bitmap;
 
-    internal GameImage(string name, SKBitmap bitmap)
+    internal GameImage(EngineHost host, string name, SKBitmap bitmap)
     {
+        this.host = host;
         Name = name;
         this.bitmap = bitmap;
         Width = bitmap.Width;
@@ -40,8 +42,10 @@ public sealed class GameImage : EngineObject
         return new Color(c.Red / 255f, c.Green / 255f, c.Blue / 255f, c.Alpha / 255f);
     }
 
-    /// <summary>Frees the pixels; the image is dead from then on.</summary>
-    public void Destroy()
+    internal override EngineHost? OwnerHost => host;
+
+    /// <summary>The engine's destruction of the image: the pixels go, and the image is dead from then on.</summary>
+    internal void Release()
     {
         bitmap?.Dispose();
         bitmap = null;

@@ -1,5 +1,8 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
+using SkiaSharp.HarfBuzz;
+using Sprindle.Engine.Text;
 
 namespace Sprindle.Engine;
 
@@ -9,6 +12,8 @@ namespace Sprindle.Engine;
 /// </summary>
 internal sealed class ShapedText : IDisposable
 {
+    private static readonly ConditionalWeakTable<FontFace, SKShaper> Shapers = [];
+
     private ShapedText(SKTextBlob? blob, Vector2 size)
     {
         Blob = blob;
@@ -23,6 +28,7 @@ internal sealed class ShapedText : IDisposable
 
     public static ShapedText Shape(FontFace face, string text, float fontSize, Vector2 box, Alignment alignment, float lineSpacing = 1f)
     {
+        var shaper = Shapers.GetValue(face, static f => new SKShaper(f.Typeface));
         using var font = new SKFont(face.Typeface, fontSize) { Subpixel = true, Edging = SKFontEdging.Antialias };
         var metrics = font.Metrics;
         var lineHeight = (metrics.Descent - metrics.Ascent + metrics.Leading) * lineSpacing;
@@ -38,7 +44,7 @@ internal sealed class ShapedText : IDisposable
                 continue;
             }
 
-            var result = face.Shaper.Shape(line, font);
+            var result = shaper.Shape(line, font);
             shaped[i] = (result.Codepoints, result.Points, result.Width);
             widest = MathF.Max(widest, result.Width);
         }

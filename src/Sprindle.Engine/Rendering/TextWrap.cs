@@ -1,5 +1,6 @@
 using System.Text;
 using SkiaSharp;
+using Sprindle.Engine.Text;
 
 namespace Sprindle.Engine;
 

@@ -1,10 +1,12 @@
+using SkiaSharp;
+
 namespace Sprindle.Engine;
 
 /// <summary>
 /// A sprite drawn in the world at its entity's placement, sized by the sprite's pixels per unit. It sorts by its
 /// sorting layer and order, then by z (greater z behind), then by the hierarchy.
 /// </summary>
-public sealed class WorldSprite : Component
+public sealed class WorldSprite : Component, IColorTarget, IAlphaTarget
 {
     private string sortingLayerName = SortingLayers.DefaultLayer;
     private int sortingLayerIndex = -1;
@@ -12,6 +14,10 @@ public sealed class WorldSprite : Component
     public Sprite? Sprite { get; set; }
 
     public Color Color { get; set; } = Color.White;
+
+    SKColor IColorTarget.Color { get => Color.ToSk(); set => Color = Color.FromSk(value); }
+
+    float IAlphaTarget.Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
 
     public bool FlipX { get; set; }
 

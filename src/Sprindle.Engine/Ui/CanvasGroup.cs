@@ -4,7 +4,7 @@ namespace Sprindle.Engine;
 /// Settings for a whole subtree of interface: an alpha that multiplies everything drawn in it, whether its controls
 /// act, and whether it stops the pointer at all. Nested groups combine unless one ignores its parents.
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IAlphaTarget
 {
     public float Alpha { get; set; } = 1f;
 

@@ -1,10 +1,12 @@
+using SkiaSharp;
+
 namespace Sprindle.Engine;
 
 /// <summary>
 /// Something drawn in a UI rectangle on a canvas: a colour (a tint over any picture) and whether the pointer stops on
 /// it. Decoration is the default; a popup's backdrop or a blocker is marked <see cref="IsPointerTarget"/>.
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IColorTarget, IAlphaTarget
 {
     private Color crossFade = Color.White;
     private Color fadeFrom = Color.White;
@@ -15,6 +17,10 @@ public abstract class Graphic : Component
     private bool fading;
 
     public Color Color { get; set; } = Color.White;
+
+    SKColor IColorTarget.Color { get => Color.ToSk(); set => Color = Color.FromSk(value); }
+
+    float IAlphaTarget.Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
 
     /// <summary>The pointer stops on this graphic (within its rectangle) instead of passing through.</summary>
     public bool IsPointerTarget { get; set; }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Sprindle.Engine.Text;
 
 namespace Sprindle.Engine;
 

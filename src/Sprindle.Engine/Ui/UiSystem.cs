@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sprindle.Engine.Text;
 
 namespace Sprindle.Engine;
 
@@ -18,8 +19,7 @@ public sealed partial class UiSystem
     private readonly List<UiRect> resized = new(16);
     private readonly List<Component> scratch = new(16);
     private readonly FrameList frame = new();
-    private FontFace? defaultFont;
-    private bool defaultFontTried;
+    private bool defaultFontWarned;
 
     internal UiSystem(EngineHost host)
     {
@@ -50,28 +50,19 @@ public sealed partial class UiSystem
         }
     }
 
-    /// <summary>The interface face from the resources, loaded on first use; none when the resources lack it.</summary>
+    /// <summary>The interface face (Nunito Black) from the host's fonts; none when the resources lack every face.</summary>
     public FontFace? DefaultFont
     {
         get
         {
-            if (!defaultFontTried)
+            var face = host.Fonts.Default;
+            if (face is null && !defaultFontWarned)
             {
-                defaultFontTried = true;
-                using var stream = host.Options.Resources.Open(FontFace.DefaultPath);
-                defaultFont = stream is null ? null : FontFace.FromStream(FontFace.DefaultPath, stream);
-                if (defaultFont is null)
-                {
-                    host.UiWarning($"The interface font {FontFace.DefaultPath} is missing; texts are not drawn.");
-                }
+                defaultFontWarned = true;
+                host.UiWarning($"No interface font under {FontRegistry.Folder}; texts are not drawn.");
             }
 
-            return defaultFont;
-        }
-        set
-        {
-            defaultFont = value;
-            defaultFontTried = true;
+            return face;
         }
     }
 

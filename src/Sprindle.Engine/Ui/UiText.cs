@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sprindle.Engine.Text;
 
 namespace Sprindle.Engine;
 

@@ -15,6 +15,8 @@ public sealed class FrameDrawingTests
         Assert.Equal((imageWidth, imageHeight), (image.Width, image.Height));
         Assert.True(image.IsAlive());
         image.Destroy();
+        Assert.True(image.IsAlive());
+        host.Step();
         Assert.False(image.IsAlive());
     }
 
