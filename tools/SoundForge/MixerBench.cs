@@ -29,8 +29,9 @@ internal static class MixerBench
         var buffer = new float[ChunkFrames * AudioMixer.Channels];
         mixer.Render(buffer);
         var chunks = (int)(seconds * AudioMixer.SampleRate / ChunkFrames);
+        var clock = new Stopwatch();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
+        clock.Start();
         for (var i = 0; i < chunks; i++)
         {
             mixer.Render(buffer);

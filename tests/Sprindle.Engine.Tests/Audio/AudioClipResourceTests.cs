@@ -2,24 +2,12 @@ namespace Sprindle.Engine.Tests.Audio;
 
 public class AudioClipResourceTests
 {
-    private static byte[] Committed(string name)
-    {
-        var directory = new DirectoryInfo(AppContext.BaseDirectory);
-        while (directory is not null && !File.Exists(Path.Combine(directory.FullName, "Sprindle.sln")))
-        {
-            directory = directory.Parent;
-        }
-
-        var root = directory?.FullName ?? throw new InvalidOperationException("No solution above the tests.");
-        return File.ReadAllBytes(Path.Combine(root, "src", "Sprindle.Content", "Resources", "Audio", name + ".ogg"));
-    }
-
     [Theory]
     [InlineData("Effects/plip", false, 0.24)]
     [InlineData("Music/sample_tune", true, 18.461)]
     public void ClipsLoadFromTheAudioFolderWithTheirLength(string path, bool streamed, double length)
     {
-        var resources = new MemoryResourceSource().Add($"Audio/{path}.ogg", Committed(path));
+        var resources = new MemoryResourceSource().Add($"Audio/{path}.ogg", TestClips.Committed(path));
         using var t = new TestHost(new EngineOptions { Resources = resources });
 
         var clip = Assets.Load<AudioClip>(path);
@@ -34,7 +22,7 @@ public class AudioClipResourceTests
     [Fact]
     public void ADamagedFileGivesOneErrorNamingItAndNoClip()
     {
-        var bytes = Committed("Effects/plip");
+        var bytes = TestClips.Committed("Effects/plip");
         var resources = new MemoryResourceSource().Add("Audio/broken.ogg", bytes[..200]).Add("Audio/text.ogg", "not a sound");
         using var t = new TestHost(new EngineOptions { Resources = resources }) { ExpectedFaults = 2 };
 

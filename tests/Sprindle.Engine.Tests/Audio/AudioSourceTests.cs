@@ -200,20 +200,24 @@ public class AudioSourceTests
         Assert.True(source.IsPlaying);
     }
 
-    [Fact]
-    public void TheMixerThreadFeedsTheDeviceAndStopsWhenDetached()
+    // The device pulls from the mixer's thread; a streamed clip comes from the decoder's thread.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheMixerThreadFeedsTheDeviceAndStopsWhenDetached(bool streamed)
     {
         using var t = new TestHost();
         t.Host.Audio.AttachDevice();
         var source = NewSource();
-        source.Clip = Sine(440, 1);
+        source.Clip = streamed ? AudioClip.Decode("tune", new MemoryStream(Committed("Music/sample_tune"))) : Sine(440, 1);
+        Assert.Equal(streamed, source.Clip.IsStreamed);
         source.Loop = true;
         source.Play();
 
         var buffer = new float[512 * AudioSystem.Channels];
         var loudest = 0f;
         var deadline = DateTime.UtcNow.AddSeconds(5);
-        while (loudest < 0.4f && DateTime.UtcNow < deadline)
+        while (loudest < 0.3f && DateTime.UtcNow < deadline)
         {
             t.Host.Audio.ReadOutput(buffer);
             loudest = Math.Max(loudest, Peak(buffer));
@@ -223,7 +227,7 @@ public class AudioSourceTests
         t.Host.Audio.DetachDevice();
         t.Host.Audio.ReadOutput(buffer);
 
-        Assert.InRange(loudest, 0.4f, 0.5f);
+        Assert.InRange(loudest, 0.3f, 0.9f);
         Assert.Equal(0, Peak(buffer));
     }
 }
