@@ -61,6 +61,29 @@ public class AudioSourceTests
         Assert.False(source.IsPlaying);
     }
 
+    [Fact]
+    public void APausedAppIsSilentAndResumesWhereItWas()
+    {
+        using var t = new TestHost();
+        t.Host.Audio.AttachCapture();
+        var source = NewSource();
+        source.Clip = Sine(440, 1);
+        source.Loop = true;
+        source.Play();
+        t.Steps(1);
+        var before = Listen(t.Host, 0.05);
+        t.Host.Pause(PauseReason.Minimise);
+        var fading = Listen(t.Host, 0.05);
+        var paused = Listen(t.Host, 0.05);
+        t.Host.Resume(PauseReason.Minimise);
+        var after = Listen(t.Host, 0.05);
+
+        Assert.InRange(Peak(before), 0.45f, 0.5f);
+        Assert.Equal(0, Peak(fading.AsSpan(fading.Length / 2)));
+        Assert.Equal(0, Peak(paused));
+        Assert.InRange(Peak(after), 0.45f, 0.5f);
+    }
+
     public static TheoryData<string, Action<AudioSource>, int, bool, float> Controls => new()
     {
         { "a loop plays on", _ => { }, 60, true, 0.1f },
