@@ -49,9 +49,14 @@ internal sealed class SmoothPath : IParametricPath
         var scaled = Math.Clamp(parameter, 0f, 1f) * segments;
         var segment = Math.Min((int)scaled, segments - 1);
         var u = scaled - segment;
-        var p0 = Point(segment - 1);
         var p1 = Point(segment);
         var p2 = Point(segment + 1);
+        if (u <= 0f || u >= 1f)
+        {
+            return u <= 0f ? p1 : p2;
+        }
+
+        var p0 = Point(segment - 1);
         var p3 = Point(segment + 2);
         var u2 = u * u;
         var u3 = u2 * u;

@@ -93,7 +93,7 @@ public sealed class SplineMover : Component
     protected internal override void Tick()
     {
         base.Tick();
-        // TODO(#2): Advance(GameTime.Delta) once the host's clocks land.
+        Advance(GameTime.Delta);
     }
 
     /// <summary>Travels <see cref="Speed"/> × <paramref name="delta"/> along the path, running the calls of the points passed.</summary>

@@ -13,7 +13,7 @@ public sealed class SplineMoverTests : IDisposable
 
     private static SplineMover Mover(params Vector3[] points)
     {
-        var mover = new SplineMover { Entity = TweenWorld.Make("creature") };
+        var mover = TweenWorld.Make("creature").AddComponent<SplineMover>();
         mover.Points.AddRange(points);
         return mover;
     }
