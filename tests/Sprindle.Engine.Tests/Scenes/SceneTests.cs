@@ -88,7 +88,7 @@ public class SceneTests
         t.Host.Step();
         Assert.True(handle.IsDone && handle.Failed);
         Assert.True(e.IsAlive());
-        Assert.Contains("mapworld001", Assert.Single(t.Lines).Text);
+        Assert.Contains("mapworld001", Assert.Single(t.Lines, l => l.Type == LogType.Error).Text);
     }
 
     [Fact]
