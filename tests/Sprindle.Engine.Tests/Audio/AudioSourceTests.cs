@@ -115,6 +115,26 @@ public class AudioSourceTests
         Assert.Equal(time, source.Time, 4);
     }
 
+    // A pool copies a template source's object: the copy takes the settings, not the playing.
+    [Fact]
+    public void ACopyTakesTheSettingsAndPlaysOnItsOwn()
+    {
+        using var t = new TestHost();
+        var template = NewSource("template");
+        template.Clip = Level(0.1f, 1);
+        template.Volume = 0.3f;
+        template.Pitch = 1.5f;
+        template.Loop = true;
+        template.Play();
+
+        var copy = Entity.Instantiate(template);
+        Assert.Same(template.Clip, copy.Clip);
+        Assert.Equal((0.3f, 1.5f, true, false), (copy.Volume, copy.Pitch, copy.Loop, copy.IsPlaying));
+        copy.Play();
+        copy.Stop();
+        Assert.True(template.IsPlaying);
+    }
+
     [Fact]
     public void APitchChangeMidwayRescalesWhatIsLeft()
     {
