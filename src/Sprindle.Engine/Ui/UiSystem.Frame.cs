@@ -45,6 +45,11 @@ public sealed partial class UiSystem
             }
         }
 
+        foreach (var batch in batches)
+        {
+            batch.AddTo(frame);
+        }
+
         BuildPasses();
     }
 
