@@ -91,7 +91,8 @@ public sealed partial class Trail : IFrameBatch
 
         buffers.End();
         drawnTexture = texture;
-        paint ??= new SKPaint();
+        // Untextured, the vertex colours multiply the paint's own colour, so it stays white.
+        paint ??= new SKPaint { Color = SKColors.White };
         paint.BlendMode = Blend == ParticleBlend.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
 
         frame.Items.Add(new SortItem

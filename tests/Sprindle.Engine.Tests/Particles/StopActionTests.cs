@@ -33,6 +33,7 @@ public sealed class StopActionTests
         Assert.False(system.IsAlive());
         Assert.Equal(activeAfter, system.Entity.ActiveSelf);
         Assert.Equal(aliveAfter, system.Entity.IsAlive());
+        Assert.Equal(activeAfter && aliveAfter ? 1 : 0, test.Host.Particles.SystemCount);
     }
 
     [Fact]
