@@ -27,6 +27,13 @@ public sealed class OverlayTests
         s.Host.Step();
         Assert.Equal(["Buy"], clicks);
 
+        // The back key goes to the sheet alone.
+        s.Host.Input.BackKey(true);
+        s.Host.Step();
+        Assert.False(GameInput.BackWentDown);
+        Assert.Equal(1, sheet.Backs);
+        s.Host.Input.BackKey(false);
+
         sheet.Close();
         s.Host.Resume(PauseReason.Sheet);
         s.Host.Step();
@@ -56,6 +63,10 @@ public sealed class OverlayTests
     {
         public int Ticks { get; private set; }
 
+        public int Backs { get; private set; }
+
         protected internal override void Tick() => Ticks++;
+
+        protected internal override void OnBack() => Backs++;
     }
 }
