@@ -109,6 +109,65 @@ public sealed class ControlTests
     }
 
     [Fact]
+    public void EventTriggerEntriesHearDownUpAndClick()
+    {
+        using var s = new ScreenScene();
+        var heard = new List<string>();
+        var trigger = s.Element("Stone", null, 100, 100, 200, 200).AddComponent<EventTrigger>();
+        trigger.Add(EventTriggerType.PointerDown, _ => heard.Add("down"));
+        trigger.Add(EventTriggerType.PointerUp, _ => heard.Add("up"));
+        trigger.Add(EventTriggerType.PointerClick, e => heard.Add($"click {e.Pressed?.Name}"));
+        s.Host.Step();
+
+        s.Tap(200, 200);
+        Play(s, "d 200 200|m 800 800|u 800 800");
+        Assert.Equal(["down", "up", "click Stone", "down", "up"], heard);
+    }
+
+    [Fact]
+    public void ASliderFollowsThePointerAndReportsRealChanges()
+    {
+        using var s = new ScreenScene();
+        var e = s.Element("Volume", null, 100, 100, 800, 100);
+        e.AddComponent<Image>();
+        var slider = e.AddComponent<Slider>();
+        var area = s.Element("Fill area", e, 0, 0, 800, 100);
+        var fill = new Entity("Fill", area.Transform, ui: true).Rect!;
+        fill.SizeDelta = Vector2.Zero;
+        slider.FillRect = fill;
+        slider.MaxValue = 10;
+        slider.WholeNumbers = true;
+        var heard = new List<float>();
+        slider.OnValueChanged.AddListener(heard.Add);
+        s.Host.Step();
+
+        Play(s, "d 350 150|m 740 150|u 740 150");
+        Assert.Equal([3f, 8f], heard);
+        Assert.Equal(new Vector2(0.8f, 1), fill.AnchorMax);
+        slider.Value = 8;
+        Assert.Equal([3f, 8f], heard);
+    }
+
+    [Fact]
+    public void ASpriteSwapShowsThePressedSprite()
+    {
+        using var s = new ScreenScene();
+        var pressed = new Sprite("pressed", SkiaSharp.SKImage.Create(new SkiaSharp.SKImageInfo(4, 4)));
+        var button = s.Button("A", null, 100, 100, 400, 200);
+        button.Transition = SelectionTransition.SpriteSwap;
+        button.SpriteState = new SpriteState(null, pressed, null, null);
+        s.Host.Step();
+        var image = (Image)button.TargetGraphic!;
+
+        s.Host.Input.PointerDown(ScreenScene.Px(300, 200));
+        s.Host.Step();
+        Assert.Same(pressed, image.ShownSprite);
+        s.Host.Input.PointerUp(ScreenScene.Px(300, 200));
+        s.Host.Step();
+        Assert.Null(image.ShownSprite);
+    }
+
+    [Fact]
     public void DragHoverAndDropReachTheComponentHooks()
     {
         using var s = new ScreenScene();

@@ -18,7 +18,6 @@ public sealed class DrawOrderTests
     {
         _ = name;
         using var s = new ScreenScene();
-        s.Test.ExpectedFaults = 0;
         s.Host.SortingLayers.Declare("Default", "UI", "ParticleEffects");
         var picture = new Sprite("dot", SkiaSharp.SKImage.Create(new SkiaSharp.SKImageInfo(4, 4)));
         foreach (var spec in sprites.Split(' '))
