@@ -73,6 +73,31 @@ public sealed class DrawOrderTests
         Assert.Equal("Hud Canvas", string.Join(' ', DrawnNames(s.Host)));
     }
 
+    [Fact]
+    public void ANestedCanvasDrawsInsideItsParentUnlessItOverridesTheSorting()
+    {
+        using var s = new ScreenScene();
+        var inner = s.Element("Inner", null, 0, 0, 100, 100).AddComponent<Canvas>();
+        s.Host.Step();
+        Assert.Equal("Canvas", string.Join(' ', DrawnNames(s.Host)));
+
+        inner.OverrideSorting = true;
+        inner.SortingOrder = -1;
+        s.Host.Step();
+        Assert.Equal("Inner Canvas", string.Join(' ', DrawnNames(s.Host)));
+    }
+
+    [Fact]
+    public void WithNoMainCameraThereIsNoneAndTheCanvasIsNotDrawn()
+    {
+        using var s = new ScreenScene();
+        s.Camera.Enabled = false;
+        s.Host.Step();
+        Assert.Null(Camera.Main);
+        Assert.Empty(s.Host.Ui.Frame.Passes);
+        Assert.Empty(s.Host.Ui.Frame.Items);
+    }
+
     private static IEnumerable<string> DrawnNames(EngineHost host) => Names(host, host.Ui.Frame.Passes.Single(p => p.Camera == Camera.Main));
 
     private static IEnumerable<string> Names(EngineHost host, CameraPass pass)
