@@ -1,0 +1,86 @@
+namespace Sprindle.Platform;
+
+/// <summary>A request as an in-process route sees it.</summary>
+public sealed record RouteRequest(
+    string Method, string Path, string Query, IReadOnlyDictionary<string, string> Headers, byte[] Body);
+
+/// <summary>What an in-process route answers.</summary>
+public sealed record RouteResponse(int Status, IReadOnlyDictionary<string, string> Headers, byte[] Body)
+{
+    public static readonly IReadOnlyDictionary<string, string> NoHeaders = new Dictionary<string, string>();
+
+    public static RouteResponse Text(int status, string text, string contentType = "text/plain; charset=utf-8") =>
+        new(status, new Dictionary<string, string> { ["Content-Type"] = contentType }, System.Text.Encoding.UTF8.GetBytes(text));
+}
+
+/// <summary>Answers one request of a registered host and path prefix, inside the game.</summary>
+public delegate RouteResponse RouteResponder(RouteRequest request);
+
+/// <summary>
+/// The in-process answers for hosts under <c>.example</c>: each owner registers its host and path prefixes. The
+/// longest matching prefix answers; a registered host without a matching route answers 404 with an empty body.
+/// </summary>
+public sealed class Routes
+{
+    public const string InProcessSuffix = ".example";
+
+    private readonly Lock gate = new();
+    private readonly Dictionary<string, List<(string Prefix, RouteResponder Responder)>> hosts =
+        new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Whether requests to <paramref name="host"/> are answered here rather than over the network.</summary>
+    public static bool IsInProcess(string host) =>
+        host.EndsWith(InProcessSuffix, StringComparison.OrdinalIgnoreCase);
+
+    public void Register(string host, string pathPrefix, RouteResponder responder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(host);
+        ArgumentNullException.ThrowIfNull(pathPrefix);
+        ArgumentNullException.ThrowIfNull(responder);
+        if (!IsInProcess(host))
+        {
+            throw new ArgumentException($"Only hosts under {InProcessSuffix} are answered in process.", nameof(host));
+        }
+
+        var prefix = pathPrefix.StartsWith('/') ? pathPrefix : "/" + pathPrefix;
+        lock (gate)
+        {
+            if (!hosts.TryGetValue(host, out var routes))
+            {
+                hosts[host] = routes = [];
+            }
+
+            routes.RemoveAll(r => r.Prefix == prefix);
+            routes.Add((prefix, responder));
+            routes.Sort(static (a, b) => b.Prefix.Length.CompareTo(a.Prefix.Length));
+        }
+    }
+
+    public bool IsRegistered(string host)
+    {
+        lock (gate)
+        {
+            return hosts.ContainsKey(host);
+        }
+    }
+
+    /// <summary>The responder for <paramref name="path"/> on <paramref name="host"/>, or null.</summary>
+    public RouteResponder? Find(string host, string path)
+    {
+        lock (gate)
+        {
+            if (hosts.TryGetValue(host, out var routes))
+            {
+                foreach (var (prefix, responder) in routes)
+                {
+                    if (path.StartsWith(prefix, StringComparison.Ordinal))
+                    {
+                        return responder;
+                    }
+                }
+            }
+
+            return null;
+        }
+    }
+}

@@ -1,0 +1,91 @@
+namespace Sprindle.Platform;
+
+using System.Net;
+
+/// <summary>
+/// The one client's handler: hosts under <c>.example</c> are answered from <see cref="Routes"/> inside the call, with
+/// no socket; every other host goes to the network handler (default certificate checks, redirects).
+/// </summary>
+public sealed class RoutingHandler : HttpMessageHandler
+{
+    private readonly Routes routes;
+    private readonly HttpMessageInvoker network;
+
+    public RoutingHandler(Routes routes, HttpMessageHandler network)
+    {
+        this.routes = routes;
+        this.network = new HttpMessageInvoker(network, disposeHandler: true);
+    }
+
+    /// <summary>The system's handler for real HTTP.</summary>
+    public static HttpMessageHandler SystemHandler() => new SocketsHttpHandler { AllowAutoRedirect = true };
+
+    protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+    {
+        var uri = request.RequestUri ?? throw new InvalidOperationException("A request without an address.");
+        return Routes.IsInProcess(uri.Host)
+            ? Task.FromResult(Answer(request, uri))
+            : network.SendAsync(request, cancellationToken);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            network.Dispose();
+        }
+
+        base.Dispose(disposing);
+    }
+
+    private HttpResponseMessage Answer(HttpRequestMessage request, Uri uri)
+    {
+        if (!routes.IsRegistered(uri.Host))
+        {
+            throw new HttpRequestException(HttpRequestError.NameResolutionError, $"unknown host {uri.Host}");
+        }
+
+        var responder = routes.Find(uri.Host, uri.AbsolutePath);
+        if (responder is null)
+        {
+            return new HttpResponseMessage(HttpStatusCode.NotFound) { RequestMessage = request, Content = new ByteArrayContent([]) };
+        }
+
+        var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var (name, values) in request.Headers)
+        {
+            headers[name] = string.Join(", ", values);
+        }
+
+        byte[] body = [];
+        if (request.Content is { } content)
+        {
+            foreach (var (name, values) in content.Headers)
+            {
+                headers[name] = string.Join(", ", values);
+            }
+
+            // Content made by our own client is in memory already, so this does not wait.
+            using var stream = content.ReadAsStream();
+            using var copy = new MemoryStream();
+            stream.CopyTo(copy);
+            body = copy.ToArray();
+        }
+
+        var answer = responder(new RouteRequest(request.Method.Method, uri.AbsolutePath, uri.Query, headers, body));
+        var response = new HttpResponseMessage((HttpStatusCode)answer.Status)
+        {
+            RequestMessage = request,
+            Content = new ByteArrayContent(answer.Body),
+        };
+        foreach (var (name, value) in answer.Headers)
+        {
+            if (!response.Headers.TryAddWithoutValidation(name, value))
+            {
+                response.Content.Headers.TryAddWithoutValidation(name, value);
+            }
+        }
+
+        return response;
+    }
+}

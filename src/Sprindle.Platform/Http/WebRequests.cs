@@ -1,0 +1,112 @@
+namespace Sprindle.Platform;
+
+using System.Net;
+
+/// <summary>
+/// <see cref="IWebRequests"/> over one <see cref="HttpClient"/> and its <see cref="RoutingHandler"/>. In-process
+/// answers are ready inside the call and posted for the next step; real ones arrive on pool threads and are posted
+/// when they come.
+/// </summary>
+public sealed class WebRequests : IWebRequests, IDisposable
+{
+    private readonly IPlatformHost host;
+    private readonly HttpClient client;
+    private readonly bool offline;
+
+    public WebRequests(IPlatformHost host, Routes routes, NetworkSettings network, HttpMessageHandler? networkHandler = null)
+    {
+        this.host = host;
+        offline = network.Offline;
+        client = new HttpClient(new RoutingHandler(routes, networkHandler ?? RoutingHandler.SystemHandler()))
+        {
+            Timeout = TimeSpan.FromSeconds(network.TimeoutSeconds),
+        };
+    }
+
+    public WebRequest Get(string url) => Send(HttpMethod.Get.Method, url, null, null);
+
+    public WebRequest Send(string method, string url, byte[]? body, IReadOnlyDictionary<string, string>? headers)
+    {
+        var request = new WebRequest(host, method ?? string.Empty, url ?? string.Empty);
+        if (offline)
+        {
+            request.Answer(0, [], WebRequest.OfflineError);
+            return request;
+        }
+
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            request.Answer(0, [], "unsupported address");
+            return request;
+        }
+
+        HttpRequestMessage message;
+        try
+        {
+            message = Build(new HttpMethod(method!), uri, body, headers);
+        }
+        catch (Exception e) when (e is FormatException or ArgumentException or InvalidOperationException)
+        {
+            request.Answer(0, [], $"bad request: {e.Message}");
+            return request;
+        }
+
+        _ = RunAsync(request, message);
+        return request;
+    }
+
+    public void Dispose() => client.Dispose();
+
+    private static HttpRequestMessage Build(HttpMethod method, Uri uri, byte[]? body, IReadOnlyDictionary<string, string>? headers)
+    {
+        var message = new HttpRequestMessage(method, uri);
+        if (body is not null)
+        {
+            message.Content = new ByteArrayContent(body);
+        }
+
+        foreach (var (name, value) in headers ?? RouteResponse.NoHeaders)
+        {
+            if (!message.Headers.TryAddWithoutValidation(name, value))
+            {
+                message.Content ??= new ByteArrayContent([]);
+                if (!message.Content.Headers.TryAddWithoutValidation(name, value))
+                {
+                    throw new FormatException($"the header {name} cannot be sent");
+                }
+            }
+        }
+
+        return message;
+    }
+
+    private async Task RunAsync(WebRequest request, HttpRequestMessage message)
+    {
+        try
+        {
+            using (message)
+            {
+                using var response = await client.SendAsync(message, request.Token).ConfigureAwait(false);
+                var bytes = await response.Content.ReadAsByteArrayAsync(request.Token).ConfigureAwait(false);
+                var status = (int)response.StatusCode;
+                request.Answer(status, bytes, status >= (int)HttpStatusCode.BadRequest ? $"HTTP {status} {response.ReasonPhrase}" : string.Empty);
+            }
+        }
+        catch (OperationCanceledException e) when (!request.Token.IsCancellationRequested || e.InnerException is TimeoutException)
+        {
+            request.Answer(0, [], WebRequest.TimeoutError);
+        }
+        catch (OperationCanceledException)
+        {
+            // Aborted: the abort has posted its own answer.
+        }
+        catch (HttpRequestException e)
+        {
+            request.Answer(0, [], e.Message);
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or ObjectDisposedException)
+        {
+            request.Answer(0, [], e.Message);
+        }
+    }
+}

@@ -1,0 +1,119 @@
+namespace Sprindle.Platform.Tests;
+
+using System.Text;
+
+public sealed class WebRequestsTests
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(10);
+
+    [Fact]
+    public void An_example_route_answers_at_the_next_step_without_a_socket()
+    {
+        var (host, routes, web) = Make();
+        RouteRequest? seen = null;
+        routes.Register("content.sprindle.example", "/levels", r =>
+        {
+            seen = r;
+            return RouteResponse.Text(200, "table");
+        });
+
+        var request = web.Send("POST", "https://content.sprindle.example/levels/7?v=2", "body"u8.ToArray(),
+            new Dictionary<string, string> { ["X-Game"] = "Sprindle", ["Content-Type"] = "text/plain" });
+        Assert.False(request.IsDone);
+        host.Step();
+        Assert.True(request.IsDone);
+        Assert.Equal((200, "table", string.Empty), (request.StatusCode, request.Text, request.Error));
+        Assert.Equal(("POST", "/levels/7", "?v=2", "body"), (seen!.Method, seen.Path, seen.Query, Encoding.UTF8.GetString(seen.Body)));
+        Assert.Equal("Sprindle", seen.Headers["X-Game"]);
+        Assert.Equal("text/plain", seen.Headers["Content-Type"]);
+    }
+
+    [Theory]
+    [InlineData("https://content.sprindle.example/nothing", 404, "HTTP 404 Not Found", "")]
+    [InlineData("https://content.sprindle.example/broken", 500, "HTTP 500 Internal Server Error", "sorry")]
+    [InlineData("https://other.sprindle.example/levels", 0, "unknown host other.sprindle.example", "")]
+    [InlineData("file:///etc/passwd", 0, "unsupported address", "")]
+    [InlineData("not a url", 0, "unsupported address", "")]
+    [InlineData("ftp://x", 0, "unsupported address", "")]
+    [InlineData("/levels/7", 0, "unsupported address", "")]
+    [InlineData("", 0, "unsupported address", "")]
+    public void Failures_come_at_the_next_step_and_nothing_throws(string url, int status, string error, string body)
+    {
+        var (host, routes, web) = Make();
+        routes.Register("content.sprindle.example", "/levels", _ => RouteResponse.Text(200, "table"));
+        routes.Register("content.sprindle.example", "/broken", _ => RouteResponse.Text(500, "sorry"));
+
+        var request = web.Get(url);
+        Assert.False(request.IsDone);
+        host.Step();
+        Assert.True(request.IsDone);
+        Assert.Equal((status, error, body), (request.StatusCode, request.Error, request.Text));
+    }
+
+    [Theory]
+    [InlineData("https://content.sprindle.example/levels")]
+    [InlineData("https://real.host.test/levels")]
+    public void Offline_fails_every_request_with_offline(string url)
+    {
+        var (host, routes, web) = Make(new NetworkSettings { Offline = true });
+        routes.Register("content.sprindle.example", "/levels", _ => RouteResponse.Text(200, "table"));
+
+        var request = web.Get(url);
+        host.Step();
+        Assert.Equal((true, "offline"), (request.IsDone, request.Error));
+    }
+
+    [Fact]
+    public void The_same_code_reaches_a_loopback_server_over_real_http()
+    {
+        using var server = new LoopbackServer();
+        var host = new SteppedHost();
+        using var web = new WebRequests(host, new Routes(), new NetworkSettings());
+
+        var hello = web.Get(server.Url + "/hello");
+        var echo = web.Send("PUT", server.Url + "/echo", "round trip"u8.ToArray(), null);
+        var missing = web.Get(server.Url + "/missing");
+        Assert.False(hello.IsDone);
+        host.StepUntil(() => hello.IsDone && echo.IsDone && missing.IsDone, Limit);
+
+        Assert.Equal((200, "hi", string.Empty), (hello.StatusCode, hello.Text, hello.Error));
+        Assert.Equal("round trip", echo.Text);
+        Assert.Equal((404, "HTTP 404 Not Found", "no such page"), (missing.StatusCode, missing.Error, missing.Text));
+    }
+
+    [Fact]
+    public void Abort_and_the_time_out_end_a_request_that_never_answers()
+    {
+        using var server = new LoopbackServer();
+        var host = new SteppedHost();
+        using var web = new WebRequests(host, new Routes(), new NetworkSettings { TimeoutSeconds = 1 });
+
+        var aborted = web.Get(server.Url + "/slow");
+        var timed = web.Get(server.Url + "/slow");
+        host.StepUntil(() => server.Served == 2, Limit);
+        aborted.Abort();
+        Assert.False(aborted.IsDone);
+        host.Step();
+        Assert.Equal((true, "aborted"), (aborted.IsDone, aborted.Error));
+
+        host.StepUntil(() => timed.IsDone, Limit);
+        Assert.Equal("timeout", timed.Error);
+    }
+
+    private static (SteppedHost Host, Routes Routes, WebRequests Web) Make(NetworkSettings? network = null)
+    {
+        var host = new SteppedHost();
+        var routes = new Routes();
+        return (host, routes, new WebRequests(host, routes, network ?? new NetworkSettings(), new NoNetwork()));
+    }
+
+    /// <summary>Fails the test if any request reaches the network.</summary>
+    private sealed class NoNetwork : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            Assert.Fail($"A socket was opened for {request.RequestUri}.");
+            throw new InvalidOperationException();
+        }
+    }
+}
