@@ -1,12 +1,15 @@
 using System.Numerics;
 using SkiaSharp;
+using Sprindle.Content.Composition;
 using Sprindle.Engine;
 
 namespace Sprindle.Desktop;
 
 /// <summary>A stand-in that draws a test pattern until the engine's step and drawing are in.</summary>
-internal sealed class TestPatternGame(int screenWidth, int screenHeight) : IRunningGame
+internal sealed class TestPatternGame(GameRun run) : IRunningGame
 {
+    private readonly int screenWidth = run.Options.ScreenWidth;
+    private readonly int screenHeight = run.Options.ScreenHeight;
     private const double StepSeconds = 1.0 / 60;
     private const int MaxCatchUp = 4;
     private readonly SKPaint paint = new() { IsAntialias = true };
@@ -93,5 +96,9 @@ internal sealed class TestPatternGame(int screenWidth, int screenHeight) : IRunn
 
     public void RequestQuit() => quitRequested = true;
 
-    public void Dispose() => paint.Dispose();
+    public void Dispose()
+    {
+        paint.Dispose();
+        run.Kill();
+    }
 }

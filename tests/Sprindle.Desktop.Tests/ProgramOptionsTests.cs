@@ -30,7 +30,9 @@ public class ProgramOptionsTests
     [Fact]
     public void No_display_says_so_with_exit_2()
     {
-        var (code, output) = RunWithoutDisplay(["--seed", "3"]);
+        var profile = Directory.CreateTempSubdirectory("sprindle-profile-");
+        var (code, output) = RunWithoutDisplay(["--seed", "3", "--profile", profile.FullName]);
+        profile.Delete(recursive: true);
 
         Assert.Equal(2, code);
         Assert.StartsWith("no display", output);

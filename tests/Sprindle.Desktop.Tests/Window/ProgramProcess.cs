@@ -14,8 +14,11 @@ public sealed partial class ProgramProcess : IDisposable
     private readonly Task<string> output;
     private readonly Task<string> errors;
 
-    private ProgramProcess(XvfbDisplay display, Process process, string tracePath)
+    private readonly string profile;
+
+    private ProgramProcess(XvfbDisplay display, Process process, string tracePath, string profile)
     {
+        this.profile = profile;
         this.display = display;
         this.process = process;
         TracePath = tracePath;
@@ -40,6 +43,9 @@ public sealed partial class ProgramProcess : IDisposable
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Sprindle.dll"));
         info.ArgumentList.Add("--trace");
         info.ArgumentList.Add(trace);
+        var profile = Directory.CreateTempSubdirectory("sprindle-profile-").FullName;
+        info.ArgumentList.Add("--profile");
+        info.ArgumentList.Add(profile);
         foreach (var argument in arguments)
         {
             info.ArgumentList.Add(argument);
@@ -47,7 +53,7 @@ public sealed partial class ProgramProcess : IDisposable
 
         info.Environment["DISPLAY"] = display.Name;
         info.Environment["SDL_AUDIO_DRIVER"] = "dummy";
-        var started = new ProgramProcess(display, Process.Start(info)!, trace);
+        var started = new ProgramProcess(display, Process.Start(info)!, trace, profile);
         started.FindWindow();
         return started;
     }
@@ -130,6 +136,7 @@ public sealed partial class ProgramProcess : IDisposable
 
         process.Dispose();
         File.Delete(TracePath);
+        Directory.Delete(profile, recursive: true);
     }
 
     [LibraryImport("libc", EntryPoint = "kill")]

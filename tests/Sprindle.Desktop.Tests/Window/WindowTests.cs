@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Sprindle.Content.Composition;
 using Xunit.Abstractions;
 
 namespace Sprindle.Desktop.Tests.Window;
@@ -139,7 +140,20 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
     /// <summary>The same game and seed stepped the same number of times, its last step drawn on a CPU surface.</summary>
     private static SKBitmap DrawWithoutWindow(ulong seed, int steps, int width, int height)
     {
-        using var game = GameStart.Create(new LaunchSettings { Seed = seed, SeedGiven = true }, null);
+        var profile = Directory.CreateTempSubdirectory("sprindle-profile-");
+        try
+        {
+            using var game = GameStart.Create(new LaunchOptions { Seed = seed, ProfileFolder = profile.FullName }, null);
+            return Draw(game, steps, width, height);
+        }
+        finally
+        {
+            profile.Delete(recursive: true);
+        }
+    }
+
+    private static SKBitmap Draw(IRunningGame game, int steps, int width, int height)
+    {
         var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Black);
