@@ -31,6 +31,8 @@ internal static class GameStart
             StartSample = SampleScene.Start,
         };
         var run = GameComposition.Start(options, frontEnd);
+        // The seed is written so a run can be played again with --seed.
+        Console.WriteLine($"seed {run.Seed}");
         var game = new TestPatternGame(run);
         if (trace is not null)
         {
