@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using Sprindle.Content.Composition;
+using Sprindle.Engine;
 using Sprindle.EngineSample;
 using Sprindle.Platform;
 using static SDL.SDL3;
@@ -15,7 +16,7 @@ namespace Sprindle.Desktop;
 internal static class GameStart
 {
     /// <summary>Starts the run; a profile folder that cannot be made throws <see cref="LaunchException"/>.</summary>
-    public static IRunningGame Create(LaunchOptions options, EventTrace? trace)
+    public static DesktopGame Create(LaunchOptions options, EventTrace? trace)
     {
         var frontEnd = new FrontEnd
         {
@@ -31,15 +32,21 @@ internal static class GameStart
             StartSample = SampleScene.Start,
         };
         var run = GameComposition.Start(options, frontEnd);
+        var host = run.Host;
+        host.Log.AddSink(new ConsoleLogSink());
         // The seed is written so a run can be played again with --seed.
-        Console.WriteLine($"seed {run.Seed}");
-        var game = new TestPatternGame(run);
+        host.Log.Write(LogType.Log, LogOrigin.Engine, $"seed {run.Seed}");
         if (trace is not null)
         {
-            game.QuitDone += () => trace.Write("quit done");
+            for (var i = 1; i <= QuitProbe.Count; i++)
+            {
+                new Entity($"QuitProbe{i}").AddComponent<QuitProbe>().Trace = trace;
+            }
+
+            host.QuitDone += () => trace.Write("quit done");
         }
 
-        return game;
+        return new DesktopGame(run);
     }
 
     /// <summary>The English name of the user's language, without its region ("English" for en-GB and for none).</summary>

@@ -20,7 +20,7 @@ internal static class Program
         }
 
         using var trace = options.TracePath is null ? null : new EventTrace(options.TracePath);
-        IRunningGame game;
+        DesktopGame game;
         try
         {
             game = GameStart.Create(options.Launch, trace);
@@ -50,7 +50,7 @@ internal static class Program
         }
     }
 
-    private static int Run(DesktopOptions options, IRunningGame game, EventTrace? trace)
+    private static int Run(DesktopOptions options, DesktopGame game, EventTrace? trace)
     {
         using var signals = new QuitSignals();
         var benchSize = options.BenchSeconds is null ? options.WindowSize : options.WindowSize ?? Bench.WindowSize;

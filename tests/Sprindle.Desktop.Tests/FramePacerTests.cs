@@ -11,7 +11,7 @@ public partial class FramePacerTests
     public void Without_vsync_the_loop_sleeps_to_sixty_frames_a_second_and_reports_the_real_time_between()
     {
         const int Frames = 60;
-        var pacer = new FramePacer(vsync: false);
+        var pacer = new FramePacer();
         var wall = Stopwatch.StartNew();
         var cpuBefore = ThreadCpuSeconds();
         var reported = 0.0;
@@ -32,7 +32,7 @@ public partial class FramePacerTests
     [Fact]
     public void A_frame_that_ran_late_moves_the_schedule_rather_than_rushing_the_next()
     {
-        var pacer = new FramePacer(vsync: false);
+        var pacer = new FramePacer();
         Thread.Sleep(100);
         pacer.SleepUntilDue();
 
