@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Sprindle.Content.Composition;
+using Sprindle.Engine;
 using static SDL.SDL3;
 
 namespace Sprindle.Desktop;
@@ -53,8 +54,9 @@ internal static class Program
     private static int Run(DesktopOptions options, DesktopGame game, EventTrace? trace)
     {
         using var signals = new QuitSignals();
-        var benchSize = options.BenchSeconds is null ? options.WindowSize : options.WindowSize ?? Bench.WindowSize;
-        using var window = DesktopWindow.Open(game.ScreenWidth, game.ScreenHeight, benchSize, options.Cpu, Console.Error.WriteLine, out var failure);
+        var windowSize = options.BenchSeconds is null ? options.WindowSize : options.WindowSize ?? Bench.WindowSize;
+        using var window = DesktopWindow.Open(
+            game.ScreenWidth, game.ScreenHeight, windowSize, options.Cpu, message => game.Host.Log.Write(LogType.Warning, LogOrigin.Engine, message), out var failure);
         if (window is null)
         {
             Console.Error.WriteLine(failure);

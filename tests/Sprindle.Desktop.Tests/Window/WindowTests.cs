@@ -116,7 +116,7 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
         try
         {
             string[] arguments = ["--seed", $"{Seed}", "--window", "576x1024", "--shot", $"{Steps}", path];
-            using (var program = ProgramProcess.Start(display, surface == "CPU" ? [.. arguments, "--cpu"] : arguments))
+            using (var program = ProgramProcess.Launch(display, new Dictionary<string, string>(), surface == "CPU" ? [.. arguments, "--cpu"] : arguments))
             {
                 Assert.Equal(0, program.WaitForExit());
             }
@@ -124,6 +124,25 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
             using var windowed = SKBitmap.Decode(path);
             using var offscreen = DrawWithoutWindow(Seed, Steps, windowed.Width, windowed.Height);
             AssertAlike(offscreen, windowed);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void Without_a_usable_OpenGL_the_CPU_surface_shows_the_game_after_one_warning()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"sprindle-shot-{Guid.NewGuid():N}.png");
+        var noOpenGl = new Dictionary<string, string> { ["SDL_OPENGL_LIBRARY"] = "/nonexistent/libGL.so.1" };
+        try
+        {
+            using var program = ProgramProcess.Launch(display, noOpenGl, "--window", "576x1024", "--shot", "5", path);
+            Assert.Equal(0, program.WaitForExit());
+            Assert.Single(program.Output.Split('\n'), line => line.Contains("OpenGL", StringComparison.Ordinal));
+            using var shot = SKBitmap.Decode(path);
+            Assert.Equal((576, 1024), (shot.Width, shot.Height));
         }
         finally
         {
