@@ -18,12 +18,14 @@ internal static class GameStart
     /// <summary>Starts the run; a profile folder that cannot be made throws <see cref="LaunchException"/>.</summary>
     public static DesktopGame Create(LaunchOptions options, EventTrace? trace)
     {
+        var mainThread = Environment.CurrentManagedThreadId;
         var frontEnd = new FrontEnd
         {
             Clock = SystemClock.Instance,
             TimeZone = TimeZoneInfo.Local,
             Resources = FileResourceSource.BesideProgram(),
-            OpenUrl = url => SDL_OpenURL(url),
+            // SDL is bound to the main thread; a call from elsewhere opens nothing and says so.
+            OpenUrl = url => Environment.CurrentManagedThreadId == mainThread && SDL_OpenURL(url),
             UserDataFolder = () => Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
             SystemFonts = true,
             DefaultSeed = BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(sizeof(ulong))),
