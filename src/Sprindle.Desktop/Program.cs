@@ -1,6 +1,81 @@
+using SkiaSharp;
+using static SDL.SDL3;
+
 namespace Sprindle.Desktop;
 
+/// <summary>The desktop program: options, the window, the game, and the exit code.</summary>
 internal static class Program
 {
-    private static int Main(string[] args) => 0; // TODO(#2): the window program.
+    private const int ExitBadInput = 2;
+    private const int ExitFailed = 1;
+
+    private static int Main(string[] args)
+    {
+        var options = DesktopOptions.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            return ExitBadInput;
+        }
+
+        if (!DesktopWindow.StartVideo(out var noVideo))
+        {
+            Console.Error.WriteLine($"no display to open a window on ({noVideo})");
+            return ExitBadInput;
+        }
+
+        try
+        {
+            return Run(options);
+        }
+        finally
+        {
+            SDL_Quit();
+        }
+    }
+
+    private static int Run(DesktopOptions options)
+    {
+        var launch = options.Launch;
+        if (!launch.SeedGiven)
+        {
+            Console.WriteLine($"seed {launch.Seed}");
+        }
+
+        using var signals = new QuitSignals();
+        using var trace = options.TracePath is null ? null : new EventTrace(options.TracePath);
+        var benchSize = options.BenchSeconds is null ? options.WindowSize : options.WindowSize ?? Bench.WindowSize;
+        using var window = DesktopWindow.Open(launch.ScreenWidth, launch.ScreenHeight, benchSize, options.Cpu, Console.Error.WriteLine, out var failure);
+        if (window is null)
+        {
+            Console.Error.WriteLine(failure);
+            return ExitFailed;
+        }
+
+        using var game = GameStart.Create(launch, trace);
+        var loop = new WindowLoop(window, game, signals, trace);
+        if (options.BenchSeconds is { } seconds)
+        {
+            var bench = new Bench(window, game, signals);
+            var figures = bench.Run(seconds);
+            Console.WriteLine(bench.Setting);
+            Console.WriteLine(figures);
+            return 0;
+        }
+
+        if (options.ShotSteps is { } steps)
+        {
+            using (var shot = loop.RunSteps(steps))
+            using (var png = shot.Encode(SKEncodedImageFormat.Png, 100))
+            using (var file = File.Create(options.ShotPath!))
+            {
+                png.SaveTo(file);
+            }
+
+            game.RequestQuit();
+        }
+
+        loop.Run();
+        return 0;
+    }
 }

@@ -2,5 +2,5 @@ namespace Sprindle.Playtest;
 
 internal static class Program
 {
-    private static int Main(string[] args) => 0; // TODO(#2): the playtest driver.
+    private static int Main(string[] args) => Cli.Run(args, Console.Out, Console.Error);
 }

@@ -33,11 +33,12 @@ if ! cmp -s "$work/package/900Black/Nunito_900Black.ttf" "$out/Nunito_900Black.t
   echo "Nunito_900Black.ttf updated from the package"
 fi
 
-# The characters to keep: printable ASCII and the sample texts (notes left out).
+# The characters to keep: printable ASCII, the sample texts (notes left out), and what the shaper itself inserts:
+# Thai SARA AM splits into NIKHAHIT and SARA AA, and a mark without a base is drawn on a dotted circle.
 chars="$work/chars.txt"
 "$python" - "$texts" > "$chars" <<'PY'
 import sys
-keep = {chr(c) for c in range(0x20, 0x7F)}
+keep = {chr(c) for c in range(0x20, 0x7F)} | {"\u0E32", "\u0E4D", "\u25CC"}
 with open(sys.argv[1], encoding="utf-8") as f:
     for line in f:
         if not line.startswith("#"):

@@ -1,0 +1,54 @@
+using Sprindle.Engine;
+using Sprindle.Platform;
+
+namespace Sprindle.Content.Composition;
+
+/// <summary>
+/// Starts the game the same way for every front end: the engine host from the options and what the front end
+/// hands in, the platform services over it, and the first scene.
+/// </summary>
+public static class GameComposition
+{
+    /// <summary>Builds and starts a run on the calling thread, which becomes its main thread; runs no step.</summary>
+    public static GameRun Start(LaunchOptions options, FrontEnd frontEnd)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(frontEnd);
+        var profile = OpenProfile(options, frontEnd);
+        var seed = options.Seed ?? frontEnd.DefaultSeed;
+        var host = new EngineHost(new EngineOptions
+        {
+            ScreenWidth = options.ScreenWidth,
+            ScreenHeight = options.ScreenHeight,
+            Seed = seed,
+            Clock = frontEnd.Clock,
+            TimeZone = frontEnd.TimeZone,
+            Resources = frontEnd.Resources,
+            SystemFonts = frontEnd.SystemFonts,
+        });
+        var run = new GameRun(host, options, profile, seed, frontEnd.SystemLanguage);
+        StartFirstScene(run, frontEnd);
+        return run;
+    }
+
+    /// <summary>The profile folder, made when it is missing; one that cannot be made stops the start.</summary>
+    private static ProfileFolder OpenProfile(LaunchOptions options, FrontEnd frontEnd)
+    {
+        try
+        {
+            return ProfileFolder.Open(options.ProfileFolder, frontEnd.UserDataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new LaunchException(options.ProfileFolder is { } given
+                ? $"--profile expects a folder that exists or can be created, not \"{given}\""
+                : $"the per-user data folder cannot hold the profile: {e.Message}");
+        }
+    }
+
+    private static void StartFirstScene(GameRun run, FrontEnd frontEnd)
+    {
+        // TODO(#28): the game's own start-up scene (build index 0) unless --sample asks for the engine sample.
+        frontEnd.StartSample?.Invoke(run);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Sprindle.Content.Composition;
+
+/// <summary>
+/// The options both front ends take: <c>--size WxH</c>, <c>--seed N</c>, <c>--profile DIR</c>,
+/// <c>--language XX</c> and <c>--sample</c>. A front end's own options are taken out before these are parsed.
+/// </summary>
+public sealed partial record LaunchOptions
+{
+    public const int MaxScreenSide = 8192;
+
+    private const string Options = "--size WxH, --seed N, --profile DIR, --language XX, --sample";
+
+    /// <summary>The game screen in logical pixels, fixed for the run.</summary>
+    public int ScreenWidth { get; init; } = Sprindle.Engine.EngineOptions.DefaultScreenWidth;
+
+    public int ScreenHeight { get; init; } = Sprindle.Engine.EngineOptions.DefaultScreenHeight;
+
+    /// <summary>The seed given, or null for the front end's default (fresh in the window, 1 in the playtest).</summary>
+    public ulong? Seed { get; init; }
+
+    /// <summary>The profile folder given, or null for the system's per-user data folder.</summary>
+    public string? ProfileFolder { get; init; }
+
+    /// <summary>A language code to start in, or null for the game's own choice.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>Start the engine sample in place of the game's first scene.</summary>
+    public bool Sample { get; init; }
+
+    /// <summary>Parses <paramref name="args"/>; the first bad option throws <see cref="LaunchException"/> naming it and what it expects.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var option = args[i];
+            var value = i + 1 < args.Count ? args[i + 1] : null;
+            switch (option)
+            {
+                case "--size":
+                    options = TryParseSize(value, out var width, out var height)
+                        ? options with { ScreenWidth = width, ScreenHeight = height }
+                        : throw new LaunchException($"--size expects WIDTHxHEIGHT, each from 1 to {MaxScreenSide} (e.g. 576x1024), not {Shown(value)}");
+                    i++;
+                    break;
+                case "--seed":
+                    options = ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
+                        ? options with { Seed = seed }
+                        : throw new LaunchException($"--seed expects a whole number from 0 to {ulong.MaxValue}, not {Shown(value)}");
+                    i++;
+                    break;
+                case "--profile":
+                    options = string.IsNullOrEmpty(value) || value.StartsWith("--", StringComparison.Ordinal)
+                        ? throw new LaunchException($"--profile expects a folder that exists or can be created, not {Shown(value)}")
+                        : options with { ProfileFolder = value };
+                    i++;
+                    break;
+                case "--language":
+                    options = value is not null && LanguageCode().IsMatch(value)
+                        ? options with { Language = value }
+                        : throw new LaunchException($"--language expects a language code such as en or pt-BR, not {Shown(value)}");
+                    i++;
+                    break;
+                case "--sample":
+                    options = options with { Sample = true };
+                    break;
+                default:
+                    throw new LaunchException($"unknown option {option}; the options are {Options}");
+            }
+        }
+
+        return options;
+    }
+
+    /// <summary>Parses "WxH" with each side from 1 to <see cref="MaxScreenSide"/>.</summary>
+    public static bool TryParseSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text?.Split('x');
+        return parts is { Length: 2 }
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 1 and <= MaxScreenSide
+            && height is >= 1 and <= MaxScreenSide;
+    }
+
+    private static string Shown(string? value) => value is null ? "nothing" : $"\"{value}\"";
+
+    [GeneratedRegex("^[A-Za-z]{2,3}(-[A-Za-z0-9]{2,4})?$")]
+    private static partial Regex LanguageCode();
+}

@@ -1,0 +1,55 @@
+using Sprindle.Playtest.Contracts;
+
+namespace Sprindle.Content.Composition;
+
+/// <summary>A started run as the playtest driver drives it: steps, pointer and back key, what is visible, shots.</summary>
+internal sealed class PlaytestSession : IPlaytestGame
+{
+    private readonly GameRun run;
+    private readonly PlaytestLogSink sink = new();
+    private long steps;
+
+    public PlaytestSession(GameRun run)
+    {
+        this.run = run;
+        // TODO(#2): run.Host.Log.AddSink(sink) once the log has sinks.
+    }
+
+    public long Steps => steps;
+
+    public bool IsPaused => run.Host.IsPaused;
+
+    public PlaytestCounts Counts => sink.Counts;
+
+    public void Step()
+    {
+        run.Host.Step();
+        steps++;
+    }
+
+    public void PointerDown(float x, float y) => throw new NotImplementedException(); // TODO(#2): input feed
+
+    public void PointerMove(float x, float y) => throw new NotImplementedException(); // TODO(#2)
+
+    public void PointerUp(float x, float y) => throw new NotImplementedException(); // TODO(#2)
+
+    public void BackKey(bool down) => throw new NotImplementedException(); // TODO(#2)
+
+    public void Pause() => run.Host.Pause(Sprindle.Engine.PauseReason.Playtest);
+
+    public void Resume() => run.Host.Resume(Sprindle.Engine.PauseReason.Playtest);
+
+    public PlaytestTarget Locate(string name) => throw new NotImplementedException(); // TODO(#2): hit testing
+
+    public IReadOnlyList<VisibleItem> Visible() => throw new NotImplementedException(); // TODO(#2)
+
+    public IReadOnlyList<KeyValuePair<string, string>> Readouts() => run.Readouts.ReadAll();
+
+    public byte[] Shot(int width) => throw new NotImplementedException(); // TODO(#2): read-back
+
+    public IReadOnlyList<string> TakeLogLines() => sink.Take();
+
+    public void Quit() => run.Quit();
+
+    public void Kill() => run.Kill();
+}

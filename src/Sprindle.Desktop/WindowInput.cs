@@ -1,0 +1,144 @@
+using System.Numerics;
+using SDL;
+using Sprindle.Engine;
+using static SDL.SDL3;
+
+namespace Sprindle.Desktop;
+
+/// <summary>
+/// Turns the window's events into the game's input: the left mouse button as the one finger (in game-screen pixels
+/// through the letterbox), Escape as the back key, focus and minimising as pause, closing as quit.
+/// </summary>
+internal sealed unsafe class WindowInput(DesktopWindow window, IRunningGame game, EventTrace? trace)
+{
+    private bool fingerDown;
+    private bool closeRequested;
+    private bool pausedForFocus;
+    private bool pausedForMinimise;
+
+    /// <summary>False while the window is minimised or hidden, when there is nothing to draw on.</summary>
+    public bool Visible { get; private set; } = true;
+
+    /// <summary>Handles every event waiting.</summary>
+    public void Pump()
+    {
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+        {
+            Handle(in e);
+        }
+    }
+
+    private void Handle(in SDL_Event e)
+    {
+        switch (e.Type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT:
+            case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                // Closing the last window brings both events; the game hears one request.
+                if (!closeRequested)
+                {
+                    closeRequested = true;
+                    trace?.Write("close");
+                    game.RequestQuit();
+                }
+
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_LEFT && !fingerDown:
+                Press(e.button.x, e.button.y);
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION when fingerDown:
+                Move(ToScreen(e.motion.x, e.motion.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT && fingerDown:
+                Release(ToScreen(e.button.x, e.button.y));
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when e.key.key == SDL_Keycode.SDLK_ESCAPE && !e.key.repeat:
+                trace?.Write("back down");
+                game.BackKey(true);
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_UP when e.key.key == SDL_Keycode.SDLK_ESCAPE:
+                trace?.Write("back up");
+                game.BackKey(false);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                CancelFinger();
+                if (!pausedForFocus)
+                {
+                    pausedForFocus = true;
+                    trace?.Write("pause Focus");
+                    game.Pause(PauseReason.Focus);
+                }
+
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED when pausedForFocus:
+                pausedForFocus = false;
+                trace?.Write("resume Focus");
+                game.Resume(PauseReason.Focus);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+            case SDL_EventType.SDL_EVENT_WINDOW_HIDDEN:
+                Visible = false;
+                CancelFinger();
+                if (!pausedForMinimise)
+                {
+                    pausedForMinimise = true;
+                    trace?.Write("pause Minimise");
+                    game.Pause(PauseReason.Minimise);
+                }
+
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+            case SDL_EventType.SDL_EVENT_WINDOW_SHOWN:
+            case SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                Visible = true;
+                if (pausedForMinimise)
+                {
+                    pausedForMinimise = false;
+                    trace?.Write("resume Minimise");
+                    game.Resume(PauseReason.Minimise);
+                }
+
+                break;
+        }
+    }
+
+    // Read at each event, so a click right after a resize maps through the new shape.
+    private Vector2 ToScreen(float x, float y) => window.Letterbox(game.ScreenWidth, game.ScreenHeight).ToScreen(x, y);
+
+    private void Press(float x, float y)
+    {
+        var letterbox = window.Letterbox(game.ScreenWidth, game.ScreenHeight);
+        var p = letterbox.ToScreen(x, y);
+        // A press on a bar is outside the game screen, so it is no touch.
+        if (letterbox.OnScreen(p))
+        {
+            fingerDown = true;
+            trace?.Write("down", p);
+            game.PointerDown(p);
+        }
+    }
+
+    private void Move(Vector2 p)
+    {
+        trace?.Write("move", p);
+        game.PointerMove(p);
+    }
+
+    private void Release(Vector2 p)
+    {
+        fingerDown = false;
+        trace?.Write("up", p);
+        game.PointerUp(p);
+    }
+
+    private void CancelFinger()
+    {
+        if (fingerDown)
+        {
+            fingerDown = false;
+            trace?.Write("cancel");
+            game.PointerCancel();
+        }
+    }
+}

@@ -1,0 +1,227 @@
+using System.Runtime.ExceptionServices;
+
+namespace Sprindle.Engine;
+
+/// <summary>
+/// Runs the tweens and delayed calls of one host, once a step after the routines. Each is attached to an owner
+/// entity: it goes on while the owner is inactive and ends, without completing, once the owner is destroyed. Ids are
+/// never reused in a run; a cancelled tween never completes and leaves its value where it stood. Callbacks may start
+/// and cancel tweens, their own included; a tween started inside the step first moves in the next one.
+/// </summary>
+public sealed partial class TweenSystem
+{
+    private const int InitialCapacity = 256;
+
+    private readonly List<TweenRecord> active = new(InitialCapacity);
+    private readonly Stack<TweenRecord> pool = new(InitialCapacity);
+    private readonly Dictionary<int, TweenRecord> byId = new(InitialCapacity);
+    private int lastId;
+
+    internal TweenSystem()
+    {
+    }
+
+    /// <summary>Tweens and delayed calls not yet finished or cancelled.</summary>
+    public int Count => byId.Count;
+
+    /// <summary>Cancels the tween or delayed call with this id; a finished or unknown id does nothing.</summary>
+    public void Cancel(int id)
+    {
+        if (byId.TryGetValue(id, out var record))
+        {
+            End(record);
+        }
+    }
+
+    /// <summary>Cancels every tween and delayed call attached to <paramref name="owner"/>, whoever started them.</summary>
+    public void CancelAll(Entity owner)
+    {
+        foreach (var record in active)
+        {
+            if (record.Live && ReferenceEquals(record.Owner, owner))
+            {
+                End(record);
+            }
+        }
+    }
+
+    /// <summary>True while a tween or delayed call attached to <paramref name="owner"/> waits or runs.</summary>
+    public bool IsTweening(Entity owner)
+    {
+        if (!owner.IsAlive())
+        {
+            return false;
+        }
+
+        foreach (var record in active)
+        {
+            if (record.Live && ReferenceEquals(record.Owner, owner))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>True while the tween or delayed call with this id waits or runs.</summary>
+    public bool IsActive(int id) => byId.ContainsKey(id);
+
+    /// <summary>Holds a tween or delayed call where it is, its delay included, until resumed.</summary>
+    public void Pause(int id)
+    {
+        if (byId.TryGetValue(id, out var record))
+        {
+            record.Paused = true;
+        }
+    }
+
+    public void Resume(int id)
+    {
+        if (byId.TryGetValue(id, out var record))
+        {
+            record.Paused = false;
+        }
+    }
+
+    internal TweenRecord? Find(int id) => byId.TryGetValue(id, out var record) ? record : null;
+
+    /// <summary>Advances every tween by the step's game time or real time, as each asks.</summary>
+    internal void Step(float gameDelta, float realDelta)
+    {
+        ExceptionDispatchInfo? failure = null;
+        var count = active.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var record = active[i];
+            if (!record.Live)
+            {
+                continue;
+            }
+
+            if (!record.Owner.IsAlive())
+            {
+                End(record);
+                continue;
+            }
+
+            if (record.Paused)
+            {
+                continue;
+            }
+
+            try
+            {
+                Advance(record, record.RealTime ? realDelta : gameDelta);
+            }
+            catch (Exception e)
+            {
+                // A failing callback ends its own tween only; the others still move this step.
+                End(record);
+                failure ??= ExceptionDispatchInfo.Capture(e);
+            }
+        }
+
+        Compact();
+        // TODO(#2): log through the host's log as an engine exception instead of rethrowing.
+        failure?.Throw();
+    }
+
+    private void Advance(TweenRecord record, float delta)
+    {
+        if (!record.Moving)
+        {
+            record.DelayLeft -= delta;
+            if (record.DelayLeft > 0)
+            {
+                return;
+            }
+
+            // What the step had left after the delay moves the tween on at once.
+            delta = (float)-record.DelayLeft;
+            record.DelayLeft = 0;
+            if (record.Kind == TweenKind.Call)
+            {
+                Complete(record);
+                return;
+            }
+
+            record.Moving = true;
+            ReadStart(record);
+        }
+        else if (delta <= 0f)
+        {
+            return;
+        }
+
+        record.Elapsed += delta;
+        var ratio = record.Duration > 0f ? (float)Math.Min(1.0, record.Elapsed / record.Duration) : 1f;
+        Apply(record, EaseOf(record, ratio), ratio);
+        if (!record.Live)
+        {
+            return;
+        }
+
+        record.OnUpdate?.Invoke(ratio);
+        if (record.Live && ratio >= 1f)
+        {
+            Complete(record);
+        }
+    }
+
+    private void Complete(TweenRecord record)
+    {
+        var onComplete = record.OnComplete;
+        End(record);
+        onComplete?.Invoke();
+    }
+
+    private static float EaseOf(TweenRecord record, float ratio) =>
+        record.Ease == Ease.Curve && record.EaseCurve is { } curve
+            ? curve.Evaluate(ratio)
+            : Eases.Evaluate(record.Ease, ratio, record.Overshoot);
+
+    private TweenRecord Rent(TweenKind kind, Entity owner, float duration)
+    {
+        var record = pool.Count > 0 ? pool.Pop() : new TweenRecord();
+        record.Clear();
+        record.Id = ++lastId;
+        record.Kind = kind;
+        record.Owner = owner;
+        record.Duration = duration;
+        record.Live = true;
+        active.Add(record);
+        byId.Add(record.Id, record);
+        return record;
+    }
+
+    private void End(TweenRecord record)
+    {
+        if (record.Live)
+        {
+            record.Live = false;
+            byId.Remove(record.Id);
+        }
+    }
+
+    /// <summary>Drops ended records from the running list, keeping the order of the rest, and pools them.</summary>
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < active.Count; i++)
+        {
+            var record = active[i];
+            if (record.Live)
+            {
+                active[kept++] = record;
+            }
+            else
+            {
+                record.Clear();
+                pool.Push(record);
+            }
+        }
+
+        active.RemoveRange(kept, active.Count - kept);
+    }
+}

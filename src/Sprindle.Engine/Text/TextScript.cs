@@ -1,0 +1,50 @@
+using System.Globalization;
+
+namespace Sprindle.Engine.Text;
+
+/// <summary>The character classes layout cares about.</summary>
+internal static class TextScript
+{
+    public const int ZeroWidthSpace = 0x200B;
+    public const int ZeroWidthJoiner = 0x200D;
+    public const int IdeographicSpace = 0x3000;
+
+    /// <summary>Plain Arabic letters: a run of them is shaped right to left as one unit, so that it joins.</summary>
+    public static bool IsPlainArabicLetter(int codepoint) => codepoint is >= 0x0621 and <= 0x064A;
+
+    /// <summary>Characters a line may break between: Han, kana, Hangul, CJK punctuation and full-width forms.</summary>
+    public static bool IsCjk(int codepoint) => codepoint switch
+    {
+        >= 0x2E80 and <= 0x2FDF => true,
+        >= 0x3000 and <= 0x303F => true,
+        >= 0x3040 and <= 0x30FF => true,
+        >= 0x3100 and <= 0x31FF => true,
+        >= 0x3400 and <= 0x4DBF => true,
+        >= 0x4E00 and <= 0x9FFF => true,
+        >= 0xA960 and <= 0xA97F => true,
+        >= 0xAC00 and <= 0xD7AF => true,
+        >= 0xF900 and <= 0xFAFF => true,
+        >= 0xFE30 and <= 0xFE4F => true,
+        >= 0xFF00 and <= 0xFFEF => true,
+        >= 0x20000 and <= 0x3FFFF => true,
+        _ => false,
+    };
+
+    public static bool IsSpace(int codepoint) => codepoint is ' ' or IdeographicSpace;
+
+    /// <summary>Code points that join the cluster before them: marks, joiners, variation selectors.</summary>
+    public static bool ExtendsCluster(int codepoint)
+    {
+        if (FontRegistry.IsDefaultIgnorable(codepoint) && codepoint != 0xFEFF && codepoint != 0x2060 && codepoint != 0x200C)
+        {
+            return true;
+        }
+
+        return CharUnicodeInfo.GetUnicodeCategory(codepoint) is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
+    }
+
+    /// <summary>Controls and lone joiners draw nothing and take no room.</summary>
+    public static bool IsInvisible(int codepoint) =>
+        codepoint < 0x20 || codepoint is >= 0x7F and <= 0x9F || codepoint is 0x200C or 0x2060 or 0xFEFF ||
+        FontRegistry.IsDefaultIgnorable(codepoint);
+}

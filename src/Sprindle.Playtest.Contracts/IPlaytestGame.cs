@@ -1,0 +1,54 @@
+namespace Sprindle.Playtest.Contracts;
+
+/// <summary>
+/// One running game as the driver sees it. Every call is made on the thread that started it, between steps. The
+/// driver holds nothing of the game's own types, so the load context can go once the run has ended.
+/// </summary>
+public interface IPlaytestGame
+{
+    /// <summary>Steps run since start.</summary>
+    long Steps { get; }
+
+    bool IsPaused { get; }
+
+    /// <summary>One fixed step: the game's while running, the overlay's while paused. Draws nothing.</summary>
+    void Step();
+
+    /// <summary>Pointer positions are game-screen pixels from the lower left.</summary>
+    void PointerDown(float x, float y);
+
+    void PointerMove(float x, float y);
+
+    void PointerUp(float x, float y);
+
+    void BackKey(bool down);
+
+    /// <summary>A pause as losing focus would give one; the hooks run as the host decides.</summary>
+    void Pause();
+
+    void Resume();
+
+    /// <summary>The visible control or text named <paramref name="name"/> (by object name or visible text), and what the pointer would hit at its centre.</summary>
+    PlaytestTarget Locate(string name);
+
+    /// <summary>Visible controls and texts, top of the screen first, then left to right.</summary>
+    IReadOnlyList<VisibleItem> Visible();
+
+    /// <summary>Named values the game registered, in ordinal order of name.</summary>
+    IReadOnlyList<KeyValuePair<string, string>> Readouts();
+
+    /// <summary>The screen and the overlay as PNG, <paramref name="width"/> pixels wide, drawn from the current state.</summary>
+    byte[] Shot(int width);
+
+    /// <summary>Error lines so far, counted as the last line reports them.</summary>
+    PlaytestCounts Counts { get; }
+
+    /// <summary>Warning, error and exception lines written since the last call, for the driver to show.</summary>
+    IReadOnlyList<string> TakeLogLines();
+
+    /// <summary>Ends the run as a player would: the quit hooks, teardown, both stores flushed, every handle closed.</summary>
+    void Quit();
+
+    /// <summary>Ends the run as a killed process would: no hook and no flush, but every handle closed without writing and every thread of ours stopped.</summary>
+    void Kill();
+}

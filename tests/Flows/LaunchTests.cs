@@ -1,0 +1,49 @@
+using Sprindle.Playtest.Contracts;
+
+namespace Sprindle.Playtest.Flows;
+
+/// <summary>Options are the game's own to check: one line naming the option and what it expects, before anything runs.</summary>
+public sealed class LaunchTests
+{
+    [Theory]
+    [InlineData(new[] { "--size", "0x5" }, "--size expects WIDTHxHEIGHT")]
+    [InlineData(new[] { "--size", "8193x100" }, "--size expects WIDTHxHEIGHT")]
+    [InlineData(new[] { "--size", "wide" }, "--size expects WIDTHxHEIGHT")]
+    [InlineData(new[] { "--seed", "-4" }, "--seed expects a whole number")]
+    [InlineData(new[] { "--seed" }, "--seed expects a whole number")]
+    [InlineData(new[] { "--language", "english!" }, "--language expects a language code")]
+    [InlineData(new[] { "--frob" }, "unknown option --frob")]
+    [InlineData(new[] { "--profile", "/proc/sprindle-cannot-be-here" }, "--profile expects a folder")]
+    public void A_bad_option_stops_the_start_with_one_line(string[] args, string expected)
+    {
+        var e = Assert.Throws<PlaytestStartException>(() => Playtest.Start(args));
+        Assert.StartsWith(expected, e.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void A_typo_on_line_40_fails_before_line_1_runs()
+    {
+        using var folder = new TempFolder();
+        var shot = Path.Combine(folder.Path, "first.png");
+        var lines = new List<string> { $"shot {shot}" };
+        lines.AddRange(Enumerable.Repeat("wait 0.1", 38));
+        lines.Add("drag 1 2 3");
+        var script = folder.Write("typo.txt", string.Join('\n', lines));
+
+        var (code, output, errors) = RunCli("run", script);
+
+        Assert.Equal(Cli.ExitBadInput, code);
+        Assert.StartsWith($"{script}:40: drag X Y X Y", errors, StringComparison.Ordinal);
+        Assert.Equal(string.Empty, output);
+        Assert.False(File.Exists(shot));
+    }
+
+    internal static (int Code, string Output, string Errors) RunCli(params string[] args)
+    {
+        using var output = new StringWriter();
+        using var errors = new StringWriter();
+        var code = Cli.Run(args, output, errors);
+        return (code, output.ToString(), errors.ToString());
+    }
+}

@@ -1,0 +1,56 @@
+using System.Diagnostics;
+
+namespace Sprindle.Desktop.Tests;
+
+/// <summary>Bad input ends the program with one line and exit 2, before any window; run with no display at all.</summary>
+public class ProgramOptionsTests
+{
+    [Theory]
+    [InlineData("--size 0x5", "--size")]
+    [InlineData("--size 9000x100", "--size")]
+    [InlineData("--size 576by1024", "--size")]
+    [InlineData("--seed -3", "--seed")]
+    [InlineData("--seed", "--seed")]
+    [InlineData("--profile /proc/version/inside", "--profile")]
+    [InlineData("--language 12", "--language")]
+    [InlineData("--frobnicate", "--frobnicate")]
+    [InlineData("--bench 0", "--bench")]
+    [InlineData("--window 10", "--window")]
+    public void A_bad_option_is_named_in_one_line_with_exit_2_before_any_window(string arguments, string option)
+    {
+        var (code, output) = RunWithoutDisplay(arguments.Split(' '));
+
+        Assert.Equal(2, code);
+        var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(option, line);
+        // It says what would have been right: what the option expects, or which options there are.
+        Assert.Matches("expects|the options are", line);
+    }
+
+    [Fact]
+    public void No_display_says_so_with_exit_2()
+    {
+        var (code, output) = RunWithoutDisplay(["--seed", "3"]);
+
+        Assert.Equal(2, code);
+        Assert.StartsWith("no display", output);
+    }
+
+    private static (int Code, string Output) RunWithoutDisplay(string[] arguments)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Sprindle.dll"));
+        foreach (var argument in arguments)
+        {
+            info.ArgumentList.Add(argument);
+        }
+
+        info.Environment.Remove("DISPLAY");
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        return (process.ExitCode, output.Result + error);
+    }
+}

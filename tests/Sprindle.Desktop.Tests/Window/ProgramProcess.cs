@@ -1,0 +1,137 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Sprindle.Desktop.Tests.Window;
+
+/// <summary>The program running as a child process on the test display, with its trace file and its window.</summary>
+public sealed partial class ProgramProcess : IDisposable
+{
+    private const int SigTerm = 15;
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(20);
+
+    private readonly XvfbDisplay display;
+    private readonly Process process;
+    private readonly Task<string> output;
+    private readonly Task<string> errors;
+
+    private ProgramProcess(XvfbDisplay display, Process process, string tracePath)
+    {
+        this.display = display;
+        this.process = process;
+        TracePath = tracePath;
+        output = process.StandardOutput.ReadToEndAsync();
+        errors = process.StandardError.ReadToEndAsync();
+    }
+
+    public string TracePath { get; }
+
+    /// <summary>The X window id, once <see cref="FindWindow"/> has seen it.</summary>
+    public string Window { get; private set; } = "";
+
+    public static ProgramProcess Start(XvfbDisplay display, params string[] arguments)
+    {
+        display.EnsureRunning();
+        var trace = Path.Combine(Path.GetTempPath(), $"sprindle-trace-{Guid.NewGuid():N}.txt");
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Sprindle.dll"));
+        info.ArgumentList.Add("--trace");
+        info.ArgumentList.Add(trace);
+        foreach (var argument in arguments)
+        {
+            info.ArgumentList.Add(argument);
+        }
+
+        info.Environment["DISPLAY"] = display.Name;
+        info.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        var started = new ProgramProcess(display, Process.Start(info)!, trace);
+        started.FindWindow();
+        return started;
+    }
+
+    /// <summary>Waits for the program's window to be mapped and remembers its id.</summary>
+    public void FindWindow()
+    {
+        Window = display.Run("timeout", $"{Timeout.TotalSeconds} xdotool search --sync --onlyvisible --pid {process.Id} --name ^Sprindle$")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries).First().Trim();
+    }
+
+    /// <summary>Moves the window to the screen's corner, so all of it is on the screen, and gives it a new size.</summary>
+    public void Resize(int width, int height)
+    {
+        display.Run("xdotool", $"windowmove --sync {Window} 0 0 windowsize --sync {Window} {width} {height}");
+        // The program reads the new size from its next events; give it a few frames.
+        Thread.Sleep(300);
+    }
+
+    /// <summary>A left click at a window point.</summary>
+    public void Click(int x, int y) => display.Run("xdotool", $"mousemove --sync --window {Window} {x} {y} click 1");
+
+    /// <summary>Saves the window's picture as a PNG.</summary>
+    public void Screenshot(string path) => display.Run("xwd", $"-silent -id {Window}", $"convert xwd:- png:'{path}'");
+
+    /// <summary>Waits until the trace holds at least <paramref name="count"/> lines that <paramref name="match"/> accepts.</summary>
+    public List<string> WaitForTrace(Func<string, bool> match, int count)
+    {
+        var deadline = DateTime.UtcNow + Timeout;
+        List<string> lines;
+        do
+        {
+            lines = ReadTrace().Where(match).ToList();
+            if (lines.Count >= count)
+            {
+                return lines;
+            }
+
+            Thread.Sleep(50);
+        }
+        while (DateTime.UtcNow < deadline);
+
+        Assert.Fail($"the trace holds {lines.Count} of {count} lines expected:\n{string.Join('\n', ReadTrace())}");
+        return lines;
+    }
+
+    public List<string> ReadTrace()
+    {
+        using var stream = new FileStream(TracePath, FileMode.OpenOrCreate, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
+    }
+
+    /// <summary>Sends SIGTERM, as a system shutting the program down would.</summary>
+    public void Terminate() => Assert.Equal(0, Kill(process.Id, SigTerm));
+
+    /// <summary>Asks the window to close, as a window manager's close button does.</summary>
+    public void RequestClose() => X11.RequestClose(display.Name, ulong.Parse(Window, System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>Waits for the program to end and returns its exit code, failing with its output if it does not.</summary>
+    public int WaitForExit()
+    {
+        if (!process.WaitForExit(Timeout))
+        {
+            Assert.Fail($"the program did not exit:\n{string.Join('\n', ReadTrace())}");
+        }
+
+        return process.ExitCode;
+    }
+
+    public string Output => output.Result + errors.Result;
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill();
+            process.WaitForExit();
+        }
+
+        process.Dispose();
+        File.Delete(TracePath);
+    }
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int Kill(int pid, int signal);
+}

@@ -1,0 +1,182 @@
+using SkiaSharp;
+using Xunit.Abstractions;
+
+namespace Sprindle.Desktop.Tests.Window;
+
+/// <summary>The program in a real window under Xvfb, driven as a person would: resized, clicked, closed, signalled.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
+{
+    private static readonly string ShotFolder = Path.Combine(Path.GetTempPath(), "sprindle-window-shots");
+
+    // The window shape, where to click in window points, and where that lands in game-screen pixels
+    // (the default 576x1024 screen: half scale with 356-point bars when wide, full scale with 288-point bars when tall).
+    public static TheoryData<string, int, int, int, int, string> Shapes => new()
+    {
+        { "wide", 1000, 512, 406, 412, "100 200" },
+        { "tall", 576, 1600, 100, 1112, "100 200" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void A_click_lands_on_the_game_screen_through_the_bars_and_the_picture_shows_the_whole_screen(
+        string shape, int width, int height, int x, int y, string expected)
+    {
+        using var program = ProgramProcess.Start(display);
+        program.Resize(width, height);
+
+        program.Click(x, y);
+        Assert.Equal(["down " + expected, "up " + expected], program.WaitForTrace(IsPointer, 2));
+
+        // A press on a bar is no touch; a drag from the screen's centre follows the mapping.
+        var (barX, barY) = shape == "wide" ? (100, height / 2) : (width / 2, 100);
+        program.Click(barX, barY);
+        display.Run("xdotool", $"mousemove --sync --window {program.Window} {width / 2} {height / 2} mousedown 1 mousemove --sync --window {program.Window} {x} {y} mouseup 1");
+        var lines = program.WaitForTrace(IsPointer, 5);
+        Assert.Equal(["down 288 512", "move " + expected, "up " + expected], lines[2..]);
+
+        Directory.CreateDirectory(ShotFolder);
+        var path = Path.Combine(ShotFolder, shape + ".png");
+        program.Screenshot(path);
+        output.WriteLine($"screenshot: {path}");
+        using var shot = SKBitmap.Decode(path);
+        Assert.Equal((width, height), (shot.Width, shot.Height));
+        // Bars are black and the screen inside them is drawn, edge to edge.
+        var (screenLeft, screenTop, screenRight, screenBottom) = shape == "wide" ? (356, 0, 644, 512) : (0, 288, 576, 1312);
+        Assert.Equal(SKColors.Black, shot.GetPixel(barX, barY));
+        Assert.Equal(SKColors.Black, shot.GetPixel(shape == "wide" ? width - 100 : width / 2, shape == "wide" ? height / 2 : height - 100));
+        foreach (var (px, py) in new[] { (screenLeft + 3, screenTop + 3), (screenRight - 3, screenBottom - 3), ((screenLeft + screenRight) / 2, (screenTop + screenBottom) / 2) })
+        {
+            Assert.NotEqual(SKColors.Black, shot.GetPixel(px, py));
+        }
+
+        program.Terminate();
+        Assert.Equal(0, program.WaitForExit());
+    }
+
+    [Fact]
+    public void Losing_focus_cancels_the_finger_and_pauses_hiding_pauses_and_Escape_is_the_back_key()
+    {
+        using var program = ProgramProcess.Start(display);
+        using var other = OtherWindow.Start(display);
+        var window = program.Window;
+        display.Run("xdotool", $"windowfocus --sync {window} mousemove --sync --window {window} 288 512 mousedown 1");
+        program.WaitForTrace(line => line == "down 288 512", 1);
+
+        display.Run("xdotool", $"windowfocus --sync {other.Window} mouseup 1");
+        program.WaitForTrace(line => line == "pause Focus", 1);
+        display.Run("xdotool", $"windowfocus --sync {window}");
+        program.WaitForTrace(line => line == "resume Focus", 1);
+        Assert.Equal(["down 288 512", "cancel", "pause Focus", "resume Focus"], program.ReadTrace());
+
+        display.Run("xdotool", $"windowunmap --sync {window}");
+        program.WaitForTrace(line => line == "pause Minimise", 1);
+        display.Run("xdotool", $"windowmap --sync {window} windowfocus --sync {window} key Escape");
+        program.WaitForTrace(line => line == "back up", 1);
+        var trace = program.ReadTrace();
+        Assert.True(trace.IndexOf("resume Minimise") > trace.IndexOf("pause Minimise"), string.Join('\n', trace));
+        Assert.Equal(["back down", "back up"], trace.Where(line => line.StartsWith("back", StringComparison.Ordinal)));
+        foreach (var reason in new[] { "Focus", "Minimise" })
+        {
+            Assert.Equal(trace.Count(line => line == "pause " + reason), trace.Count(line => line == "resume " + reason));
+        }
+
+        program.Terminate();
+        Assert.Equal(0, program.WaitForExit());
+    }
+
+    [Theory]
+    [InlineData("close")]
+    [InlineData("signal")]
+    public void Closing_the_window_or_SIGTERM_runs_the_quit_sequence_once_and_exits_0(string how)
+    {
+        using var program = ProgramProcess.Start(display);
+        if (how == "close")
+        {
+            program.RequestClose();
+        }
+        else
+        {
+            program.Terminate();
+        }
+
+        Assert.Equal(0, program.WaitForExit());
+        var trace = program.ReadTrace();
+        var quit = trace.SkipWhile(line => line != how).ToList();
+        Assert.Equal([how, "quit done"], quit);
+    }
+
+    [Theory]
+    [InlineData("OpenGL")]
+    [InlineData("CPU")]
+    public void A_frame_read_back_from_the_window_matches_one_drawn_without_a_window(string surface)
+    {
+        const int Steps = 30;
+        const ulong Seed = 7;
+        var path = Path.Combine(Path.GetTempPath(), $"sprindle-shot-{Guid.NewGuid():N}.png");
+        try
+        {
+            string[] arguments = ["--seed", $"{Seed}", "--window", "576x1024", "--shot", $"{Steps}", path];
+            using (var program = ProgramProcess.Start(display, surface == "CPU" ? [.. arguments, "--cpu"] : arguments))
+            {
+                Assert.Equal(0, program.WaitForExit());
+            }
+
+            using var windowed = SKBitmap.Decode(path);
+            using var offscreen = DrawWithoutWindow(Seed, Steps, windowed.Width, windowed.Height);
+            AssertAlike(offscreen, windowed);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    private static bool IsPointer(string line) =>
+        line.StartsWith("down ", StringComparison.Ordinal) || line.StartsWith("move ", StringComparison.Ordinal)
+        || line.StartsWith("up ", StringComparison.Ordinal);
+
+    /// <summary>The same game and seed stepped the same number of times, its last step drawn on a CPU surface.</summary>
+    private static SKBitmap DrawWithoutWindow(ulong seed, int steps, int width, int height)
+    {
+        using var game = GameStart.Create(new LaunchSettings { Seed = seed, SeedGiven = true }, null);
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Black);
+        for (var i = 1; i < steps; i++)
+        {
+            game.Step(null, default);
+        }
+
+        game.Step(canvas, new SKRect(0, 0, width, height));
+        canvas.Flush();
+        return bitmap;
+    }
+
+    // Anti-aliased edges may differ a little between the GPU and CPU rasterisers; nothing else may.
+    private static void AssertAlike(SKBitmap expected, SKBitmap actual)
+    {
+        const int EdgeTolerance = 48;
+        const double MaxEdgeShare = 0.01;
+        Assert.Equal((expected.Width, expected.Height), (actual.Width, actual.Height));
+        var differing = 0;
+        var worst = 0;
+        for (var y = 0; y < expected.Height; y++)
+        {
+            for (var x = 0; x < expected.Width; x++)
+            {
+                var a = expected.GetPixel(x, y);
+                var b = actual.GetPixel(x, y);
+                var difference = Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
+                worst = Math.Max(worst, difference);
+                if (difference > EdgeTolerance)
+                {
+                    differing++;
+                }
+            }
+        }
+
+        var share = differing / (double)(expected.Width * expected.Height);
+        Assert.True(share <= MaxEdgeShare, $"{share:P2} of the pixels differ by more than {EdgeTolerance} (worst {worst})");
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using SkiaSharp;
+using Sprindle.Engine;
+
+namespace Sprindle.Engine.Tests.Motion;
+
+public sealed class TweenKindTests : IDisposable
+{
+    private const float Near = 1e-3f;
+    private readonly TweenWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    /// <summary>A graphic with a colour and an opacity, as sprites, texts, images and canvas groups have.</summary>
+    private sealed class Graphic : Component, IColorTarget, IAlphaTarget
+    {
+        public SKColor Color { get; set; } = SKColors.White;
+
+        public float Alpha { get; set; } = 1f;
+    }
+
+    public static TheoryData<string, Func<TweenSystem, Entity, TweenHandle>, Func<Entity, float>, float, float> Kinds => new()
+    {
+        { "local scale", (t, e) => t.Scale(e, new Vector3(3f), 1f), e => e.Transform.LocalScale.Y, 2f, 3f },
+        { "local move", (t, e) => t.MoveLocal(e, new Vector3(0f, 8f, 0f), 1f), e => e.Transform.LocalPosition.Y, 4f, 8f },
+        { "local x", (t, e) => t.MoveLocalX(e, 8f, 1f), e => e.Transform.LocalPosition.X, 4f, 8f },
+        { "local z", (t, e) => t.MoveLocalZ(e, -8f, 1f), e => e.Transform.LocalPosition.Z, -4f, -8f },
+        {
+            "Bézier in the parent's space",
+            (t, e) => t.MovePathLocal(e, new BezierPath(new(0, 0, 0), new(1, 0, 0), new(2, 0, 0), new(12, 0, 0)), 1f),
+            e => e.Transform.LocalPosition.X, 6f, 12f
+        },
+        { "eased", (t, e) => t.MoveLocalX(e, 8f, 1f).SetEase(Ease.InQuad), e => e.Transform.LocalPosition.X, 2f, 8f },
+        {
+            "eased by a curve",
+            (t, e) => t.MoveLocalX(e, 8f, 1f).SetEase(new Curve(new CurveKey(0f, 0f), new CurveKey(0.5f, 1.5f), new CurveKey(1f, 1f))),
+            e => e.Transform.LocalPosition.X, 12f, 8f
+        },
+        {
+            "back with an overshoot",
+            (t, e) => t.MoveLocalX(e, 8f, 1f).SetEase(Ease.InBack).SetOvershoot(0f), e => e.Transform.LocalPosition.X, 1f, 8f
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Each_kind_moves_through_its_middle_to_its_end(
+        string name, Func<TweenSystem, Entity, TweenHandle> start, Func<Entity, float> read, float middle, float end)
+    {
+        var e = TweenWorld.Make();
+        e.Transform.LocalScale = Vector3.One;
+        var completed = false;
+        start(world.Tweens, e).OnComplete(() => completed = true);
+
+        world.RunSeconds(0.5f);
+        Assert.True(MathF.Abs(read(e) - middle) < 0.01f, $"{name} half-way: {read(e)}");
+        world.RunSeconds(0.5f);
+        Assert.True(completed, name);
+        Assert.Equal(end, read(e));
+    }
+
+    [Fact]
+    public void Value_tweens_hand_their_values_to_callbacks_and_two_can_write_one_object()
+    {
+        var e = TweenWorld.Make();
+        var size = Vector2.Zero;
+        var values = new List<float>();
+        world.Tweens.Value(e, 10f, 20f, 0.05f, v =>
+        {
+            values.Add(v);
+            size.X = v;
+        });
+        world.Tweens.Value(e, new Vector2(0f, 1f), new Vector2(0f, 5f), 0.1f, v => size.Y = v.Y);
+
+        world.RunSeconds(0.1f);
+
+        Assert.Equal([10f + (10f / 3f), 10f + (20f / 3f), 20f], values, new FloatNear(Near));
+        Assert.Equal(new Vector2(20f, 5f), size);
+    }
+
+    [Fact]
+    public void One_axis_moves_leave_the_others_to_whoever_writes_them()
+    {
+        var e = TweenWorld.Make();
+        e.Transform.LocalPosition = new Vector3(1f, 2f, 3f);
+        world.Tweens.MoveLocalX(e, 5f, 1f);
+        world.Tweens.MoveLocalY(e, 6f, 0.5f).SetDelay(0.5f);
+
+        world.RunSeconds(0.5f);
+        Assert.Equal(new Vector3(3f, 2f, 3f), e.Transform.LocalPosition, new Vector3Comparer(Near));
+        world.RunSeconds(0.5f);
+        Assert.Equal(new Vector3(5f, 6f, 3f), e.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void Colour_and_alpha_tweens_drive_a_graphic_from_its_values_at_the_start()
+    {
+        var e = TweenWorld.Make();
+        var graphic = new Graphic { Entity = e };
+        world.Tweens.Color(graphic, new SKColor(1, 101, 201, 51), 1f);
+        world.Tweens.Alpha(graphic, 0f, 1f).SetDelay(0.5f);
+        world.RunSeconds(0.25f);
+        graphic.Alpha = 0.5f;
+
+        world.RunSeconds(0.25f);
+        Assert.Equal(new SKColor(128, 178, 228, 153), graphic.Color);
+        Assert.Equal(0.5f, graphic.Alpha);
+        world.RunSeconds(0.5f);
+        Assert.Equal(new SKColor(1, 101, 201, 51), graphic.Color);
+        Assert.Equal(0.25f, graphic.Alpha, Near);
+        world.RunSeconds(0.5f);
+        Assert.Equal(0f, graphic.Alpha);
+        Assert.False(world.Tweens.IsTweening(e));
+    }
+
+    [Fact]
+    public void A_punch_knocks_towards_its_amount_swings_back_less_and_comes_to_rest()
+    {
+        var e = TweenWorld.Make();
+        var rest = new Vector3(2f, 1f, 0f);
+        e.Transform.LocalPosition = rest;
+        var ys = new List<float>();
+        world.Tweens.Punch(e, new Vector3(0f, -0.5f, 0f), 1f, vibrations: 3, elasticity: 0.3f)
+            .OnUpdate(_ => ys.Add(e.Transform.LocalPosition.Y - rest.Y));
+
+        world.RunSeconds(1f);
+
+        Assert.Equal(60, ys.Count);
+        Assert.InRange(ys.Min(), -0.5f, -0.4f);
+        Assert.InRange(ys.Max(), 0.05f, 0.16f);
+        Assert.True(ys.IndexOf(ys.Min()) < ys.IndexOf(ys.Max()));
+        Assert.Equal(rest, e.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_shake_stays_within_its_strength_fades_and_ends_where_it_began()
+    {
+        var e = TweenWorld.Make();
+        var rest = new Vector3(0f, 0f, -10f);
+        e.Transform.LocalPosition = rest;
+        var offsets = new List<Vector3>();
+        world.Tweens.Shake(e, new Vector3(0.3f, 0.2f, 0f), 1f).OnUpdate(_ => offsets.Add(e.Transform.LocalPosition - rest));
+
+        world.RunSeconds(1f);
+
+        Assert.All(offsets, o => Assert.True(MathF.Abs(o.X) <= 0.3f && MathF.Abs(o.Y) <= 0.2f && o.Z == 0f));
+        Assert.True(offsets.Take(30).Max(o => MathF.Abs(o.X)) > 0.05f);
+        Assert.True(offsets.Take(30).Max(o => o.Length()) > offsets.Skip(45).Max(o => o.Length()));
+        Assert.Equal(rest, e.Transform.LocalPosition);
+    }
+}
+
+/// <summary>Compares floats within a tolerance.</summary>
+internal sealed class FloatNear(float tolerance) : IEqualityComparer<float>
+{
+    public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;
+
+    public int GetHashCode(float obj) => 0;
+}

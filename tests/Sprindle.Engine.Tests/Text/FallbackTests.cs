@@ -1,0 +1,103 @@
+using SkiaSharp;
+using Sprindle.Engine.Text;
+using static Sprindle.Engine.Tests.Text.LayoutReading;
+
+namespace Sprindle.Engine.Tests.Text;
+
+public sealed class FallbackTests
+{
+    [Theory]
+    [InlineData("Pop the bubbles!", "", FontRegistry.NunitoBlack)]
+    [InlineData("Tuyệt vời", "", FontRegistry.NunitoBlack)]
+    [InlineData("Отлично", "", FontRegistry.NunitoBlack)]
+    [InlineData("สนุก", "", FontRegistry.NotoSansThai)]
+    [InlineData("عربى", "AR", FontRegistry.NotoSansArabic)]
+    [InlineData("ﻣﺴﺘﻮﻯ", "AR", FontRegistry.NotoSansArabic)]
+    [InlineData("同色", "", FontRegistry.NotoSansCjkSimplified)]
+    [InlineData("同色", "ZH-CN", FontRegistry.NotoSansCjkSimplified)]
+    [InlineData("同色", "ZH-TW", FontRegistry.NotoSansCjkTraditional)]
+    [InlineData("同色", "JA", FontRegistry.NotoSansCjkJapanese)]
+    [InlineData("同色", "KO", FontRegistry.NotoSansCjkKorean)]
+    public void EachScriptFindsItsFace(string text, string language, string face)
+    {
+        using var fonts = TestFonts.Create(language);
+        using var layout = Lay(text, new TextStyle(), fonts: fonts);
+        Assert.Equal([face], layout.Runs.ToArray().Select(r => r.Face.Name).Distinct());
+        Assert.False(layout.HasMissingGlyphs);
+    }
+
+    [Fact]
+    public void MixedTextSplitsIntoOneRunPerFace()
+    {
+        using var layout = Lay("Level 5: สนุก 同", new TextStyle());
+        Assert.Equal(
+            [FontRegistry.NunitoBlack, FontRegistry.NotoSansThai, FontRegistry.NunitoBlack, FontRegistry.NotoSansCjkSimplified],
+            layout.Runs.ToArray().Select(r => r.Face.Name));
+    }
+
+    [Fact]
+    public void TheTextsOwnFaceComesFirst()
+    {
+        var japanese = TestFonts.Shared.Find(FontRegistry.NotoSansCjkJapanese)!;
+        using var layout = Lay("abc 同", new TextStyle { Font = japanese });
+        Assert.Equal([FontRegistry.NotoSansCjkJapanese], layout.Runs.ToArray().Select(r => r.Face.Name).Distinct());
+    }
+
+    [Fact]
+    public void ALanguageChangeLaysTheTextOutAgain()
+    {
+        using var fonts = TestFonts.Create("ZH-CN");
+        using var layout = new TextLayout();
+        layout.Update(fonts, "同", new TextStyle(), Wide);
+        Assert.False(layout.Update(fonts, "同", new TextStyle(), Wide));
+        fonts.Language = "JA";
+        Assert.True(layout.Update(fonts, "同", new TextStyle(), Wide));
+        Assert.Equal(FontRegistry.NotoSansCjkJapanese, layout.Runs[0].Face.Name);
+    }
+
+    [Fact]
+    public void AThaiMarkStaysWithItsBase()
+    {
+        // "ที่": a base and two marks, one cluster in one face.
+        using var layout = Lay("ที่", new TextStyle());
+        Assert.Equal(FontRegistry.NotoSansThai, Assert.Single(layout.Runs.ToArray()).Face.Name);
+        Assert.All(layout.GlyphClusters.ToArray(), cluster => Assert.Equal(0, cluster));
+        Assert.Equal(3, layout.GlyphIds.Length);
+    }
+
+    [Fact]
+    public void AMarkAnEarlierFaceHasStillFollowsItsBase()
+    {
+        // Nunito draws the combining acute, the Thai face does not: choosing per code point would split the cluster.
+        var nunito = TestFonts.Shared.Find(FontRegistry.NunitoBlack)!;
+        var thai = TestFonts.Shared.Find(FontRegistry.NotoSansThai)!;
+        Assert.True(nunito.HasGlyph(0x0301) && !thai.HasGlyph(0x0301));
+        using var layout = Lay("ก\u0301", new TextStyle());
+        Assert.Equal(FontRegistry.NotoSansThai, Assert.Single(layout.Runs.ToArray()).Face.Name);
+        Assert.Equal([0x0301], layout.MissingCodepoints.ToArray());
+    }
+
+    [Fact]
+    public void FacesAreListedByNameInLoadOrder()
+    {
+        Assert.Equal(
+            [FontRegistry.NotoSansArabic, FontRegistry.NotoSansCjkJapanese, FontRegistry.NotoSansCjkKorean, FontRegistry.NotoSansCjkSimplified,
+             FontRegistry.NotoSansCjkTraditional, FontRegistry.NotoSansThai, FontRegistry.NunitoBlack],
+            TestFonts.Shared.Names);
+    }
+
+    [Fact]
+    public void ADamagedFontIsReportedOnceAndLeftOut()
+    {
+        var source = new MemoryResourceSource()
+            .Add("Fonts/Broken.ttf", [1, 2, 3, 4])
+            .Add("Fonts/Nunito_900Black.ttf", TestFonts.Source.Open("Fonts/Nunito_900Black.ttf")!.ReadAllBytes())
+            .Add("Fonts/Nunito-OFL.txt", "licence");
+        var errors = new List<string>();
+        using var fonts = new FontRegistry(source, systemFonts: false, errors.Add);
+        Assert.Equal([FontRegistry.NunitoBlack], fonts.Names);
+        Assert.Contains("Fonts/Broken.ttf", Assert.Single(errors));
+        using var layout = Lay("ok", new TextStyle(), fonts: fonts);
+        Assert.False(layout.HasMissingGlyphs);
+    }
+}

@@ -1,0 +1,197 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Sprindle.Playtest;
+
+/// <summary>
+/// The <c>bench</c> verb: the window program's own bench mode in a real window (under an Xvfb started here when
+/// there is no display), at 1080x1920 unless told otherwise, its line of figures relayed as the last line.
+/// </summary>
+internal static class Bench
+{
+    /// <summary>Seconds of timed frames: a full run, and the quick one the test run prints.</summary>
+    private const double FullSeconds = 10;
+    private const double ShortSeconds = 2;
+
+    private const string FiguresStart = "frame_ms=";
+    private const int XvfbFirstDisplay = 90;
+    private const int XvfbLastDisplay = 160;
+    private static readonly TimeSpan XvfbReady = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan ProgramLimit = TimeSpan.FromMinutes(4);
+
+    public static int Run(DriverCommand command, TextWriter output, TextWriter errors)
+    {
+        var program = DesktopProgram();
+        if (program is null)
+        {
+            errors.WriteLine("bench: the window program is not built (./playtest bench builds it unless --no-build is given)");
+            return Cli.ExitBadInput;
+        }
+
+        Process? xvfb = null;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        try
+        {
+            if (string.IsNullOrEmpty(display))
+            {
+                xvfb = StartXvfb(out display, out var why);
+                if (xvfb is null)
+                {
+                    errors.WriteLine($"bench: no display, and {why}");
+                    return Cli.ExitBadInput;
+                }
+            }
+
+            return RunProgram(program, display, command, output, errors);
+        }
+        finally
+        {
+            if (xvfb is not null)
+            {
+                xvfb.Kill();
+                xvfb.WaitForExit();
+                xvfb.Dispose();
+            }
+        }
+    }
+
+    private static int RunProgram(string program, string display, DriverCommand command, TextWriter output, TextWriter errors)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(program);
+        start.ArgumentList.Add("--bench");
+        start.ArgumentList.Add((command.Short ? ShortSeconds : FullSeconds).ToString(CultureInfo.InvariantCulture));
+        if (command.Cpu)
+        {
+            start.ArgumentList.Add("--cpu");
+        }
+
+        foreach (var arg in command.GameArguments)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        start.Environment["DISPLAY"] = display;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_AUDIO_DRIVER")))
+        {
+            start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        }
+
+        using var child = Process.Start(start)!;
+        var stderr = child.StandardError.ReadToEndAsync();
+        var lines = new List<string>();
+        while (child.StandardOutput.ReadLine() is { } line)
+        {
+            lines.Add(line);
+        }
+
+        if (!child.WaitForExit(ProgramLimit))
+        {
+            child.Kill(entireProcessTree: true);
+            errors.WriteLine("bench: the window program did not finish");
+            return Cli.ExitFailed;
+        }
+
+        var figures = lines.LastOrDefault(l => l.StartsWith(FiguresStart, StringComparison.Ordinal));
+        foreach (var line in lines)
+        {
+            if (!ReferenceEquals(line, figures))
+            {
+                output.WriteLine(line);
+            }
+        }
+
+        if (figures is null || child.ExitCode != 0)
+        {
+            errors.Write(stderr.Result);
+            errors.WriteLine($"bench: the window program exited {child.ExitCode} without its figures");
+            return child.ExitCode == Cli.ExitBadInput ? Cli.ExitBadInput : Cli.ExitFailed;
+        }
+
+        output.WriteLine(figures);
+        return Cli.ExitOk;
+    }
+
+    /// <summary>The window program built beside this driver, in the same configuration.</summary>
+    private static string? DesktopProgram()
+    {
+        var given = Environment.GetEnvironmentVariable("SPRINDLE_DESKTOP");
+        if (!string.IsNullOrEmpty(given))
+        {
+            return File.Exists(given) ? given : null;
+        }
+
+        // bin/<configuration>/<framework>/ under tools/Playtest, under the repository.
+        var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var configuration = framework.Parent;
+        var root = configuration?.Parent?.Parent?.Parent?.Parent;
+        if (root is null)
+        {
+            return null;
+        }
+
+        var path = Path.Combine(root.FullName, "src", "Sprindle.Desktop", "bin", configuration!.Name, framework.Name, "Sprindle.dll");
+        return File.Exists(path) ? path : null;
+    }
+
+    private static Process? StartXvfb(out string display, out string why)
+    {
+        display = string.Empty;
+        for (var n = XvfbFirstDisplay; n <= XvfbLastDisplay; n++)
+        {
+            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
+            {
+                continue;
+            }
+
+            Process xvfb;
+            try
+            {
+                var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+                foreach (var arg in new[] { $":{n}", "-screen", "0", "2048x2048x24", "-nolisten", "tcp" })
+                {
+                    start.ArgumentList.Add(arg);
+                }
+
+                xvfb = Process.Start(start)!;
+                xvfb.OutputDataReceived += (_, _) => { };
+                xvfb.ErrorDataReceived += (_, _) => { };
+                xvfb.BeginOutputReadLine();
+                xvfb.BeginErrorReadLine();
+            }
+            catch (System.ComponentModel.Win32Exception)
+            {
+                why = "Xvfb is not installed (Debian's xvfb)";
+                return null;
+            }
+
+            var ready = Stopwatch.StartNew();
+            while (ready.Elapsed < XvfbReady && !xvfb.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"))
+            {
+                Thread.Sleep(20);
+            }
+
+            if (!xvfb.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
+            {
+                display = $":{n}";
+                why = string.Empty;
+                return xvfb;
+            }
+
+            if (!xvfb.HasExited)
+            {
+                xvfb.Kill();
+            }
+
+            xvfb.Dispose();
+        }
+
+        why = "no Xvfb display could be started";
+        return null;
+    }
+}

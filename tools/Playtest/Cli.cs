@@ -1,0 +1,100 @@
+using Sprindle.Playtest.Contracts;
+
+namespace Sprindle.Playtest;
+
+/// <summary>
+/// <c>playtest VERB</c>: drives the game with no window. Exit 0 on success, 1 when a step fails or errors were
+/// logged, 2 when the script or an option does not parse.
+/// </summary>
+public static class Cli
+{
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitBadInput = 2;
+
+    /// <summary>Runs a command line, writing figures and dumps to <paramref name="output"/>, failures and log lines to <paramref name="errors"/>.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    {
+        Playtest.PinCulture();
+        DriverCommand command;
+        try
+        {
+            command = DriverCommand.Parse(args);
+        }
+        catch (FormatException e)
+        {
+            errors.WriteLine(e.Message);
+            return ExitBadInput;
+        }
+
+        return command.Verb switch
+        {
+            "run" => RunScript(command, output, errors),
+            _ => Bench.Run(command, output, errors),
+        };
+    }
+
+    private static int RunScript(DriverCommand command, TextWriter output, TextWriter errors)
+    {
+        var file = command.File!;
+        IReadOnlyList<ScriptStep> steps;
+        try
+        {
+            steps = ScriptParser.Parse(file, File.ReadAllText(file));
+        }
+        catch (ScriptException e)
+        {
+            errors.WriteLine(e.Message);
+            return ExitBadInput;
+        }
+        catch (IOException e)
+        {
+            errors.WriteLine($"{file}: cannot read the script: {e.Message}");
+            return ExitBadInput;
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            errors.WriteLine($"{file}: cannot read the script: {e.Message}");
+            return ExitBadInput;
+        }
+
+        Playtest playtest;
+        try
+        {
+            playtest = Playtest.Start(command.GameArguments, errors);
+        }
+        catch (PlaytestStartException e)
+        {
+            errors.WriteLine(e.Message);
+            return ExitBadInput;
+        }
+
+        var runner = new ScriptRunner(file, output, errors);
+        var passed = false;
+        PlaytestCounts counts;
+        long stepCount;
+        try
+        {
+            passed = runner.Run(playtest, steps);
+        }
+        finally
+        {
+            try
+            {
+                playtest.Dispose();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                errors.WriteLine($"{file}: ending the run failed: {e.GetType().Name}: {e.Message}");
+                passed = false;
+            }
+
+            counts = playtest.Counts;
+            stepCount = playtest.StepCount;
+        }
+
+        var errorCount = counts.Errors + runner.UnexpectedErrors;
+        output.WriteLine($"steps={stepCount} errors={errorCount} game_errors={counts.GameErrors}");
+        return passed && errorCount == 0 ? ExitOk : ExitFailed;
+    }
+}

@@ -1,0 +1,484 @@
+using System.Globalization;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Text;
+using Sprindle.Playtest.Contracts;
+
+namespace Sprindle.Playtest;
+
+/// <summary>
+/// Drives the real game with no window: real scenes, pointer input through hit testing, and a fast fixed clock. Each
+/// start, the first and every <see cref="Restart"/>, runs in a fresh collectible load context, so no static state of
+/// ours survives it. Steps are methods that return the playtest, so a flow reads like a player; a step that cannot
+/// be carried out throws <see cref="PlaytestStepException"/>.
+/// </summary>
+public sealed class Playtest : IDisposable
+{
+    /// <summary>The assembly whose entry starts the game (the engine sample brings the rest with it).</summary>
+    public const string EntryAssembly = "Sprindle.EngineSample";
+
+    /// <summary>Shots are this wide whatever the screen size.</summary>
+    public const int ShotWidth = 1080;
+
+    /// <summary>The game's load context goes within this many full collections after a run ends, or it leaked.</summary>
+    private const int UnloadCollections = 40;
+
+    private const int StepsPerSecond = 60;
+
+    private static readonly CultureInfo PinnedCulture = CultureInfo.GetCultureInfo("en-US");
+
+    private readonly List<string> arguments;
+    private readonly bool ownsProfile;
+    private readonly TextWriter log;
+    private IPlaytestGame? game;
+    private GameLoadContext? context;
+    private int errors;
+    private int gameErrors;
+
+    private Playtest(IReadOnlyList<string> gameArguments, TextWriter? log)
+    {
+        this.log = log ?? TextWriter.Null;
+        arguments = [.. gameArguments];
+        var profile = ProfileArgument(arguments);
+        if (profile is null)
+        {
+            profile = Path.Combine(Path.GetTempPath(), "sprindle-playtest-" + Guid.NewGuid().ToString("N")[..12]);
+            Directory.CreateDirectory(profile);
+            arguments.Add("--profile");
+            arguments.Add(profile);
+            ownsProfile = true;
+        }
+
+        ProfileFolder = Path.GetFullPath(profile);
+    }
+
+    /// <summary>The folder beside the driver that holds the game's assemblies and resources.</summary>
+    public static string GameFolder => Path.Combine(AppContext.BaseDirectory, "game");
+
+    /// <summary>The profile folder, kept across restarts; a fresh temporary one unless <c>--profile</c> gave one.</summary>
+    public string ProfileFolder { get; }
+
+    /// <summary>The time every start sees; it runs on across restarts.</summary>
+    public FastClock Time { get; } = new();
+
+    /// <summary>Steps run over all starts.</summary>
+    public long StepCount => Time.Steps;
+
+    /// <summary>Errors over all starts so far, the current one included.</summary>
+    public PlaytestCounts Counts
+    {
+        get
+        {
+            var now = game?.Counts ?? default;
+            return new PlaytestCounts(errors + now.Errors, gameErrors + now.GameErrors);
+        }
+    }
+
+    /// <summary>The load context of the run before the last restart, to see that it was collected.</summary>
+    public WeakReference? PreviousContext { get; private set; }
+
+    private IPlaytestGame Game => game ?? throw new InvalidOperationException("The game is not running.");
+
+    /// <summary>Starts the game on the engine sample with the options a command line would give.</summary>
+    public static Playtest Start(
+        ulong seed = 1,
+        string? size = null,
+        string? language = null,
+        string? profile = null,
+        TextWriter? log = null)
+    {
+        var args = new List<string> { "--seed", seed.ToString(CultureInfo.InvariantCulture), "--sample" };
+        if (size is not null)
+        {
+            args.AddRange(["--size", size]);
+        }
+
+        if (language is not null)
+        {
+            args.AddRange(["--language", language]);
+        }
+
+        if (profile is not null)
+        {
+            args.AddRange(["--profile", profile]);
+        }
+
+        return Start(args, log);
+    }
+
+    /// <summary>Starts the game with launch options as given on a command line; throws <see cref="PlaytestStartException"/> on a bad one.</summary>
+    public static Playtest Start(IReadOnlyList<string> gameArguments, TextWriter? log = null)
+    {
+        PinCulture();
+        var playtest = new Playtest(gameArguments, log);
+        try
+        {
+            playtest.Launch();
+        }
+        catch
+        {
+            playtest.DeleteOwnedProfile();
+            throw;
+        }
+
+        return playtest;
+    }
+
+    /// <summary>Culture en-US everywhere, so numbers and dates read the same on every machine.</summary>
+    public static void PinCulture()
+    {
+        CultureInfo.DefaultThreadCurrentCulture = PinnedCulture;
+        CultureInfo.DefaultThreadCurrentUICulture = PinnedCulture;
+        CultureInfo.CurrentCulture = PinnedCulture;
+        CultureInfo.CurrentUICulture = PinnedCulture;
+    }
+
+    /// <summary>One fixed step, paused or not; the clock moves 1/60 s with it.</summary>
+    public Playtest Step()
+    {
+        Game.Step();
+        Time.Advance();
+        return this;
+    }
+
+    public Playtest Steps(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Step();
+        }
+
+        return this;
+    }
+
+    /// <summary>A tap at the centre of the visible control or text so named; fails when something covers it.</summary>
+    public Playtest Tap(string name)
+    {
+        var target = Reach(name);
+        Game.PointerDown(target.X, target.Y);
+        Step();
+        Game.PointerUp(target.X, target.Y);
+        return Step();
+    }
+
+    /// <summary>A tap at a point of the game screen, in pixels from the lower left.</summary>
+    public Playtest Tap(float x, float y)
+    {
+        Game.PointerDown(x, y);
+        Step();
+        Game.PointerUp(x, y);
+        return Step();
+    }
+
+    /// <summary>Presses at one point, moves in a straight line over <paramref name="seconds"/>, releases at the other.</summary>
+    public Playtest Drag(float fromX, float fromY, float toX, float toY, float seconds = ScriptParser.DefaultDragSeconds)
+    {
+        var moves = Math.Max(1, StepsFor(seconds));
+        Game.PointerDown(fromX, fromY);
+        Step();
+        for (var i = 1; i <= moves; i++)
+        {
+            var t = (float)i / moves;
+            Game.PointerMove(fromX + ((toX - fromX) * t), fromY + ((toY - fromY) * t));
+            Step();
+        }
+
+        Game.PointerUp(toX, toY);
+        return Step();
+    }
+
+    /// <summary>Presses the named control at its centre for <paramref name="seconds"/>.</summary>
+    public Playtest Hold(string name, float seconds)
+    {
+        var target = Reach(name);
+        Game.PointerDown(target.X, target.Y);
+        Steps(Math.Max(1, StepsFor(seconds)));
+        Game.PointerUp(target.X, target.Y);
+        return Step();
+    }
+
+    /// <summary>One press of the back key.</summary>
+    public Playtest Back()
+    {
+        Game.BackKey(true);
+        Step();
+        Game.BackKey(false);
+        return Step();
+    }
+
+    /// <summary>Steps for <paramref name="seconds"/>; while paused the clocks and the overlay run, not the game.</summary>
+    public Playtest Wait(float seconds) => Steps(StepsFor(seconds));
+
+    /// <summary>Steps until the named control or text is visible, for at most <paramref name="seconds"/>.</summary>
+    public Playtest Until(string name, float seconds = ScriptParser.DefaultUntilSeconds)
+    {
+        var limit = StepsFor(seconds);
+        for (var i = 0; ; i++)
+        {
+            var target = Game.Locate(name);
+            if (target.Found)
+            {
+                return this;
+            }
+
+            if (i == limit)
+            {
+                throw new PlaytestStepException(
+                    $"\"{name}\" did not appear within {seconds.ToString(CultureInfo.InvariantCulture)} s; visible: {Names(target.VisibleNames)}");
+            }
+
+            Step();
+        }
+    }
+
+    /// <summary>A visible text reads exactly <paramref name="text"/>, or, for <c>NAME=VALUE</c>, the read-out NAME has that value.</summary>
+    public Playtest Expect(string text)
+    {
+        var equals = text.IndexOf('=', StringComparison.Ordinal);
+        if (equals > 0)
+        {
+            var name = text[..equals];
+            var expected = text[(equals + 1)..];
+            if (Readout(name) is { } actual)
+            {
+                return actual == expected
+                    ? this
+                    : throw new PlaytestStepException($"read-out {name} is \"{actual}\", expected \"{expected}\"");
+            }
+        }
+
+        var visible = Game.Visible();
+        foreach (var item in visible)
+        {
+            if (item.Text == text)
+            {
+                return this;
+            }
+        }
+
+        var texts = new List<string>();
+        foreach (var item in visible)
+        {
+            if (item.Text is { } t)
+            {
+                texts.Add(t);
+            }
+        }
+
+        throw new PlaytestStepException($"no visible text \"{text}\"; visible texts: {Names(texts)}");
+    }
+
+    /// <summary>The screen and the overlay as PNG bytes, <see cref="ShotWidth"/> pixels wide; changes no state.</summary>
+    public byte[] Shot() => Game.Shot(ShotWidth);
+
+    /// <summary>Saves <see cref="Shot()"/> to <paramref name="file"/>.</summary>
+    public Playtest Shot(string file)
+    {
+        var full = Path.GetFullPath(file);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        File.WriteAllBytes(full, Shot());
+        return this;
+    }
+
+    /// <summary>Visible controls and texts (rectangles in game-screen pixels, flags, logical text), then the read-outs.</summary>
+    public string Dump()
+    {
+        var text = new StringBuilder();
+        foreach (var item in Game.Visible())
+        {
+            DumpFormat.Append(text, item);
+        }
+
+        foreach (var (name, value) in Game.Readouts())
+        {
+            text.Append("readout ").Append(name).Append('=').Append(value).Append('\n');
+        }
+
+        return text.ToString();
+    }
+
+    /// <summary>Moves UTC, local time and timestamps forward; the engine's real time since start-up stays.</summary>
+    public Playtest Clock(double hours)
+    {
+        Time.Jump(TimeSpan.FromHours(hours));
+        return this;
+    }
+
+    public Playtest Pause()
+    {
+        Game.Pause();
+        return this;
+    }
+
+    public Playtest Resume()
+    {
+        Game.Resume();
+        return this;
+    }
+
+    /// <summary>
+    /// Ends the run (the quit path, or as a killed process with <paramref name="kill"/>), checks that its load
+    /// context was collected, and starts again on the same profile and clock.
+    /// </summary>
+    public Playtest Restart(bool kill = false)
+    {
+        End(kill);
+        Launch();
+        if (PreviousContext is { IsAlive: true })
+        {
+            throw new PlaytestStepException("the previous run's load context was not collected: something still holds the game's types");
+        }
+
+        return this;
+    }
+
+    /// <summary>The named read-out's value, or null when the game registered none so named.</summary>
+    public string? Readout(string name)
+    {
+        foreach (var (key, value) in Game.Readouts())
+        {
+            if (key == name)
+            {
+                return value;
+            }
+        }
+
+        return null;
+    }
+
+    public IReadOnlyList<KeyValuePair<string, string>> Readouts() => Game.Readouts();
+
+    /// <summary>Ends the run by the quit path and removes the profile when it was a temporary one.</summary>
+    public void Dispose()
+    {
+        if (game is not null)
+        {
+            End(kill: false);
+        }
+
+        DeleteOwnedProfile();
+    }
+
+    /// <summary>Shows the log lines the game wrote since the last call.</summary>
+    public void FlushLog()
+    {
+        if (game is null)
+        {
+            return;
+        }
+
+        foreach (var line in game.TakeLogLines())
+        {
+            log.WriteLine(line);
+        }
+    }
+
+    private static int StepsFor(float seconds) => (int)Math.Round(seconds * StepsPerSecond, MidpointRounding.AwayFromZero);
+
+    private static string Names(IReadOnlyList<string> names) => names.Count == 0 ? "(none)" : string.Join(", ", names.Select(n => $"\"{n}\""));
+
+    private static string? ProfileArgument(List<string> args)
+    {
+        var i = args.LastIndexOf("--profile");
+        return i >= 0 && i + 1 < args.Count ? args[i + 1] : null;
+    }
+
+    private PlaytestTarget Reach(string name)
+    {
+        var target = Game.Locate(name);
+        if (!target.Found)
+        {
+            throw new PlaytestStepException($"no visible control or text \"{name}\"; visible: {Names(target.VisibleNames)}");
+        }
+
+        if (target.CoveredBy is { } cover)
+        {
+            throw new PlaytestStepException($"\"{name}\" is covered by \"{cover}\"");
+        }
+
+        return target;
+    }
+
+    // Kept out of line so no frame of the driver holds the game's objects once the run has ended.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Launch()
+    {
+        var folder = GameFolder;
+        var loaded = new GameLoadContext(folder);
+        try
+        {
+            var assembly = loaded.LoadFromAssemblyName(new AssemblyName(EntryAssembly));
+            var entryType = assembly.GetCustomAttribute<PlaytestEntryAttribute>()?.EntryType
+                ?? throw new InvalidOperationException($"{EntryAssembly} names no playtest entry.");
+            var entry = (IPlaytestEntry)Activator.CreateInstance(entryType)!;
+            game = entry.Start(new PlaytestStart
+            {
+                GameFolder = folder,
+                Arguments = arguments,
+                Clock = Time,
+            });
+            context = loaded;
+        }
+        catch
+        {
+            loaded.Unload();
+            throw;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void End(bool kill)
+    {
+        var ending = Game;
+        try
+        {
+            if (kill)
+            {
+                ending.Kill();
+            }
+            else
+            {
+                ending.Quit();
+            }
+        }
+        finally
+        {
+            FlushLog();
+            var counts = ending.Counts;
+            errors += counts.Errors;
+            gameErrors += counts.GameErrors;
+            game = null;
+            Unload();
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Unload()
+    {
+        var unloading = context!;
+        context = null;
+        PreviousContext = new WeakReference(unloading);
+        unloading.Unload();
+        unloading = null;
+        for (var i = 0; i < UnloadCollections && PreviousContext.IsAlive; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+    }
+
+    private void DeleteOwnedProfile()
+    {
+        if (ownsProfile && Directory.Exists(ProfileFolder))
+        {
+            try
+            {
+                Directory.Delete(ProfileFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A temporary folder left behind harms nothing.
+            }
+        }
+    }
+}

@@ -1,0 +1,214 @@
+using System.Globalization;
+
+namespace Sprindle.Playtest;
+
+/// <summary>
+/// Reads a playtest script: a step a line, blank lines and lines starting with <c>#</c> ignored. A name may be put
+/// in double quotes when it holds spaces and a trailing number would otherwise read as seconds. Every line is checked
+/// before anything runs.
+/// </summary>
+public static class ScriptParser
+{
+    public const float DefaultDragSeconds = 0.25f;
+    public const float DefaultUntilSeconds = 30f;
+
+    private const string Steps =
+        "tap, drag, hold, back, wait, until, expect, shot, dump, clock, pause, resume, restart";
+
+    /// <summary>Parses <paramref name="text"/>; <paramref name="file"/> names it in errors.</summary>
+    public static IReadOnlyList<ScriptStep> Parse(string file, string text)
+    {
+        var steps = new List<ScriptStep>();
+        var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (line.Length == 0 || line[0] == '#')
+            {
+                continue;
+            }
+
+            try
+            {
+                steps.Add(ParseLine(i + 1, line));
+            }
+            catch (FormatException e)
+            {
+                throw new ScriptException($"{file}:{i + 1}: {e.Message}");
+            }
+        }
+
+        return steps;
+    }
+
+    private static ScriptStep ParseLine(int n, string line)
+    {
+        var space = line.IndexOf(' ', StringComparison.Ordinal);
+        var word = space < 0 ? line : line[..space];
+        var rest = space < 0 ? string.Empty : line[(space + 1)..].Trim();
+        switch (word)
+        {
+            case "tap":
+                return ParseTap(n, rest);
+            case "drag":
+                return ParseDrag(n, rest);
+            case "hold":
+                {
+                    var (name, seconds) = NameAndNumber(rest, "hold NAME SECONDS");
+                    if (seconds is not { } s || s <= 0)
+                    {
+                        throw new FormatException("hold NAME SECONDS: expected a name, then seconds above 0");
+                    }
+
+                    return new HoldStep(n, name, s);
+                }
+
+            case "back":
+                NoArguments(rest, "back");
+                return new BackStep(n);
+            case "wait":
+                return new WaitStep(n, Seconds(rest, "wait SECONDS"));
+            case "until":
+                {
+                    var (name, seconds) = NameAndNumber(rest, "until NAME [SECONDS]");
+                    if (seconds is < 0)
+                    {
+                        throw new FormatException("until NAME [SECONDS]: expected seconds of 0 or more");
+                    }
+
+                    return new UntilStep(n, name, seconds ?? DefaultUntilSeconds);
+                }
+
+            case "expect":
+                return new ExpectStep(n, Unquote(Required(rest, "expect TEXT: expected the text to find")));
+            case "shot":
+                return new ShotStep(n, Unquote(Required(rest, "shot FILE: expected a file name")));
+            case "dump":
+                NoArguments(rest, "dump");
+                return new DumpStep(n);
+            case "clock":
+                {
+                    var hours = Number(rest, "clock HOURS: expected hours of 0 or more");
+                    if (hours < 0)
+                    {
+                        throw new FormatException("clock HOURS: expected hours of 0 or more");
+                    }
+
+                    return new ClockStep(n, hours);
+                }
+
+            case "pause":
+                NoArguments(rest, "pause");
+                return new PauseStep(n);
+            case "resume":
+                NoArguments(rest, "resume");
+                return new ResumeStep(n);
+            case "restart":
+                return rest switch
+                {
+                    "" => new RestartStep(n, Kill: false),
+                    "kill" => new RestartStep(n, Kill: true),
+                    _ => throw new FormatException($"restart [kill]: expected nothing or \"kill\", got \"{rest}\""),
+                };
+            default:
+                throw new FormatException($"unknown step \"{word}\"; expected one of: {Steps}");
+        }
+    }
+
+    private static ScriptStep ParseTap(int n, string rest)
+    {
+        Required(rest, "tap NAME or tap X Y: expected a name or two coordinates");
+        var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 2 && TryNumber(parts[0], out var x) && TryNumber(parts[1], out var y))
+        {
+            return new TapPointStep(n, x, y);
+        }
+
+        return new TapNameStep(n, Unquote(rest));
+    }
+
+    private static DragStep ParseDrag(int n, string rest)
+    {
+        const string Usage = "drag X Y X Y [SECONDS]: expected four coordinates and optional seconds above 0";
+        var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length is not (4 or 5))
+        {
+            throw new FormatException(Usage);
+        }
+
+        var values = new float[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (!TryNumber(parts[i], out values[i]))
+            {
+                throw new FormatException($"{Usage}; \"{parts[i]}\" is not a number");
+            }
+        }
+
+        var seconds = parts.Length == 5 ? values[4] : DefaultDragSeconds;
+        if (seconds <= 0)
+        {
+            throw new FormatException(Usage);
+        }
+
+        return new DragStep(n, values[0], values[1], values[2], values[3], seconds);
+    }
+
+    /// <summary>A name, then a number at the end when there is one after it (a quoted name keeps every word).</summary>
+    private static (string Name, float? Number) NameAndNumber(string rest, string usage)
+    {
+        Required(rest, $"{usage}: expected a name");
+        if (rest[0] == '"')
+        {
+            var close = rest.IndexOf('"', 1);
+            if (close < 0)
+            {
+                throw new FormatException($"{usage}: expected a closing quote");
+            }
+
+            var name = rest[1..close];
+            var tail = rest[(close + 1)..].Trim();
+            if (tail.Length == 0)
+            {
+                return (name, null);
+            }
+
+            return TryNumber(tail, out var quoted)
+                ? (name, quoted)
+                : throw new FormatException($"{usage}: expected a number after the name, got \"{tail}\"");
+        }
+
+        var last = rest.LastIndexOf(' ');
+        if (last > 0 && TryNumber(rest[(last + 1)..], out var number))
+        {
+            return (rest[..last].TrimEnd(), number);
+        }
+
+        return (rest, null);
+    }
+
+    private static float Seconds(string rest, string usage)
+    {
+        var seconds = Number(rest, $"{usage}: expected seconds of 0 or more");
+        return seconds >= 0 ? seconds : throw new FormatException($"{usage}: expected seconds of 0 or more");
+    }
+
+    private static float Number(string rest, string message) =>
+        TryNumber(rest, out var value) ? value : throw new FormatException(rest.Length == 0 ? message : $"{message}, got \"{rest}\"");
+
+    private static bool TryNumber(string text, out float value) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+
+    private static string Required(string rest, string message) => rest.Length > 0 ? rest : throw new FormatException(message);
+
+    private static void NoArguments(string rest, string step)
+    {
+        if (rest.Length > 0)
+        {
+            throw new FormatException($"{step}: expected nothing after it, got \"{rest}\"");
+        }
+    }
+
+    private static string Unquote(string text) =>
+        text.Length >= 2 && text[0] == '"' && text[^1] == '"' ? text[1..^1] : text;
+}
