@@ -46,7 +46,7 @@ public sealed record PlatformServices : IDisposable
         var profileLock = ProfileLock.Take(profile);
         try
         {
-            var log = options.Log ?? EngineLog.Instance;
+            var log = options.Log ?? EngineLogWriter.Instance;
             var early = new DeferredLog();
             var settings = Settings.Load(profile.SettingsPath, early);
             var logFile = new LogFileSink(profile.LogsFolder, options.Clock, settings.SecretTexts);

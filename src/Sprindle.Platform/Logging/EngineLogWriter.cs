@@ -3,11 +3,11 @@ namespace Sprindle.Platform;
 using Sprindle.Engine;
 
 /// <summary>The services' lines written to the engine log of the calling thread's host, with engine origin.</summary>
-public sealed class EngineLog : IPlatformLog
+public sealed class EngineLogWriter : IPlatformLog
 {
-    public static readonly EngineLog Instance = new();
+    public static readonly EngineLogWriter Instance = new();
 
-    private EngineLog()
+    private EngineLogWriter()
     {
     }
 
