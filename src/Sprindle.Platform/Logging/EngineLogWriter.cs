@@ -2,18 +2,12 @@ namespace Sprindle.Platform;
 
 using Sprindle.Engine;
 
-/// <summary>The services' lines written to the engine log of the calling thread's host, with engine origin.</summary>
-public sealed class EngineLogWriter : IPlatformLog
+/// <summary>The services' lines written to a host's engine log, with engine origin.</summary>
+public sealed class EngineLogWriter(EngineLog log) : IPlatformLog
 {
-    public static readonly EngineLogWriter Instance = new();
+    public void Info(string text) => log.Write(LogType.Log, LogOrigin.Engine, text);
 
-    private EngineLogWriter()
-    {
-    }
+    public void Warning(string text) => log.Write(LogType.Warning, LogOrigin.Engine, text);
 
-    public void Info(string text) => _ = text; // TODO(#3): Log.EngineInfo(text) once the log facade is in.
-
-    public void Warning(string text) => _ = text; // TODO(#3): Log.EngineWarning(text).
-
-    public void Error(string text) => _ = text; // TODO(#3): Log.EngineError(text).
+    public void Error(string text) => log.Write(LogType.Error, LogOrigin.Engine, text);
 }
