@@ -10,6 +10,8 @@ public abstract class Component : EngineObject
 {
     private bool enabled = true;
 
+    protected Component() => TypeInfo = ComponentType.Of(GetType());
+
     /// <summary>Set by the engine when the component is attached; never null on a component in use.</summary>
     public Entity Entity { get; internal set; } = null!;
 
@@ -31,15 +33,36 @@ public abstract class Component : EngineObject
             }
 
             enabled = value;
-            // TODO(#2): OnActivate / OnDeactivate when the entity is active in the hierarchy.
+            if (Entity is not null)
+            {
+                Entity.Host.SyncComponent(this);
+            }
         }
     }
 
-    /// <summary>Enabled, created and on an entity active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => throw new NotImplementedException(); // TODO(#2)
+    /// <summary>Enabled, created and on an entity active in the hierarchy: between its OnActivate and OnDeactivate.</summary>
+    public bool IsActiveAndEnabled => IsActivated;
 
     /// <summary>The component has had <see cref="OnCreate"/>.</summary>
     public bool IsCreated { get; internal set; }
+
+    internal ComponentType TypeInfo { get; }
+
+    /// <summary>OnActivate has run and OnDeactivate not since.</summary>
+    internal bool IsActivated { get; set; }
+
+    internal bool FirstFrameDone { get; set; }
+
+    internal bool IsTornDown { get; set; }
+
+    internal bool FirstFrameQueued { get; set; }
+
+    /// <summary>The routines this component runs, made on first use.</summary>
+    internal List<Routine>? Routines { get; set; }
+
+    internal override EngineHost? OwnerHost => Entity?.Host;
+
+    internal void SetEnabledRaw(bool value) => enabled = value;
 
     protected internal virtual void OnCreate() { }
 
@@ -75,24 +98,40 @@ public abstract class Component : EngineObject
 
     protected internal virtual void OnDropReceived(PointerEvent e) { }
 
-    /// <summary>Starts a routine on this component; it runs at once up to its first wait.</summary>
-    public Routine? StartRoutine(IEnumerator routine) => throw new NotImplementedException(); // TODO(#2)
+    public T? GetComponent<T>() where T : class => Entity.GetComponent<T>();
 
-    public void StopRoutine(Routine? routine) => throw new NotImplementedException(); // TODO(#2)
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Entity.GetComponentInChildren<T>(includeInactive);
 
-    public void StopAllRoutines() => throw new NotImplementedException(); // TODO(#2)
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => Entity.GetComponentInParent<T>(includeInactive);
+
+    /// <summary>
+    /// Starts a routine on this component; it runs at once up to its first wait. On an inactive entity nothing starts,
+    /// one error line (<see cref="Routine.InactiveEntityError"/>) is written, and the result is null.
+    /// </summary>
+    public Routine? StartRoutine(IEnumerator routine) => Entity.Host.StartRoutine(this, routine);
+
+    /// <summary>Ends a routine of this component, disposing it so its <c>finally</c> blocks run.</summary>
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null && ReferenceEquals(routine.Owner, this))
+        {
+            Entity.Host.StopRoutine(routine);
+        }
+    }
+
+    public void StopAllRoutines() => Entity.Host.StopRoutines(this);
 
     /// <summary>Calls the named method of this component after <paramref name="delay"/> game seconds.</summary>
-    public void Invoke(string method, float delay) => throw new NotImplementedException(); // TODO(#2)
+    public void Invoke(string method, float delay) => Entity.Host.ScheduleInvoke(this, method, delay, -1f);
 
     /// <summary>Calls the named method after <paramref name="delay"/> game seconds, then every <paramref name="rate"/>.</summary>
-    public void InvokeRepeating(string method, float delay, float rate) => throw new NotImplementedException(); // TODO(#2)
+    public void InvokeRepeating(string method, float delay, float rate) => Entity.Host.ScheduleInvoke(this, method, delay, Math.Max(rate, GameTime.StepSeconds));
 
-    public void CancelInvoke(string method) => throw new NotImplementedException(); // TODO(#2)
+    public void CancelInvoke(string method) => Entity.Host.CancelInvokes(this, method);
 
-    public void CancelInvoke() => throw new NotImplementedException(); // TODO(#2)
+    public void CancelInvoke() => Entity.Host.CancelInvokes(this, null);
 
-    public bool IsInvoking(string method) => throw new NotImplementedException(); // TODO(#2)
+    public bool IsInvoking(string method) => Entity.Host.IsInvoking(this, method);
 
-    public bool IsInvoking() => throw new NotImplementedException(); // TODO(#2)
+    public bool IsInvoking() => Entity.Host.IsInvoking(this, null);
 }

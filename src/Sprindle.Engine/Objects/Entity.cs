@@ -7,7 +7,11 @@ namespace Sprindle.Engine;
 /// </summary>
 public sealed partial class Entity : EngineObject
 {
+    public const string DefaultTag = "Untagged";
+    public const int LayerCount = 32;
+
     private string name;
+    private int layer;
 
     /// <summary>Makes an entity in the current host's active scene. A UI entity carries a <see cref="UiRect"/> transform.</summary>
     public Entity(string name, Transform? parent = null, bool ui = false)
@@ -15,7 +19,23 @@ public sealed partial class Entity : EngineObject
         this.name = name;
         Host = EngineHost.Current;
         Transform = ui ? new UiRect(this) : new Transform(this);
-        // TODO(#2): register with the host, attach to parent or the active scene's root, creation order.
+        CreationIndex = Host.NextCreationIndex();
+        Host.RegisterEntity(this);
+        if (parent is not null && parent.Entity.IsAlive())
+        {
+            if (parent.Entity.Host != Host)
+            {
+                throw new ArgumentException("The parent belongs to another engine host.", nameof(parent));
+            }
+
+            Transform.AttachUnder(parent);
+        }
+        else
+        {
+            Host.CreationScene.AddRoot(this);
+        }
+
+        ActiveInHierarchy = ComputeActiveInHierarchy();
     }
 
     public EngineHost Host { get; }
@@ -23,10 +43,16 @@ public sealed partial class Entity : EngineObject
     public override string Name { get => name; set => name = value; }
 
     /// <summary>Compared with <see cref="CompareTag"/>; "Untagged" by default.</summary>
-    public string Tag { get; set; } = "Untagged";
+    public string Tag { get; set; } = DefaultTag;
 
     /// <summary>The object layer, 0–31, for camera culling and physics queries. Sorting layers are apart.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set => layer = value is >= 0 and < LayerCount
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "Object layers are 0 to 31.");
+    }
 
     public Transform Transform { get; }
 
@@ -36,39 +62,199 @@ public sealed partial class Entity : EngineObject
     /// <summary>The entity's own flag.</summary>
     public bool ActiveSelf { get; private set; } = true;
 
-    /// <summary>Its own flag and every ancestor's.</summary>
-    public bool ActiveInHierarchy => throw new NotImplementedException(); // TODO(#2)
+    /// <summary>Its own flag and every ancestor's, in a live scene.</summary>
+    public bool ActiveInHierarchy { get; internal set; }
 
     /// <summary>The scene the entity's root lives in.</summary>
-    public Scene Scene => throw new NotImplementedException(); // TODO(#2)
+    public Scene Scene => Transform.Root.Entity.RootScene!;
 
-    /// <summary>The order in which the host saw the entity made, for stable ordering everywhere.</summary>
-    public long CreationIndex { get; internal set; }
+    /// <summary>"Root/Child/Name", for log lines and error reports.</summary>
+    public string Path => Transform.Parent is { } p ? $"{p.Entity.Path}/{name}" : name;
 
-    public void SetActive(bool active) => throw new NotImplementedException(); // TODO(#2)
+    internal override EngineHost OwnerHost => Host;
+
+    internal List<Component> Components { get; } = [];
+
+    /// <summary>Set on a root: the scene whose root list holds it.</summary>
+    internal Scene? RootScene { get; set; }
+
+    /// <summary>Its teardown has begun: no hook may activate it again.</summary>
+    internal bool IsDying { get; set; }
+
+    public void SetActive(bool active)
+    {
+        if (ActiveSelf == active || IsDestroyed)
+        {
+            return;
+        }
+
+        ActiveSelf = active;
+        Host.RefreshActivation(this);
+    }
 
     public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
 
-    public T AddComponent<T>() where T : Component, new() => throw new NotImplementedException(); // TODO(#2)
+    /// <summary>Adds a component; on an active entity its OnCreate and OnActivate run inside this call.</summary>
+    public T AddComponent<T>() where T : Component, new() => (T)Attach(new T());
 
-    public Component AddComponent(Type type) => throw new NotImplementedException(); // TODO(#2)
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
+        {
+            throw new ArgumentException($"{type.Name} is not a component type.", nameof(type));
+        }
 
-    public T? GetComponent<T>() where T : class => throw new NotImplementedException(); // TODO(#2)
+        return Attach(ComponentType.Of(type).Create());
+    }
 
-    public bool TryGetComponent<T>(out T component) where T : class => throw new NotImplementedException(); // TODO(#2)
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in Components)
+        {
+            if (c is T found && !c.IsDestroyed)
+            {
+                return found;
+            }
+        }
 
-    public void GetComponents<T>(List<T> results) where T : class => throw new NotImplementedException(); // TODO(#2)
+        return null;
+    }
 
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => throw new NotImplementedException(); // TODO(#2)
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
 
-    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class => throw new NotImplementedException(); // TODO(#2)
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        foreach (var c in Components)
+        {
+            if (c is T found && !c.IsDestroyed)
+            {
+                results.Add(found);
+            }
+        }
+    }
 
-    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => throw new NotImplementedException(); // TODO(#2)
+    /// <summary>The first component of the type on this entity or below it, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        if (GetComponent<T>() is { } own)
+        {
+            return own;
+        }
+
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].Entity.GetComponentInChildren<T>(includeInactive) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
+    /// <summary>The first component of the type on this entity or above it.</summary>
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            if ((includeInactive || t.Entity.ActiveInHierarchy) && t.Entity.GetComponent<T>() is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>Entities marked so stay alive across single scene loads, with their routines.</summary>
-    public void KeepAcrossLoads() => throw new NotImplementedException(); // TODO(#2)
+    public void KeepAcrossLoads()
+    {
+        var root = Transform.Root.Entity;
+        if (root != this)
+        {
+            Host.Log.Write(LogType.Warning, LogOrigin.Engine, $"Only a root entity can be kept across loads; keeping its root {root.Name}.", this);
+        }
 
-    public static Entity? Find(string name) => throw new NotImplementedException(); // TODO(#2)
+        Host.SceneSystem.Keep(root);
+    }
 
-    public static Entity? FindWithTag(string tag) => throw new NotImplementedException(); // TODO(#2)
+    /// <summary>The first active entity of that name among loaded objects, in creation order.</summary>
+    public static Entity? Find(string name) => EngineHost.Current.FindEntity(name, tag: null);
+
+    /// <summary>The first active entity with that tag among loaded objects, in creation order.</summary>
+    public static Entity? FindWithTag(string tag) => EngineHost.Current.FindEntity(null, tag);
+
+    /// <summary>Every active entity with that tag among loaded objects, in creation order.</summary>
+    public static void FindAllWithTag(string tag, List<Entity> results) => EngineHost.Current.FindEntities(tag, results);
+
+    /// <summary>The first active, enabled component of the type among loaded objects, in creation order.</summary>
+    public static T? FindComponent<T>() where T : class => EngineHost.Current.FindComponent<T>();
+
+    /// <summary>Every active, enabled component of the type among loaded objects, in creation order.</summary>
+    public static void FindComponents<T>(List<T> results) where T : class => EngineHost.Current.FindComponents(results);
+
+    internal bool ComputeActiveInHierarchy() =>
+        ActiveSelf && !IsDying && !IsDestroyed && (Transform.Parent is { } p ? p.Entity.ActiveInHierarchy : RootScene is { IsLive: true });
+
+    internal void SetActiveSelfRaw(bool active) => ActiveSelf = active;
+
+    private Component Attach(Component component)
+    {
+        if (component.Entity is not null)
+        {
+            throw new InvalidOperationException("The component is already attached.");
+        }
+
+        component.Entity = this;
+        component.CreationIndex = Host.NextCreationIndex();
+        Components.Add(component);
+        Host.RegisterComponent(component);
+        if (ActiveInHierarchy)
+        {
+            Host.SyncComponent(component);
+        }
+
+        return component;
+    }
+
+    internal Component AttachCopy(Component component) => Attach(component);
+
+    private void CollectInChildren<T>(List<T> results, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+        {
+            return;
+        }
+
+        foreach (var c in Components)
+        {
+            if (c is T found && !c.IsDestroyed)
+            {
+                results.Add(found);
+            }
+        }
+
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].Entity.CollectInChildren(results, includeInactive);
+        }
+    }
 }

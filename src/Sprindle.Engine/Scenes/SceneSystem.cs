@@ -1,0 +1,290 @@
+namespace Sprindle.Engine;
+
+/// <summary>
+/// The host's scenes: the registry of C# scene builders by build index and by name, the loaded scenes, the active
+/// one, the objects kept across loads, and loads that complete in a later step.
+/// </summary>
+public sealed class SceneSystem
+{
+    public const string KeptSceneName = "KeepAcrossLoads";
+
+    private readonly EngineHost host;
+    private readonly List<SceneEntry> registered = [];
+    private readonly Dictionary<int, SceneEntry> byIndex = [];
+    private readonly Dictionary<string, SceneEntry> byName = new(StringComparer.Ordinal);
+    private readonly List<Scene> loaded = [];
+    private readonly List<Request> requests = [];
+    private Scene? buildTarget;
+
+    internal SceneSystem(EngineHost host)
+    {
+        this.host = host;
+        Active = new Scene { Name = string.Empty, IsLive = true };
+        loaded.Add(Active);
+        Kept = new Scene { Name = KeptSceneName, IsLive = true };
+        TemplateStore = new Scene { Name = "Templates" };
+    }
+
+    /// <summary>A scene finished loading (single or additive), after its hooks ran.</summary>
+    public event Action<Scene, LoadMode>? Loaded;
+
+    /// <summary>The active scene changed: the old one, then the new one.</summary>
+    public event Action<Scene, Scene>? ActiveChanged;
+
+    /// <summary>Where new root entities go; an additive scene never becomes it.</summary>
+    public Scene Active { get; private set; }
+
+    /// <summary>Where entities kept across loads live.</summary>
+    public Scene Kept { get; }
+
+    public IReadOnlyList<SceneEntry> Registered => registered;
+
+    /// <summary>The loaded scenes in load order, the kept one aside.</summary>
+    public IReadOnlyList<Scene> LoadedScenes => loaded;
+
+    /// <summary>The never-live scene template prototypes and copies in the making sit in.</summary>
+    internal Scene TemplateStore { get; }
+
+    internal Scene CreationScene => buildTarget ?? Active;
+
+    /// <summary>Registers a scene builder under a build index and a name, both exact.</summary>
+    public void Register(int buildIndex, string name, Action<Scene> build)
+    {
+        var entry = new SceneEntry(buildIndex, name, build);
+        if (buildIndex >= 0 && !byIndex.TryAdd(buildIndex, entry))
+        {
+            throw new ArgumentException($"Build index {buildIndex} is already registered.", nameof(buildIndex));
+        }
+
+        if (!byName.TryAdd(name, entry))
+        {
+            throw new ArgumentException($"Scene {name} is already registered.", nameof(name));
+        }
+
+        registered.Add(entry);
+    }
+
+    /// <summary>Registers a scene that is loaded by name only (the map's worlds).</summary>
+    public void Register(string name, Action<Scene> build) => Register(-1, name, build);
+
+    public LoadHandle Load(int buildIndex, LoadMode mode = LoadMode.Single) =>
+        Enqueue(byIndex.GetValueOrDefault(buildIndex), $"build index {buildIndex}", mode);
+
+    public LoadHandle Load(string name, LoadMode mode = LoadMode.Single) => Enqueue(byName.GetValueOrDefault(name), name, mode);
+
+    /// <summary>Unloads an additively loaded scene in a later step; the active scene cannot be unloaded.</summary>
+    public LoadHandle Unload(string name)
+    {
+        var handle = new LoadHandle(name);
+        requests.Add(new Request(null, handle, LoadMode.Additive, Unload: true));
+        return handle;
+    }
+
+    /// <summary>The loaded scene of that name, or null.</summary>
+    public Scene? GetLoaded(string name)
+    {
+        foreach (var scene in loaded)
+        {
+            if (scene.Name == name)
+            {
+                return scene;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Moves a root entity into another loaded scene (or the kept one).</summary>
+    public void MoveToScene(Entity entity, Scene scene)
+    {
+        if (entity.Transform.Parent is not null)
+        {
+            host.Log.Write(LogType.Error, LogOrigin.Engine, $"Only a root entity can move to another scene; {entity.Name} has a parent.", entity);
+            return;
+        }
+
+        if (!entity.IsAlive() || entity.RootScene == scene)
+        {
+            return;
+        }
+
+        entity.Transform.Detach();
+        scene.AddRoot(entity);
+        host.RefreshActivation(entity);
+    }
+
+    internal void Keep(Entity root) => MoveToScene(root, Kept);
+
+    /// <summary>Builds a registered scene into a scene that is not live, running no hooks; the builder's exception passes.</summary>
+    internal Scene Build(SceneEntry entry)
+    {
+        var scene = new Scene { Name = entry.Name, BuildIndex = entry.BuildIndex };
+        var outer = buildTarget;
+        buildTarget = scene;
+        try
+        {
+            entry.Build(scene);
+        }
+        catch
+        {
+            Discard(scene);
+            throw;
+        }
+        finally
+        {
+            buildTarget = outer;
+        }
+
+        return scene;
+    }
+
+    /// <summary>Runs <paramref name="make"/> with new root entities going to <paramref name="scene"/>.</summary>
+    internal T BuildIn<T>(Scene scene, Func<T> make)
+    {
+        var outer = buildTarget;
+        buildTarget = scene;
+        try
+        {
+            return make();
+        }
+        finally
+        {
+            buildTarget = outer;
+        }
+    }
+
+    /// <summary>Drops a scene that never went live; none of its hooks ran, so none run now.</summary>
+    internal void Discard(Scene scene) => host.DestroyTrees(scene.Roots.ToList());
+
+    /// <summary>Carries out the loads and unloads asked for before this step, in the order asked.</summary>
+    internal void RunCompletedLoads()
+    {
+        if (requests.Count == 0)
+        {
+            return;
+        }
+
+        var now = requests.ToArray();
+        requests.Clear();
+        foreach (var request in now)
+        {
+            if (request.Unload)
+            {
+                CarryOutUnload(request.Handle);
+            }
+            else
+            {
+                CarryOutLoad(request.Entry!, request.Mode, request.Handle);
+            }
+        }
+    }
+
+    /// <summary>Tears down every loaded scene, then the kept objects, then the template store.</summary>
+    internal void TearDownAll()
+    {
+        foreach (var scene in loaded.ToArray())
+        {
+            TearDown(scene);
+        }
+
+        loaded.Clear();
+        TearDown(Kept);
+        TearDown(TemplateStore);
+    }
+
+    private LoadHandle Enqueue(SceneEntry? entry, string what, LoadMode mode)
+    {
+        var handle = new LoadHandle(entry?.Name ?? what);
+        if (entry is null)
+        {
+            host.Log.Write(LogType.Error, LogOrigin.Engine, $"Scene {what} is not registered.");
+            handle.Complete(null, failed: true, host.Log);
+            return handle;
+        }
+
+        requests.Add(new Request(entry, handle, mode, Unload: false));
+        return handle;
+    }
+
+    private void CarryOutLoad(SceneEntry entry, LoadMode mode, LoadHandle handle)
+    {
+        Scene scene;
+        try
+        {
+            scene = Build(entry);
+        }
+        catch (Exception e)
+        {
+            host.Log.WriteException(LogOrigin.Engine, e, null, $"building scene {entry.Name}");
+            handle.Complete(null, failed: true, host.Log);
+            return;
+        }
+
+        if (mode == LoadMode.Single)
+        {
+            foreach (var old in loaded.ToArray())
+            {
+                TearDown(old);
+            }
+
+            loaded.Clear();
+        }
+
+        scene.IsLive = true;
+        loaded.Add(scene);
+        if (mode == LoadMode.Single)
+        {
+            var previous = Active;
+            Active = scene;
+            host.Time.MarkLevelLoad();
+            Raise(() => ActiveChanged?.Invoke(previous, scene));
+        }
+
+        foreach (var root in scene.Roots.ToArray())
+        {
+            host.RefreshActivation(root);
+        }
+
+        Raise(() => Loaded?.Invoke(scene, mode));
+        handle.Complete(scene, failed: false, host.Log);
+    }
+
+    private void CarryOutUnload(LoadHandle handle)
+    {
+        var scene = GetLoaded(handle.SceneName);
+        if (scene is null || scene == Active)
+        {
+            var why = scene is null ? "is not loaded" : "is the active scene";
+            host.Log.Write(LogType.Error, LogOrigin.Engine, $"Scene {handle.SceneName} cannot be unloaded: it {why}.");
+            handle.Complete(null, failed: true, host.Log);
+            return;
+        }
+
+        TearDown(scene);
+        loaded.Remove(scene);
+        handle.Complete(scene, failed: false, host.Log);
+    }
+
+    private void TearDown(Scene scene)
+    {
+        host.DestroyTrees(scene.Roots.ToList());
+        scene.IsLive = false;
+    }
+
+    private void Raise(Action raise)
+    {
+        try
+        {
+            raise();
+        }
+        catch (Exception e)
+        {
+            host.Log.WriteException(LogOrigin.Engine, e, null, "scene event");
+        }
+    }
+
+    private readonly record struct Request(SceneEntry? Entry, LoadHandle Handle, LoadMode Mode, bool Unload);
+}
+
+/// <summary>A registered scene builder.</summary>
+public sealed record SceneEntry(int BuildIndex, string Name, Action<Scene> Build);
