@@ -12,14 +12,15 @@ internal sealed class PlaytestSession : IPlaytestGame
     public PlaytestSession(GameRun run)
     {
         this.run = run;
-        // TODO(#2): run.Host.Log.AddSink(sink) once the log has sinks.
+        run.Host.Log.AddSink(sink);
     }
 
     public long Steps => steps;
 
     public bool IsPaused => run.Host.IsPaused;
 
-    public PlaytestCounts Counts => sink.Counts;
+    /// <summary>The engine log's own counts: faults apart from the game's error lines and its misuse of the engine.</summary>
+    public PlaytestCounts Counts => new(run.Host.Log.Faults, run.Host.Log.GameErrors);
 
     public void Step()
     {

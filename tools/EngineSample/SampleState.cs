@@ -1,0 +1,11 @@
+namespace Sprindle.EngineSample;
+
+/// <summary>What the sample's controls did in this run, for read-outs.</summary>
+public static class SampleState
+{
+    public static string LastItem { get; set; } = string.Empty;
+
+    public static int MirroredTaps { get; set; }
+
+    public static int OverlayTaps { get; set; }
+}
