@@ -14,6 +14,9 @@ public static class SampleScene
 {
     public const string SceneName = "EngineSample";
 
+    /// <summary>The plain-store key that counts starts on this profile.</summary>
+    public const string LaunchesKey = "Sample.Launches";
+
     public const int Bubbles = 150;
     public const int Sparkles = 300;
     public const int Tickers = 1000;
@@ -32,6 +35,15 @@ public static class SampleScene
         run.Readouts.Register("last_item", () => SampleState.LastItem);
         run.Readouts.Register("mirrored_taps", () => SampleState.MirroredTaps.ToString(CultureInfo.InvariantCulture));
         run.Readouts.Register("overlay_taps", () => SampleState.OverlayTaps.ToString(CultureInfo.InvariantCulture));
+
+        // Stored in the profile: starts so far (written at the quit flush), and the step of the last pause.
+        var plain = run.Services.Plain;
+        SampleState.Plain = plain;
+        plain.SetInt(LaunchesKey, plain.GetInt(LaunchesKey) + 1);
+        run.Readouts.Register("launches", () => plain.GetInt(LaunchesKey).ToString(CultureInfo.InvariantCulture));
+        run.Readouts.Register("paused_at", () => plain.HasKey(PauseWriter.Key)
+            ? plain.GetLong(PauseWriter.Key).ToString(CultureInfo.InvariantCulture)
+            : "none");
         Scenes.Register(SceneName, Build);
         Scenes.Load(SceneName);
     }
@@ -50,5 +62,7 @@ public static class SampleScene
         {
             new Entity($"Recorder {i}").AddComponent<HookRecorder>();
         }
+
+        new Entity("Pause writer").AddComponent<PauseWriter>().Store = SampleState.Plain;
     }
 }

@@ -1,3 +1,5 @@
+using Sprindle.Platform;
+
 namespace Sprindle.EngineSample;
 
 /// <summary>What the sample's controls did in this run, for read-outs.</summary>
@@ -8,4 +10,7 @@ public static class SampleState
     public static int MirroredTaps { get; set; }
 
     public static int OverlayTaps { get; set; }
+
+    /// <summary>The run's plain store, for the components that write to the profile.</summary>
+    public static IPreferenceStore? Plain { get; set; }
 }
