@@ -66,7 +66,7 @@ public sealed class EngineClock
     public DateTime LocalNow => TimeZoneInfo.ConvertTimeFromUtc(UtcNow, zone);
 
     internal static long SecondsToTicks(float seconds) =>
-        seconds <= 0 || float.IsNaN(seconds) ? 0 : (long)Math.Ceiling((double)seconds * TicksPerSecond);
+        seconds <= 0 || float.IsNaN(seconds) ? 0 : (long)Math.Round((double)seconds * TicksPerSecond);
 
     internal void AdvanceGameStep()
     {

@@ -406,6 +406,10 @@ public sealed partial class EngineHost
         {
             DestroyComponent(component);
         }
+        else if (obj is GameImage image)
+        {
+            image.Release();
+        }
     }
 
     /// <summary>

@@ -8,6 +8,8 @@ internal static class TextScript
     public const int ZeroWidthSpace = 0x200B;
     public const int ZeroWidthJoiner = 0x200D;
     public const int IdeographicSpace = 0x3000;
+    public const int ThaiSaraAm = 0x0E33;
+    public const int LaoSaraAm = 0x0EB3;
 
     /// <summary>Plain Arabic letters: a run of them is shaped right to left as one unit, so that it joins.</summary>
     public static bool IsPlainArabicLetter(int codepoint) => codepoint is >= 0x0621 and <= 0x064A;
@@ -32,9 +34,14 @@ internal static class TextScript
 
     public static bool IsSpace(int codepoint) => codepoint is ' ' or IdeographicSpace;
 
-    /// <summary>Code points that join the cluster before them: marks, joiners, variation selectors.</summary>
+    /// <summary>Code points that join the cluster before them: marks, joiners, variation selectors, Thai and Lao SARA AM.</summary>
     public static bool ExtendsCluster(int codepoint)
     {
+        if (codepoint is ThaiSaraAm or LaoSaraAm)
+        {
+            return true;
+        }
+
         if (FontRegistry.IsDefaultIgnorable(codepoint) && codepoint != 0xFEFF && codepoint != 0x2060 && codepoint != 0x200C)
         {
             return true;

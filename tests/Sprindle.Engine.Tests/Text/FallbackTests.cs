@@ -27,6 +27,16 @@ public sealed class FallbackTests
     }
 
     [Fact]
+    public void TheCutFacesDrawEverySampleText()
+    {
+        foreach (var text in TestFonts.SampleTexts())
+        {
+            using var layout = Lay(text, new TextStyle { RightToLeft = true });
+            Assert.True(!layout.HasMissingGlyphs, $"{text}: {string.Join(' ', layout.MissingCodepoints.ToArray().Select(c => $"U+{c:X4}"))}");
+        }
+    }
+
+    [Fact]
     public void MixedTextSplitsIntoOneRunPerFace()
     {
         using var layout = Lay("Level 5: สนุก 同", new TextStyle());
@@ -55,14 +65,18 @@ public sealed class FallbackTests
         Assert.Equal(FontRegistry.NotoSansCjkJapanese, layout.Runs[0].Face.Name);
     }
 
-    [Fact]
-    public void AThaiMarkStaysWithItsBase()
+    // A base with its marks (and SARA AM, which the shaper splits around a tone mark) is one cluster in one face.
+    [Theory]
+    [InlineData("ที่", 3)]
+    [InlineData("น้ำ", 4)]
+    [InlineData("ยิ", 2)]
+    public void AThaiMarkStaysWithItsBase(string cluster, int glyphs)
     {
-        // "ที่": a base and two marks, one cluster in one face.
-        using var layout = Lay("ที่", new TextStyle());
+        using var layout = Lay(cluster, new TextStyle());
         Assert.Equal(FontRegistry.NotoSansThai, Assert.Single(layout.Runs.ToArray()).Face.Name);
-        Assert.All(layout.GlyphClusters.ToArray(), cluster => Assert.Equal(0, cluster));
-        Assert.Equal(3, layout.GlyphIds.Length);
+        Assert.All(layout.GlyphClusters.ToArray(), start => Assert.Equal(0, start));
+        Assert.Equal(glyphs, layout.GlyphIds.Length);
+        Assert.False(layout.HasMissingGlyphs);
     }
 
     [Fact]
@@ -99,5 +113,18 @@ public sealed class FallbackTests
         Assert.Contains("Fonts/Broken.ttf", Assert.Single(errors));
         using var layout = Lay("ok", new TextStyle(), fonts: fonts);
         Assert.False(layout.HasMissingGlyphs);
+    }
+
+    [Fact]
+    public void PairsAreKerned() => Assert.True(LayoutReading.Width("AV", 40) < LayoutReading.Width("A", 40) + LayoutReading.Width("V", 40) - 1f);
+
+    [Fact]
+    public void SystemFontsCloseTheChainWhenAllowed()
+    {
+        using var withSystem = new FontRegistry(TestFonts.Source, systemFonts: true);
+        using var layout = Lay("\u2603", new TextStyle(), fonts: withSystem);
+        Assert.True(layout.HasMissingGlyphs || layout.Runs[0].Face.IsSystem);
+        using var without = Lay("\u2603", new TextStyle());
+        Assert.True(without.HasMissingGlyphs);
     }
 }

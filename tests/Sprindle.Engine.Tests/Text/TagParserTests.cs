@@ -45,24 +45,24 @@ public sealed class TagParserTests
         var chars = Array.Empty<char>();
         var styles = Array.Empty<CharStyle>();
         var count = TagParser.Parse(stored, ref chars, ref styles);
-        var parts = new List<string>();
+        var cells = new List<string>();
         for (var i = 0; i < count; i++)
         {
-            var part = new StringBuilder().Append(chars[i]);
+            var cell = new StringBuilder().Append(chars[i]);
             if (styles[i].Size > 0)
             {
-                part.Append('@').Append(styles[i].Size.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                cell.Append('@').Append(styles[i].Size.ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
 
             if (styles[i].HasColor)
             {
                 var c = styles[i].Color;
-                part.Append($"#{c.Red:X2}{c.Green:X2}{c.Blue:X2}{c.Alpha:X2}");
+                cell.Append($"#{c.Red:X2}{c.Green:X2}{c.Blue:X2}{c.Alpha:X2}");
             }
 
-            parts.Add(part.ToString());
+            cells.Add(cell.ToString());
         }
 
-        return string.Join(' ', parts);
+        return string.Join(' ', cells);
     }
 }

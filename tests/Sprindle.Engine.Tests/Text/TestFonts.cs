@@ -15,7 +15,11 @@ internal static class TestFonts
 
     public static FontRegistry Create(string language = "") => new(Source, systemFonts: false) { Language = language };
 
-    private static MemoryResourceSource ReadSource()
+    /// <summary>The lines of the font cut's sample texts, notes left out.</summary>
+    public static IEnumerable<string> SampleTexts() =>
+        File.ReadAllLines(Path.Combine(RepositoryRoot(), "tools", "fonts", "sample-texts.txt")).Where(line => !line.StartsWith('#'));
+
+    private static string RepositoryRoot()
     {
         var directory = new DirectoryInfo(AppContext.BaseDirectory);
         while (directory is not null && !File.Exists(Path.Combine(directory.FullName, "Sprindle.sln")))
@@ -23,7 +27,12 @@ internal static class TestFonts
             directory = directory.Parent;
         }
 
-        var fonts = Path.Combine(directory?.FullName ?? throw new InvalidOperationException("No solution above the tests."), "src", "Sprindle.Content", "Resources", "Fonts");
+        return directory?.FullName ?? throw new InvalidOperationException("No solution above the tests.");
+    }
+
+    private static MemoryResourceSource ReadSource()
+    {
+        var fonts = Path.Combine(RepositoryRoot(), "src", "Sprindle.Content", "Resources", "Fonts");
         var source = new MemoryResourceSource();
         foreach (var file in Directory.GetFiles(fonts))
         {

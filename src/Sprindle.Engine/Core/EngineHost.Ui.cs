@@ -1,0 +1,136 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Sprindle.Engine;
+
+/// <summary>The host's screen, input, overlay and read-back.</summary>
+public sealed partial class EngineHost
+{
+    /// <summary>The folder of <c>Resources/</c> that pictures are read from.</summary>
+    public const string ArtFolder = "Art/";
+
+    private FrameRenderer renderer = null!;
+
+    /// <summary>The pointer and key feed the front end calls between steps, and this step's finger and back key.</summary>
+    public InputSystem Input { get; private set; } = null!;
+
+    /// <summary>Cameras, canvases, layout, the retained frame and pointer tests.</summary>
+    public UiSystem Ui { get; private set; } = null!;
+
+    /// <summary>The layer above the game for the local services' sheets.</summary>
+    public Overlay Overlay { get; private set; } = null!;
+
+    public SortingLayers SortingLayers { get; private set; } = null!;
+
+    /// <summary>The game screen in logical pixels, fixed for the run.</summary>
+    public Vector2 ScreenSize => new(Options.ScreenWidth, Options.ScreenHeight);
+
+    /// <summary>
+    /// Reads back the game screen as drawn at the end of the last frame, in logical pixels, with a black margin of
+    /// <paramref name="margin"/> pixels on every side. The caller owns the image.
+    /// </summary>
+    public GameImage CaptureScreen(int margin = 0) => CaptureScreen(new RectF(0, 0, Options.ScreenWidth, Options.ScreenHeight), margin);
+
+    /// <summary>Reads back a rectangle of the game screen (whole pixels), placed at (margin, margin) in the image.</summary>
+    public GameImage CaptureScreen(RectF rect, int margin)
+    {
+        margin = Math.Max(0, margin);
+        var width = Math.Max(1, (int)rect.Width + (2 * margin));
+        var height = Math.Max(1, (int)rect.Height + (2 * margin));
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Black);
+
+            // The screen is drawn whole at one pixel a pixel, shifted so the rectangle's lower left lands at the margin.
+            var top = height - margin - (int)rect.Height;
+            var left = margin - rect.X;
+            var viewportTop = top - (Options.ScreenHeight - rect.YMax);
+            canvas.Save();
+            canvas.ClipRect(new SKRect(margin, top, margin + (int)rect.Width, top + (int)rect.Height));
+            DrawScreen(canvas, SKRect.Create(left, viewportTop, Options.ScreenWidth, Options.ScreenHeight), overlay: false);
+            canvas.Restore();
+        }
+
+        return new GameImage(this, "Screen", bitmap);
+    }
+
+    /// <summary>
+    /// Draws the last frame, with the overlay when asked, on a CPU surface <paramref name="width"/> pixels wide (the
+    /// height follows the screen's shape): what a screenshot shows whatever the size of the game screen.
+    /// </summary>
+    public GameImage RenderImage(int width, bool includeOverlay = true)
+    {
+        width = Math.Max(1, width);
+        var height = Math.Max(1, (int)MathF.Round(width * (float)Options.ScreenHeight / Options.ScreenWidth));
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Black);
+            DrawScreen(canvas, SKRect.Create(0, 0, width, height), includeOverlay);
+        }
+
+        return new GameImage(this, "Screen", bitmap);
+    }
+
+    /// <summary>Draws the retained frame (and the overlay) uniformly scaled into the viewport; changes no state.</summary>
+    internal void DrawScreen(SKCanvas canvas, SKRect viewport, bool overlay)
+    {
+        var screen = ScreenSize;
+        renderer.Draw(canvas, viewport, screen, Ui.Frame);
+        if (overlay)
+        {
+            var save = canvas.Save();
+            Overlay.Draw(renderer, canvas, FrameRenderer.ScreenToCanvas(screen, viewport));
+            canvas.RestoreToCount(save);
+        }
+    }
+
+    internal void NoteRectResized(UiRect rect) => Ui.NoteResized(rect);
+
+    partial void CreateSubsystems()
+    {
+        Input = new InputSystem();
+        SortingLayers = new SortingLayers(UiWarning);
+        Ui = new UiSystem(this);
+        Overlay = new Overlay(this);
+        renderer = new FrameRenderer();
+        Assets.RegisterKind(ArtFolder, [".png"], static (stream, path) => Sprite.FromEncoded(path, stream));
+    }
+
+    partial void StepInput()
+    {
+        Input.Step();
+        Ui.Pointer.Step(Input, Overlay);
+    }
+
+    partial void StepOverlay() => Overlay.Step();
+
+    partial void StepLayout()
+    {
+        Ui.StepLayout(Time.Delta, Time.UnscaledDelta);
+        Overlay.Layout();
+    }
+
+    partial void DrawFrame(SKCanvas canvas, SKRect viewport) => DrawScreen(canvas, viewport, overlay: true);
+
+    internal void UiWarning(string message) => Log.Write(LogType.Warning, LogOrigin.Engine, message);
+
+    /// <summary>Runs one hook of the screen's on a component; an exception ends only that hook.</summary>
+    internal void RunUiHook(Component component, string hook, Action<Component> call)
+    {
+        try
+        {
+            call(component);
+        }
+        catch (Exception ex)
+        {
+            ReportHookException(component, hook, ex);
+        }
+    }
+
+    internal void ReportUiException(Component component, string hook, Exception ex) => ReportHookException(component, hook, ex);
+
+    internal void ReportOverlayException(OverlaySheet? sheet, Exception ex) =>
+        Log.WriteException(LogOrigin.Engine, ex, null, $"in the overlay sheet {sheet?.Name}");
+}

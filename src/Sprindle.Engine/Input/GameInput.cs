@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace Sprindle.Engine;
+
+/// <summary>
+/// This step's input as the game reads it: the one finger, the back key and the accelerometer. While the overlay has
+/// a sheet up, or the touch began on it, the game sees no finger.
+/// </summary>
+public static class GameInput
+{
+    private static InputSystem Input => EngineHost.Current.Input;
+
+    private static bool Hidden
+    {
+        get
+        {
+            var host = EngineHost.Current;
+            return host.Overlay.HasContent || host.Ui.Pointer.PressOnOverlay;
+        }
+    }
+
+    public static int TouchCount => Hidden ? 0 : Input.TouchCount;
+
+    public static Touch GetTouch(int index)
+    {
+        if (index != 0 || TouchCount == 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), "There is no such finger this step.");
+        }
+
+        return Input.Touch;
+    }
+
+    /// <summary>The left button (the finger) is down.</summary>
+    public static bool IsPointerHeld => !Hidden && Input.IsPointerHeld;
+
+    public static bool PointerWentDown => !Hidden && Input.PointerWentDown;
+
+    public static bool PointerWentUp => !Hidden && Input.PointerWentUp;
+
+    public static Vector2 PointerPosition => Input.PointerPosition;
+
+    /// <summary>Escape: held from the step of its press while down, at least that one step.</summary>
+    public static bool IsBackHeld => Input.IsBackHeld;
+
+    public static bool BackWentDown => Input.BackWentDown;
+
+    public static Vector3 Acceleration => InputSystem.Acceleration;
+
+    /// <summary>True when the finger is over a pointer target of the interface; the game then ignores the touch.</summary>
+    public static bool IsPointerOverInterface(int fingerId = 0)
+    {
+        _ = fingerId;
+        var host = EngineHost.Current;
+        return host.Overlay.HasContent || host.Ui.IsPointerOverInterface(Input.PointerPosition);
+    }
+}

@@ -1,0 +1,193 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Sprindle.Engine;
+
+/// <summary>
+/// Paints a <see cref="FrameList"/> with SkiaSharp onto whatever canvas the front end gives: the window's GL surface
+/// or a CPU surface, the same picture. It reads the frame and changes nothing in the game; paints, tint filters and
+/// uploaded images are cached so a steady frame allocates nothing.
+/// </summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private const int TintCacheSize = 64;
+
+    private readonly SKPaint fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
+    private readonly SKPaint picture = new() { IsAntialias = true };
+    private readonly SKPaint glyphs = new() { IsAntialias = true };
+    private readonly SKSamplingOptions sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
+    private readonly uint[] tintKeys = new uint[TintCacheSize];
+    private readonly SKColorFilter?[] tintFilters = new SKColorFilter?[TintCacheSize];
+    private int tintNext;
+    private SKMatrix baseMatrix;
+
+    /// <summary>The game screen's placement in canvas pixels: uniformly scaled into the viewport and centred.</summary>
+    public static (float Scale, float Left, float Top) Fit(Vector2 screen, SKRect viewport)
+    {
+        var scale = MathF.Min(viewport.Width / screen.X, viewport.Height / screen.Y);
+        return (scale, viewport.Left + ((viewport.Width - (screen.X * scale)) / 2), viewport.Top + ((viewport.Height - (screen.Y * scale)) / 2));
+    }
+
+    /// <summary>Game-screen pixels (origin lower left, y up) to canvas pixels (y down).</summary>
+    public static Matrix3x2 ScreenToCanvas(Vector2 screen, SKRect viewport)
+    {
+        var (scale, left, top) = Fit(screen, viewport);
+        return new Matrix3x2(scale, 0, 0, -scale, left, top + (screen.Y * scale));
+    }
+
+    public void Draw(SKCanvas canvas, SKRect viewport, Vector2 screen, FrameList frame)
+    {
+        var context = canvas.Context;
+        baseMatrix = canvas.TotalMatrix;
+        var toCanvas = ScreenToCanvas(screen, viewport);
+        var outer = canvas.Save();
+        SetMatrix(canvas, toCanvas);
+        canvas.ClipRect(new SKRect(0, 0, screen.X, screen.Y));
+        for (var p = 0; p < frame.Passes.Count; p++)
+        {
+            var pass = frame.Passes[p];
+            var passSave = canvas.Save();
+            SetMatrix(canvas, toCanvas);
+            var r = pass.PixelRect;
+            canvas.ClipRect(new SKRect(r.X, r.Y, r.XMax, r.YMax));
+            if (pass.ClearFirst)
+            {
+                canvas.DrawColor(pass.Background.ToSk(), SKBlendMode.Src);
+            }
+
+            var view = pass.WorldToScreen() * toCanvas;
+            for (var i = 0; i < pass.ItemCount; i++)
+            {
+                var item = frame.Items[frame.PassItems[pass.ItemStart + i]];
+                for (var d = 0; d < item.DrawCount; d++)
+                {
+                    DrawOne(canvas, context, frame, frame.Draws[item.DrawStart + d], view);
+                }
+            }
+
+            canvas.RestoreToCount(passSave);
+        }
+
+        canvas.RestoreToCount(outer);
+    }
+
+    /// <summary>Fills a rectangle given in game-screen pixels; used by the overlay.</summary>
+    internal void FillScreenRect(SKCanvas canvas, Matrix3x2 toCanvas, RectF rect, Color color, float radius)
+    {
+        SetMatrix(canvas, toCanvas);
+        fill.Color = color.ToSk();
+        canvas.DrawRoundRect(new SKRect(rect.X, rect.Y, rect.XMax, rect.YMax), radius, radius, fill);
+    }
+
+    /// <summary>Draws shaped text whose box has its upper left at <paramref name="topLeft"/> in game-screen pixels.</summary>
+    internal void DrawScreenText(SKCanvas canvas, Matrix3x2 toCanvas, ShapedText text, Vector2 topLeft, Color color)
+    {
+        if (text.Blob is null)
+        {
+            return;
+        }
+
+        SetMatrix(canvas, new Matrix3x2(1, 0, 0, -1, topLeft.X, topLeft.Y) * toCanvas);
+        glyphs.Color = color.ToSk();
+        canvas.DrawText(text.Blob, 0, 0, glyphs);
+    }
+
+    /// <summary>Begins drawing in game-screen pixels; the front end's own matrix stays underneath.</summary>
+    internal void Begin(SKCanvas canvas) => baseMatrix = canvas.TotalMatrix;
+
+    private void DrawOne(SKCanvas canvas, GRRecordingContext? context, FrameList frame, in DrawCommand cmd, Matrix3x2 view)
+    {
+        if (cmd.Color.A <= 0)
+        {
+            return;
+        }
+
+        var save = canvas.Save();
+        for (var clip = cmd.Clip; clip >= 0; clip = frame.Clips[clip].Parent)
+        {
+            var c = frame.Clips[clip];
+            SetMatrix(canvas, c.World * view);
+            canvas.ClipRect(ToSk(c.Rect), SKClipOperation.Intersect, true);
+        }
+
+        if (cmd.Hole >= 0)
+        {
+            var h = frame.Holes[cmd.Hole];
+            SetMatrix(canvas, h.World * view);
+            canvas.ClipRect(ToSk(h.Rect), SKClipOperation.Difference, true);
+        }
+
+        var m = cmd.World * view;
+        var rect = cmd.Rect;
+        switch (cmd.Kind)
+        {
+            case DrawKind.Rect:
+                SetMatrix(canvas, m);
+                fill.Color = cmd.Color.ToSk();
+                canvas.DrawRect(ToSk(rect), fill);
+                break;
+            case DrawKind.Sprite when cmd.Sprite is { } sprite:
+                // Images are stored top row first; turn the local y-up rectangle over to match, and mirror as asked.
+                var flip = new Matrix3x2(
+                    cmd.FlipX ? -1 : 1, 0, 0, cmd.FlipY ? 1 : -1,
+                    cmd.FlipX ? rect.X + rect.XMax : 0,
+                    cmd.FlipY ? 0 : rect.Y + rect.YMax);
+                SetMatrix(canvas, flip * m);
+                picture.Color = new SKColor(255, 255, 255, (byte)Math.Clamp((int)MathF.Round(cmd.Color.A * 255), 0, 255));
+                picture.ColorFilter = Tint(cmd.Color);
+                canvas.DrawImage(sprite.ImageFor(context), SKRect.Create(sprite.Region.Left, sprite.Region.Top, sprite.Region.Width, sprite.Region.Height), ToSk(rect), sampling, picture);
+                break;
+            case DrawKind.Text when cmd.Text?.Blob is { } blob:
+                SetMatrix(canvas, new Matrix3x2(1, 0, 0, -1, rect.X, rect.YMax) * m);
+                glyphs.Color = cmd.Color.ToSk();
+                canvas.DrawText(blob, 0, 0, glyphs);
+                break;
+        }
+
+        canvas.RestoreToCount(save);
+    }
+
+    /// <summary>A filter multiplying a picture's colours by the tint; none for white. Kept for reuse by colour.</summary>
+    private SKColorFilter? Tint(Color color)
+    {
+        if (color.R >= 1 && color.G >= 1 && color.B >= 1)
+        {
+            return null;
+        }
+
+        var sk = color.WithAlpha(1).ToSk();
+        var key = (uint)sk;
+        for (var i = 0; i < TintCacheSize; i++)
+        {
+            if (tintFilters[i] is { } cached && tintKeys[i] == key)
+            {
+                return cached;
+            }
+        }
+
+        var slot = tintNext;
+        tintNext = (tintNext + 1) % TintCacheSize;
+        tintFilters[slot]?.Dispose();
+        tintKeys[slot] = key;
+        return tintFilters[slot] = SKColorFilter.CreateBlendMode(sk, SKBlendMode.Modulate);
+    }
+
+    private void SetMatrix(SKCanvas canvas, Matrix3x2 m)
+    {
+        var local = new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
+        canvas.SetMatrix(SKMatrix.Concat(baseMatrix, local));
+    }
+
+    private static SKRect ToSk(RectF r) => new(r.X, r.Y, r.XMax, r.YMax);
+
+    public void Dispose()
+    {
+        fill.Dispose();
+        picture.Dispose();
+        glyphs.Dispose();
+        foreach (var filter in tintFilters)
+        {
+            filter?.Dispose();
+        }
+    }
+}

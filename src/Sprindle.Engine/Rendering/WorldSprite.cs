@@ -1,0 +1,79 @@
+using SkiaSharp;
+
+namespace Sprindle.Engine;
+
+/// <summary>
+/// A sprite drawn in the world at its entity's placement, sized by the sprite's pixels per unit. It sorts by its
+/// sorting layer and order, then by z (greater z behind), then by the hierarchy.
+/// </summary>
+public sealed class WorldSprite : Component, IColorTarget, IAlphaTarget
+{
+    private string sortingLayerName = SortingLayers.DefaultLayer;
+    private int sortingLayerIndex = -1;
+
+    public Sprite? Sprite { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    SKColor IColorTarget.Color { get => Color.ToSk(); set => Color = Color.FromSk(value); }
+
+    float IAlphaTarget.Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
+
+    public bool FlipX { get; set; }
+
+    public bool FlipY { get; set; }
+
+    /// <summary>The pointer stops on the sprite's rectangle.</summary>
+    public bool IsPointerTarget { get; set; }
+
+    public string SortingLayerName
+    {
+        get => sortingLayerName;
+        set
+        {
+            sortingLayerName = value;
+            sortingLayerIndex = -1;
+        }
+    }
+
+    public int SortingOrder { get; set; }
+
+    internal int SortingLayerIndex
+    {
+        get
+        {
+            if (sortingLayerIndex < 0)
+            {
+                sortingLayerIndex = Entity.Host.SortingLayers.IndexOf(sortingLayerName);
+            }
+
+            return sortingLayerIndex;
+        }
+    }
+
+    internal void RefreshSortingLayer() => sortingLayerIndex = -1;
+
+    /// <summary>The sprite's rectangle in its entity's local units, around the sprite's pivot.</summary>
+    internal RectF LocalBounds()
+    {
+        if (Sprite is not { } sprite)
+        {
+            return default;
+        }
+
+        var size = sprite.WorldSize;
+        return new RectF(-sprite.Pivot.X * size.X, -sprite.Pivot.Y * size.Y, size.X, size.Y);
+    }
+
+    protected internal override void OnActivate()
+    {
+        base.OnActivate();
+        Entity.Host.Ui.Add(this);
+    }
+
+    protected internal override void OnDeactivate()
+    {
+        base.OnDeactivate();
+        Entity.Host.Ui.Remove(this);
+    }
+}

@@ -1,0 +1,14 @@
+namespace Sprindle.Engine;
+
+/// <summary>A control that raises <see cref="OnClick"/> when clicked while interactable.</summary>
+public class Button : Selectable
+{
+    /// <summary>The builder's bindings, then the run-time listeners.</summary>
+    public UiEvent OnClick { get; } = new();
+
+    protected override void Click(PointerEvent e)
+    {
+        base.Click(e);
+        OnClick.Invoke();
+    }
+}

@@ -1,0 +1,18 @@
+namespace Sprindle.Engine;
+
+/// <summary>
+/// Settings for a whole subtree of interface: an alpha that multiplies everything drawn in it, whether its controls
+/// act, and whether it stops the pointer at all. Nested groups combine unless one ignores its parents.
+/// </summary>
+public sealed class CanvasGroup : Component, IAlphaTarget
+{
+    public float Alpha { get; set; } = 1f;
+
+    /// <summary>Controls inside still catch the pointer when false, but do not act.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>When false the pointer passes through everything inside, as if it were not there.</summary>
+    public bool BlocksPointer { get; set; } = true;
+
+    public bool IgnoreParentGroups { get; set; }
+}

@@ -1,0 +1,377 @@
+using System.Numerics;
+
+namespace Sprindle.Engine;
+
+public sealed partial class UiSystem
+{
+    private readonly ItemOrder itemOrder;
+    private readonly List<Camera> sortedCameras = new(4);
+
+    /// <summary>State that flows down a canvas's tree while it is visited.</summary>
+    private struct TreeState
+    {
+        public float Alpha;
+        public bool Interactable;
+        public bool Blocks;
+        public bool Receives;
+        public int Clip;
+    }
+
+    /// <summary>Rebuilds the retained frame from the live objects: sort items, their commands, and each camera's pass.</summary>
+    internal void BuildFrame()
+    {
+        frame.Clear();
+        foreach (var canvas in canvases)
+        {
+            if (!canvas.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var nested = IsNested(canvas);
+            if (nested && !canvas.OverrideSorting)
+            {
+                continue;
+            }
+
+            AddCanvasItem(canvas, nested);
+        }
+
+        foreach (var sprite in sprites)
+        {
+            if (sprite.IsActiveAndEnabled && sprite.Sprite is not null)
+            {
+                AddSpriteItem(sprite);
+            }
+        }
+
+        BuildPasses();
+    }
+
+    private void AddCanvasItem(Canvas canvas, bool nested)
+    {
+        var state = new TreeState { Alpha = 1, Interactable = true, Blocks = true, Receives = canvas.ReceivesPointer, Clip = -1 };
+        if (nested)
+        {
+            InheritGroups(canvas.Transform.Parent, ref state);
+        }
+
+        var item = new SortItem
+        {
+            LayerIndex = canvas.SortingLayerIndex,
+            Order = canvas.SortingOrder,
+            Z = canvas.Transform.LocalToWorld.M43,
+            Hierarchy = canvas.Transform,
+            DrawStart = frame.Draws.Count,
+            HitStart = frame.Hits.Count,
+            OnlyCamera = canvas.Placement == CanvasPlacement.FillCamera ? RootCanvasOf(canvas).ViewCamera : null,
+            ObjectLayer = canvas.Entity.Layer,
+        };
+        if (canvas.Placement == CanvasPlacement.FillCamera && item.OnlyCamera is null)
+        {
+            return;
+        }
+
+        Visit(canvas.Transform, canvas, state);
+        item.DrawCount = frame.Draws.Count - item.DrawStart;
+        item.HitCount = frame.Hits.Count - item.HitStart;
+        frame.Items.Add(item);
+    }
+
+    private static Canvas RootCanvasOf(Canvas canvas)
+    {
+        var root = canvas;
+        for (var t = canvas.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.Entity.GetComponent<Canvas>() is { IsActiveAndEnabled: true } outer)
+            {
+                root = outer;
+            }
+        }
+
+        return root;
+    }
+
+    /// <summary>A canvas sorting on its own still takes the alpha and switches of the groups around it.</summary>
+    private void InheritGroups(Transform? from, ref TreeState state)
+    {
+        for (var t = from; t is not null; t = t.Parent)
+        {
+            if (t.Entity.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group)
+            {
+                state.Alpha *= group.Alpha;
+                state.Interactable &= group.Interactable;
+                state.Blocks &= group.BlocksPointer;
+                if (group.IgnoreParentGroups)
+                {
+                    break;
+                }
+            }
+        }
+    }
+
+    private void Visit(Transform transform, Canvas root, TreeState state)
+    {
+        var entity = transform.Entity;
+        var rect = transform as UiRect;
+        scratch.Clear();
+        entity.GetComponents(scratch);
+
+        // Settings of this entity apply to it and its subtree: a nested canvas sorting on its own is visited apart.
+        for (var i = 0; i < scratch.Count; i++)
+        {
+            var component = scratch[i];
+            if (!component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            switch (component)
+            {
+                case Canvas nested when nested != root:
+                    if (nested.OverrideSorting)
+                    {
+                        return;
+                    }
+
+                    state.Receives = nested.ReceivesPointer;
+                    break;
+                case CanvasGroup group:
+                    state.Alpha = group.IgnoreParentGroups ? group.Alpha : state.Alpha * group.Alpha;
+                    state.Interactable = group.IgnoreParentGroups ? group.Interactable : state.Interactable && group.Interactable;
+                    state.Blocks = group.IgnoreParentGroups ? group.BlocksPointer : state.Blocks && group.BlocksPointer;
+                    break;
+            }
+        }
+
+        var world = ToPlane(transform.LocalToWorld);
+        var catches = false;
+        var hole = -1;
+        if (rect is not null)
+        {
+            var local = rect.LocalRect;
+            for (var i = 0; i < scratch.Count; i++)
+            {
+                var component = scratch[i];
+                if (!component.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                if (component is Graphic graphic)
+                {
+                    catches |= graphic.IsPointerTarget;
+                    var commandHole = -1;
+                    if (graphic is Image { Hole: { } holeRect } && holeRect.Entity.IsAlive() && holeRect.Entity.ActiveInHierarchy)
+                    {
+                        commandHole = frame.Holes.Count;
+                        frame.Holes.Add(new WorldRect { World = ToPlane(holeRect.LocalToWorld), Rect = holeRect.LocalRect, Parent = -1 });
+                        if (graphic.IsPointerTarget)
+                        {
+                            hole = commandHole;
+                        }
+                    }
+
+                    AddGraphic(graphic, world, local, state, commandHole);
+                }
+                else if (IsPointerReceiver(component))
+                {
+                    catches = true;
+                }
+            }
+
+            if (catches && state.Receives && state.Blocks)
+            {
+                frame.Hits.Add(new HitCommand
+                {
+                    Entity = entity,
+                    World = world,
+                    Rect = local,
+                    Clip = state.Clip,
+                    Hole = hole,
+                    Interactable = state.Interactable,
+                    OnCanvas = true,
+                });
+            }
+
+            if (entity.GetComponent<RectMask>() is { IsActiveAndEnabled: true })
+            {
+                frame.Clips.Add(new WorldRect { World = world, Rect = local, Parent = state.Clip });
+                state.Clip = frame.Clips.Count - 1;
+            }
+        }
+
+        var count = transform.ChildCount;
+        for (var i = 0; i < count; i++)
+        {
+            var child = transform.GetChild(i);
+            if (child.Entity.ActiveSelf)
+            {
+                Visit(child, root, state);
+            }
+        }
+    }
+
+    private void AddGraphic(Graphic graphic, Matrix3x2 world, RectF local, in TreeState state, int hole)
+    {
+        var color = graphic.DrawnColor;
+        color = color with { A = color.A * state.Alpha };
+        if (color.A <= 0)
+        {
+            return;
+        }
+
+        var command = new DrawCommand { World = world, Rect = local, Color = color, Clip = state.Clip, Hole = hole };
+        switch (graphic)
+        {
+            case Image image when image.ShownSprite is { } sprite:
+                command.Kind = DrawKind.Sprite;
+                command.Sprite = sprite;
+                command.Rect = image.DrawnArea(local);
+                break;
+            case Image:
+                command.Kind = DrawKind.Rect;
+                break;
+            case UiText text:
+                var shaped = text.Shaped();
+                if (shaped?.Blob is null)
+                {
+                    return;
+                }
+
+                command.Kind = DrawKind.Text;
+                command.Text = shaped;
+                break;
+            default:
+                return;
+        }
+
+        frame.Draws.Add(command);
+    }
+
+    private void AddSpriteItem(WorldSprite sprite)
+    {
+        var matrix = sprite.Transform.LocalToWorld;
+        var world = ToPlane(matrix);
+        var bounds = sprite.LocalBounds();
+        var item = new SortItem
+        {
+            LayerIndex = sprite.SortingLayerIndex,
+            Order = sprite.SortingOrder,
+            Z = matrix.M43,
+            Hierarchy = sprite.Transform,
+            DrawStart = frame.Draws.Count,
+            DrawCount = 1,
+            HitStart = frame.Hits.Count,
+            ObjectLayer = sprite.Entity.Layer,
+        };
+        frame.Draws.Add(new DrawCommand
+        {
+            Kind = DrawKind.Sprite,
+            World = world,
+            Rect = bounds,
+            Color = sprite.Color,
+            Sprite = sprite.Sprite,
+            FlipX = sprite.FlipX,
+            FlipY = sprite.FlipY,
+            Clip = -1,
+            Hole = -1,
+        });
+        if (sprite.IsPointerTarget)
+        {
+            frame.Hits.Add(new HitCommand { Entity = sprite.Entity, World = world, Rect = bounds, Clip = -1, Hole = -1, Interactable = true });
+            item.HitCount = 1;
+        }
+
+        frame.Items.Add(item);
+    }
+
+    private void BuildPasses()
+    {
+        sortedCameras.Clear();
+        foreach (var camera in cameras)
+        {
+            if (camera.IsActiveAndEnabled)
+            {
+                sortedCameras.Add(camera);
+            }
+        }
+
+        for (var i = 1; i < sortedCameras.Count; i++)
+        {
+            var camera = sortedCameras[i];
+            var j = i - 1;
+            while (j >= 0 && CompareCameras(sortedCameras[j], camera) > 0)
+            {
+                sortedCameras[j + 1] = sortedCameras[j];
+                j--;
+            }
+
+            sortedCameras[j + 1] = camera;
+        }
+
+        foreach (var camera in sortedCameras)
+        {
+            var eye = camera.Transform.Position;
+            var pass = new CameraPass
+            {
+                Camera = camera,
+                PixelRect = camera.PixelRect,
+                Eye = new Vector2(eye.X, eye.Y),
+                HalfHeight = camera.OrthographicSize,
+                HalfWidth = camera.OrthographicSize * camera.Aspect,
+                ClearFirst = camera.Clear == CameraClear.SolidColor,
+                Background = camera.Background,
+                ItemStart = frame.PassItemCount,
+            };
+            for (var i = 0; i < frame.Items.Count; i++)
+            {
+                var item = frame.Items[i];
+                if (item.OnlyCamera is { } only ? only == camera : camera.Draws(item.ObjectLayer))
+                {
+                    frame.AddPassItem(i);
+                }
+            }
+
+            pass.ItemCount = frame.PassItemCount - pass.ItemStart;
+            Array.Sort(frame.PassItems, pass.ItemStart, pass.ItemCount, itemOrder);
+            frame.Passes.Add(pass);
+        }
+    }
+
+    private static int CompareCameras(Camera a, Camera b)
+    {
+        var byDepth = a.Depth.CompareTo(b.Depth);
+        return byDepth != 0 ? byDepth : a.Entity.CreationIndex.CompareTo(b.Entity.CreationIndex);
+    }
+
+    /// <summary>The XY part of a world matrix: hit tests and drawing work in the plane.</summary>
+    internal static Matrix3x2 ToPlane(Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+
+    private static bool IsPointerReceiver(Component component) =>
+        component is IPointerReceiver || PointerHooks.For(component.GetType()) != PointerHookSet.None;
+
+    /// <summary>Back to front: sorting layer, order, then greater z behind, then the hierarchy.</summary>
+    private sealed class ItemOrder(FrameList frame) : IComparer<int>
+    {
+        public int Compare(int x, int y)
+        {
+            var a = frame.Items[x];
+            var b = frame.Items[y];
+            var c = a.LayerIndex.CompareTo(b.LayerIndex);
+            if (c != 0)
+            {
+                return c;
+            }
+
+            c = a.Order.CompareTo(b.Order);
+            if (c != 0)
+            {
+                return c;
+            }
+
+            c = b.Z.CompareTo(a.Z);
+            return c != 0 ? c : HierarchyOrder.Compare(a.Hierarchy, b.Hierarchy);
+        }
+    }
+}

@@ -1,0 +1,267 @@
+using System.Numerics;
+using Sprindle.Engine.Text;
+
+namespace Sprindle.Engine;
+
+/// <summary>
+/// The host's screen: the live cameras, canvases, world sprites and layout components, the layout phase of the
+/// step, the retained frame it builds for drawing and hit testing, and the pointer's dispatch to the interface.
+/// </summary>
+public sealed partial class UiSystem
+{
+    private readonly EngineHost host;
+    private readonly List<Camera> cameras = new(4);
+    private readonly List<Canvas> canvases = new(16);
+    private readonly List<WorldSprite> sprites = new(256);
+    private readonly List<Graphic> fades = new(8);
+    private readonly List<Selectable> selectables = new(32);
+    private readonly List<ILayoutController> layouts = new(16);
+    private readonly List<UiRect> resized = new(16);
+    private readonly List<Component> scratch = new(16);
+    private readonly FrameList frame = new();
+    private bool defaultFontWarned;
+
+    internal UiSystem(EngineHost host)
+    {
+        this.host = host;
+        itemOrder = new ItemOrder(frame);
+        Pointer = new PointerDispatcher(this);
+    }
+
+    internal PointerDispatcher Pointer { get; }
+
+    internal FrameList Frame => frame;
+
+    /// <summary>The enabled camera tagged "MainCamera" that was made first, or none.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? main = null;
+            foreach (var camera in cameras)
+            {
+                if (camera.Entity.CompareTag(Camera.MainCameraTag) && (main is null || camera.Entity.CreationIndex < main.Entity.CreationIndex))
+                {
+                    main = camera;
+                }
+            }
+
+            return main;
+        }
+    }
+
+    /// <summary>The interface face (Nunito Black) from the host's fonts; none when the resources lack every face.</summary>
+    public FontFace? DefaultFont
+    {
+        get
+        {
+            var face = host.Fonts.Default;
+            if (face is null && !defaultFontWarned)
+            {
+                defaultFontWarned = true;
+                host.UiWarning($"No interface font under {FontRegistry.Folder}; texts are not drawn.");
+            }
+
+            return face;
+        }
+    }
+
+    internal void Add(Camera camera) => AddOnce(cameras, camera);
+
+    internal void Remove(Camera camera) => cameras.Remove(camera);
+
+    internal void Add(Canvas canvas) => AddOnce(canvases, canvas);
+
+    internal void Remove(Canvas canvas) => canvases.Remove(canvas);
+
+    internal void Add(WorldSprite sprite) => AddOnce(sprites, sprite);
+
+    internal void Remove(WorldSprite sprite) => sprites.Remove(sprite);
+
+    internal void Add(ILayoutController layout) => AddOnce(layouts, layout);
+
+    internal void Remove(ILayoutController layout) => layouts.Remove(layout);
+
+    internal void Add(Selectable selectable) => AddOnce(selectables, selectable);
+
+    internal void Remove(Selectable selectable) => selectables.Remove(selectable);
+
+    internal void AddFade(Graphic graphic) => AddOnce(fades, graphic);
+
+    internal void RemoveFade(Graphic graphic) => fades.Remove(graphic);
+
+    internal void NoteResized(UiRect rect)
+    {
+        if (!resized.Contains(rect))
+        {
+            resized.Add(rect);
+        }
+    }
+
+    /// <summary>Forgets every cached sorting-layer position after content declared the layers again.</summary>
+    internal void RefreshSortingLayers()
+    {
+        foreach (var canvas in canvases)
+        {
+            canvas.RefreshSortingLayer();
+        }
+
+        foreach (var sprite in sprites)
+        {
+            sprite.RefreshSortingLayer();
+        }
+    }
+
+    /// <summary>
+    /// The layout phase: cross-fades advance, fitters and layout groups place their rectangles (parents first), root
+    /// canvases take their place in front of their cameras, resized rectangles tell their components, and the frame
+    /// is rebuilt for drawing and the next pointer tests.
+    /// </summary>
+    internal void StepLayout(float scaledDelta, float unscaledDelta)
+    {
+        for (var i = fades.Count - 1; i >= 0; i--)
+        {
+            if (!fades[i].IsAlive() || !fades[i].StepFade(scaledDelta, unscaledDelta))
+            {
+                fades.RemoveAt(i);
+            }
+        }
+
+        // A group switched since the last step changes how its controls look.
+        for (var i = 0; i < selectables.Count; i++)
+        {
+            selectables[i].RefreshState(instant: false);
+        }
+
+        PlaceCanvases();
+        SortLayoutsByDepth();
+        for (var i = 0; i < layouts.Count; i++)
+        {
+            layouts[i].ApplyLayout();
+        }
+
+        DispatchResized();
+        BuildFrame();
+    }
+
+    private void PlaceCanvases()
+    {
+        foreach (var canvas in canvases)
+        {
+            if (canvas.Placement != CanvasPlacement.FillCamera || canvas.Rect is not { } rect || IsNested(canvas))
+            {
+                continue;
+            }
+
+            var camera = canvas.ViewCamera;
+            if (camera is null)
+            {
+                continue;
+            }
+
+            var pixels = camera.PixelRect.Size;
+            var scale = Canvas.ScaleFor(pixels, canvas.ReferenceResolution, canvas.MatchWidthOrHeight);
+            canvas.ScaleFactor = scale;
+            var size = pixels / scale;
+            var worldPerUnit = pixels.Y > 0 ? scale * (2 * camera.OrthographicSize) / pixels.Y : 1f;
+            var eye = camera.Transform.Position;
+            var position = new Vector3(eye.X, eye.Y, eye.Z + canvas.PlaneDistance);
+
+            // Under a scaled parent the local scale undoes the parent's, so the canvas still fills the view.
+            var parentScale = rect.Parent?.LossyScale ?? Vector3.One;
+            var local = new Vector3(
+                parentScale.X != 0 ? worldPerUnit / parentScale.X : worldPerUnit,
+                parentScale.Y != 0 ? worldPerUnit / parentScale.Y : worldPerUnit,
+                parentScale.Z != 0 ? worldPerUnit / parentScale.Z : worldPerUnit);
+            if (rect.SizeDelta != size || rect.AnchorMin != rect.AnchorMax)
+            {
+                rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
+                rect.SizeDelta = size;
+            }
+
+            if (rect.LocalScale != local)
+            {
+                rect.LocalScale = local;
+            }
+
+            if (rect.Position != position)
+            {
+                rect.Position = position;
+            }
+
+            if (rect.Rotation != Quaternion.Identity)
+            {
+                rect.Rotation = Quaternion.Identity;
+            }
+        }
+    }
+
+    /// <summary>A canvas inside another active canvas lays out and draws as part of it.</summary>
+    internal static bool IsNested(Canvas canvas)
+    {
+        for (var t = canvas.Transform.Parent; t is not null; t = t.Parent)
+        {
+            var outer = t.Entity.GetComponent<Canvas>();
+            if (outer is not null && outer.IsActiveAndEnabled)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void SortLayoutsByDepth()
+    {
+        // Insertion sort: the list is nearly always already in order, and it allocates nothing.
+        for (var i = 1; i < layouts.Count; i++)
+        {
+            var item = layouts[i];
+            var depth = item.Depth;
+            var j = i - 1;
+            while (j >= 0 && layouts[j].Depth > depth)
+            {
+                layouts[j + 1] = layouts[j];
+                j--;
+            }
+
+            layouts[j + 1] = item;
+        }
+    }
+
+    private void DispatchResized()
+    {
+        // A handler may resize again; those wait for the next layout phase.
+        var count = resized.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var rect = resized[i];
+            if (!rect.Entity.IsAlive() || !rect.Entity.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            scratch.Clear();
+            rect.Entity.GetComponents(scratch);
+            for (var c = 0; c < scratch.Count; c++)
+            {
+                var component = scratch[c];
+                if (component.IsActiveAndEnabled)
+                {
+                    host.RunUiHook(component, nameof(Component.OnRectResized), static c => c.OnRectResized());
+                }
+            }
+        }
+
+        resized.RemoveRange(0, count);
+    }
+
+    private static void AddOnce<T>(List<T> list, T item)
+        where T : class
+    {
+        if (!list.Contains(item))
+        {
+            list.Add(item);
+        }
+    }
+}

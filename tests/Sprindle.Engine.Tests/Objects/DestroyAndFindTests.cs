@@ -1,0 +1,111 @@
+using Sprindle.Engine;
+
+namespace Sprindle.Engine.Tests;
+
+public class DestroyAndFindTests
+{
+    [Fact]
+    public void DestroyNowDetachesAtOnceAndHidesFromFinds()
+    {
+        using var t = new TestHost();
+        var parent = new Entity("p");
+        var part = new Entity("part", parent.Transform);
+        part.AddComponent<Probe>();
+        part.Tag = "bubble";
+        Journal.Take();
+
+        part.DestroyNow();
+
+        Assert.Equal(["part.OnDeactivate", "part.OnTeardown"], Journal.Take());
+        Assert.Equal(0, parent.Transform.ChildCount);
+        Assert.Null(parent.GetComponentInChildren<Probe>(includeInactive: true));
+        Assert.Null(Entity.FindWithTag("bubble"));
+        Assert.Null(Entity.Find("part"));
+    }
+
+    [Fact]
+    public void RemovingAComponentIsDeferredAndLeavesTheEntity()
+    {
+        using var t = new TestHost();
+        var e = new Entity("a");
+        var first = e.AddComponent<Probe>();
+        var second = e.AddComponent<TickProbe>();
+        t.Host.Step();
+        Journal.Take();
+
+        first.Destroy();
+        Assert.True(first.IsAlive());
+        Assert.Same(first, e.GetComponent<Probe>());
+        t.Host.Step();
+
+        Assert.Equal(["a.Tick", "a.LateTick", "a.OnDeactivate", "a.OnTeardown"], Journal.Take());
+        Assert.False(first.IsAlive());
+        Assert.True(e.IsAlive() && second.IsAlive());
+        Assert.Same(second, e.GetComponent<Probe>());
+    }
+
+    [Fact]
+    public void FindsSeeActiveLoadedObjectsInCreationOrder()
+    {
+        using var t = new TestHost();
+        var hidden = new Entity("hidden");
+        hidden.SetActive(false);
+        var inHidden = new Entity("x", hidden.Transform);
+        inHidden.AddComponent<Probe>();
+        inHidden.Tag = "bubble";
+        var a = new Entity("x") { Tag = "bubble" };
+        var pa = a.AddComponent<Probe>();
+        var b = new Entity("y", a.Transform) { Tag = "bubble" };
+        var pb = b.AddComponent<TickProbe>();
+        var off = b.AddComponent<Probe>();
+        off.Enabled = false;
+
+        Assert.Same(a, Entity.Find("x"));
+        Assert.Same(a, Entity.FindWithTag("bubble"));
+        var tagged = new List<Entity>();
+        Entity.FindAllWithTag("bubble", tagged);
+        Assert.Equal([a, b], tagged);
+        var probes = new List<Probe>();
+        Entity.FindComponents(probes);
+        Assert.Equal([pa, pb], probes);
+        Assert.Same(pb, a.GetComponentInChildren<TickProbe>());
+        var holder = a.AddComponent<RoutineHolder>();
+        Assert.Same(holder, b.GetComponentInParent<RoutineHolder>());
+        Assert.Null(hidden.GetComponentInChildren<Probe>());
+        Assert.NotNull(hidden.GetComponentInChildren<Probe>(includeInactive: true));
+        var all = new List<Probe>();
+        a.GetComponentsInChildren(all);
+        Assert.Equal([pa, pb, off], all);
+    }
+
+    [Fact]
+    public void TeardownHooksMayDestroyMoreInTheSameFrame()
+    {
+        using var t = new TestHost();
+        var other = new Entity("other");
+        other.AddComponent<Probe>();
+        var e = new Entity("a");
+        e.AddComponent<Chain>().Next = other;
+        Journal.Take();
+        e.Destroy();
+        t.Host.Step();
+        Assert.False(other.IsAlive());
+        Assert.Contains("other.OnTeardown", Journal.Take());
+    }
+
+    [Fact]
+    public void ObjectLayersAreZeroTo31()
+    {
+        using var t = new TestHost();
+        var e = new Entity("a") { Layer = 31 };
+        Assert.Equal(31, e.Layer);
+        Assert.Throws<ArgumentOutOfRangeException>(() => e.Layer = 32);
+    }
+
+    private sealed class Chain : Component
+    {
+        public Entity? Next { get; set; }
+
+        protected internal override void OnTeardown() => Next?.Destroy();
+    }
+}

@@ -1,0 +1,93 @@
+using SkiaSharp;
+using Sprindle.Engine.Text;
+using static Sprindle.Engine.Tests.Text.LayoutReading;
+
+namespace Sprindle.Engine.Tests.Text;
+
+public sealed class RightToLeftTests
+{
+    private static readonly TextStyle RightToLeft = new() { Size = 40, RightToLeft = true };
+
+    // What the game stores (already prepared for right-to-left display) and what the screen shows, left to right.
+    [Theory]
+    [InlineData("21 cba", "abc 12")]
+    [InlineData(")5(", "(5)")]
+    [InlineData("<size=60><color=#E52C2CFF>54</color></size>", "45")]
+    [InlineData("abc", "cba")]
+    [InlineData("]a[ }b{ >c<", "<c> {b} [a]")]
+    public void ClustersArePlacedFromTheRight(string stored, string shown)
+    {
+        using var layout = Lay(stored, RightToLeft);
+        Assert.Equal(shown, Visual(layout));
+    }
+
+    [Fact]
+    public void TagsInStoredOrderAct()
+    {
+        using var layout = Lay("<size=60><color=#E52C2CFF>54</color></size>", RightToLeft);
+        var run = Assert.Single(layout.Runs.ToArray());
+        Assert.Equal((60f, new SKColor(0xE5, 0x2C, 0x2C, 0xFF)), (run.FontSize, run.Color));
+        Assert.DoesNotContain('<', layout.VisibleChars.ToString());
+    }
+
+    [Fact]
+    public void WrappingKeepsStoredOrder()
+    {
+        using var layout = Lay("ab cd", RightToLeft, new SKSize(Width("ab", 40) + 0.5f, 1000));
+        Assert.Equal(["ab", "cd"], LineTexts(layout));
+        Assert.Equal(("ba", "dc"), (Visual(layout, 0), Visual(layout, 1)));
+    }
+
+    [Theory]
+    [InlineData(HorizontalAlign.Left)]
+    [InlineData(HorizontalAlign.Center)]
+    [InlineData(HorizontalAlign.Right)]
+    public void AlignmentIsKept(HorizontalAlign align)
+    {
+        var box = new SKSize(400, 100);
+        using var ltr = Lay("abc", new TextStyle { Size = 40, Horizontal = align }, box);
+        using var rtl = Lay("abc", RightToLeft with { Horizontal = align }, box);
+        Assert.Equal(ltr.Lines[0].Left, rtl.Lines[0].Left, 3);
+        var glyphs = rtl.GlyphPositions.ToArray();
+        Assert.Equal(rtl.Lines[0].Left, glyphs.Min(p => p.X), 3);
+    }
+
+    [Fact]
+    public void APlainArabicRunJoins()
+    {
+        // Shaped as one unit its letters take their joined forms; split by spaces each stands alone.
+        using var joined = Lay("عربى", RightToLeft);
+        using var apart = Lay("ع ر ب ى", RightToLeft);
+        var alone = apart.GlyphIds.ToArray().Where((_, g) => apart.VisibleChars[apart.GlyphClusters[g]] != ' ');
+        Assert.Equal(4, joined.GlyphIds.Length);
+        Assert.NotEqual(alone.Order(), joined.GlyphIds.ToArray().Order());
+        Assert.Equal("ىبرع", Visual(joined));
+        Assert.Equal(Visual(apart).Replace(" ", ""), Visual(joined));
+    }
+
+    [Fact]
+    public void APlainArabicRunJoinsLeftToRightToo()
+    {
+        using var layout = Lay("عربى", new TextStyle { Size = 40 });
+        using var rtl = Lay("عربى", RightToLeft);
+        Assert.Equal(rtl.GlyphIds.ToArray(), layout.GlyphIds.ToArray());
+        Assert.Equal("ىبرع", Visual(layout));
+    }
+
+    [Fact]
+    public void PresentationFormsAreDrawnAsStored()
+    {
+        const string stored = "ﻣﺴﺘﻮﻯ 54";
+        using var layout = Lay(stored, RightToLeft);
+        var arabic = TestFonts.Shared.Find(FontRegistry.NotoSansArabic)!;
+        Assert.Equal(new string(stored.Reverse().ToArray()), Visual(layout));
+        foreach (var run in layout.Runs.ToArray().Where(r => r.Face == arabic))
+        {
+            for (var g = run.GlyphStart; g < run.GlyphStart + run.GlyphCount; g++)
+            {
+                Assert.True(arabic.Shaper.TryGetNominalGlyph(stored[layout.GlyphClusters[g]], out var nominal));
+                Assert.Equal(nominal, layout.GlyphIds[g]);
+            }
+        }
+    }
+}
