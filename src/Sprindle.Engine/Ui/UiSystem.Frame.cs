@@ -221,7 +221,7 @@ public sealed partial class UiSystem
             return;
         }
 
-        var command = new DrawCommand { World = world, Rect = local, Color = color, Clip = state.Clip, Hole = hole };
+        var command = new DrawCommand { World = world, Rect = local, Color = color, Clip = state.Clip, Hole = hole, Source = graphic };
         switch (graphic)
         {
             case Image image when image.ShownSprite is { } sprite:
