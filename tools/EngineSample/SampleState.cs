@@ -11,6 +11,11 @@ public static class SampleState
 
     public static int OverlayTaps { get; set; }
 
+    /// <summary>The outcome of the last sample sheet, or empty.</summary>
+    public static string SheetResult { get; set; } = string.Empty;
+
+    public static ISheets? Sheets { get; set; }
+
     /// <summary>The run's plain store, for the components that write to the profile.</summary>
     public static IPreferenceStore? Plain { get; set; }
 }
