@@ -46,7 +46,10 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
         var (screenLeft, screenTop, screenRight, screenBottom) = shape == "wide" ? (356, 0, 644, 512) : (0, 288, 576, 1312);
         Assert.Equal(SKColors.Black, shot.GetPixel(barX, barY));
         Assert.Equal(SKColors.Black, shot.GetPixel(shape == "wide" ? width - 100 : width / 2, shape == "wide" ? height / 2 : height - 100));
-        _ = (screenLeft, screenTop, screenRight, screenBottom);
+        foreach (var (px, py) in new[] { (screenLeft + 3, screenTop + 3), (screenRight - 3, screenBottom - 3), ((screenLeft + screenRight) / 2, (screenTop + screenBottom) / 2) })
+        {
+            Assert.NotEqual(SKColors.Black, shot.GetPixel(px, py));
+        }
 
         program.Terminate();
         Assert.Equal(0, program.WaitForExit());
