@@ -126,7 +126,7 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
 
             using var windowed = SKBitmap.Decode(path);
             using var offscreen = DrawWithoutWindow(Seed, Steps, windowed.Width, windowed.Height);
-            AssertAlike(offscreen, windowed);
+            output.WriteLine(AssertAlike(offscreen, windowed));
         }
         finally
         {
@@ -183,7 +183,7 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
     }
 
     // Anti-aliased edges may differ a little between the GPU and CPU rasterisers; nothing else may.
-    private static void AssertAlike(SKBitmap expected, SKBitmap actual)
+    private static string AssertAlike(SKBitmap expected, SKBitmap actual)
     {
         const int EdgeTolerance = 48;
         const double MaxEdgeShare = 0.01;
@@ -206,6 +206,8 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
         }
 
         var share = differing / (double)(expected.Width * expected.Height);
-        Assert.True(share <= MaxEdgeShare, $"{share:P2} of the pixels differ by more than {EdgeTolerance} (worst {worst})");
+        var summary = $"{share:P2} of the pixels differ by more than {EdgeTolerance} (worst {worst})";
+        Assert.True(share <= MaxEdgeShare, summary);
+        return summary;
     }
 }
