@@ -46,7 +46,9 @@ public sealed record PlatformServices : IDisposable
         var profileLock = ProfileLock.Take(profile);
         try
         {
-            var log = options.Log ?? EngineLog.Instance;
+            var log = options.Log ?? (host is EngineHostAdapter adapter
+                ? new EngineLogWriter(adapter.Host.Log)
+                : throw new ArgumentException("A host other than the engine's needs a log of its own.", nameof(options)));
             var early = new DeferredLog();
             var settings = Settings.Load(profile.SettingsPath, early);
             var logFile = new LogFileSink(profile.LogsFolder, options.Clock, settings.SecretTexts);
@@ -71,6 +73,11 @@ public sealed record PlatformServices : IDisposable
                 Opener = new LocalOpener(options.SystemOpener, sheets, settings.Store, log),
             };
             services.host = host;
+            if (host is EngineHostAdapter engine)
+            {
+                SheetOverlay.Attach(sheets, engine.Host);
+            }
+
             host.PauseRoundDone += services.OnPauseRound;
             host.QuitDone += services.OnQuitDone;
             return services;

@@ -5,10 +5,7 @@ public sealed partial class EngineHost
     private TweenSystem? tweens;
 
     /// <summary>The run's tweens and delayed calls, made on first use.</summary>
-    public TweenSystem Tweens => tweens ??= new TweenSystem();
+    public TweenSystem Tweens => tweens ??= new TweenSystem(this);
 
-    partial void StepTweens()
-    {
-        // TODO(#2): tweens?.Step(GameTime.Delta, GameTime.UnscaledDelta) once the host's clocks land.
-    }
+    partial void StepTweens() => tweens?.Step(Time.Delta, Time.UnscaledDelta);
 }

@@ -1,5 +1,3 @@
-using System.Runtime.ExceptionServices;
-
 namespace Sprindle.Engine;
 
 /// <summary>
@@ -15,11 +13,10 @@ public sealed partial class TweenSystem
     private readonly List<TweenRecord> active = new(InitialCapacity);
     private readonly Stack<TweenRecord> pool = new(InitialCapacity);
     private readonly Dictionary<int, TweenRecord> byId = new(InitialCapacity);
+    private readonly EngineHost host;
     private int lastId;
 
-    internal TweenSystem()
-    {
-    }
+    internal TweenSystem(EngineHost host) => this.host = host;
 
     /// <summary>Tweens and delayed calls not yet finished or cancelled.</summary>
     public int Count => byId.Count;
@@ -89,7 +86,6 @@ public sealed partial class TweenSystem
     /// <summary>Advances every tween by the step's game time or real time, as each asks.</summary>
     internal void Step(float gameDelta, float realDelta)
     {
-        ExceptionDispatchInfo? failure = null;
         var count = active.Count;
         for (var i = 0; i < count; i++)
         {
@@ -118,13 +114,11 @@ public sealed partial class TweenSystem
             {
                 // A failing callback ends its own tween only; the others still move this step.
                 End(record);
-                failure ??= ExceptionDispatchInfo.Capture(e);
+                host.Log.WriteException(LogOrigin.Engine, e, record.Owner, $"in a tween callback on {EngineLog.PathOf(record.Owner)}");
             }
         }
 
         Compact();
-        // TODO(#2): log through the host's log as an engine exception instead of rethrowing.
-        failure?.Throw();
     }
 
     private void Advance(TweenRecord record, float delta)

@@ -75,7 +75,7 @@ public sealed partial class Entity : EngineObject
 
     internal List<Component> Components { get; } = [];
 
-    /// <summary>Set on a root: the scene whose root list holds it.</summary>
+    /// <summary>Set on a root: the scene whose root list holds it (or held it, once destroyed).</summary>
     internal Scene? RootScene { get; set; }
 
     /// <summary>Its teardown has begun: no hook may activate it again.</summary>

@@ -289,6 +289,7 @@ public partial class Transform
     /// <summary>Places this transform as the last child of <paramref name="parent"/>, leaving its local values.</summary>
     internal void AttachUnder(Transform parent)
     {
+        Entity.RootScene = null;
         Parent = parent;
         parent.Children.Add(this);
         MarkWorldDirty();

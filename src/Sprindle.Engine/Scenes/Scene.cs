@@ -32,9 +32,6 @@ public sealed class Scene
         Roots.Add(entity);
     }
 
-    internal void RemoveRoot(Entity entity)
-    {
-        Roots.Remove(entity);
-        entity.RootScene = null;
-    }
+    /// <summary>Takes a root out; it remembers this scene until it is placed again, so a destroyed root still names it.</summary>
+    internal void RemoveRoot(Entity entity) => Roots.Remove(entity);
 }

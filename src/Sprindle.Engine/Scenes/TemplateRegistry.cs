@@ -31,6 +31,19 @@ public sealed class TemplateRegistry
     /// <summary>The prototype of the template, built on first use with no hooks; null when unknown or its builder threw.</summary>
     public Entity? Get(string path)
     {
+        var prototype = Build(path, out var failure);
+        if (failure is not null)
+        {
+            host.Log.WriteException(LogOrigin.Engine, failure, null, $"building template {path}");
+        }
+
+        return prototype;
+    }
+
+    /// <summary>Builds the prototype once; a builder's exception is handed back the first time, then it stays null.</summary>
+    internal Entity? Build(string path, out Exception? failure)
+    {
+        failure = null;
         if (built.TryGetValue(path, out var prototype))
         {
             return prototype;
@@ -47,7 +60,7 @@ public sealed class TemplateRegistry
         }
         catch (Exception e)
         {
-            host.Log.WriteException(LogOrigin.Engine, e, null, $"building template {path}");
+            failure = e;
             prototype = null;
         }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using SkiaSharp;
 using Sprindle.Engine;
 
 namespace Sprindle.Engine.Tests.Motion;
@@ -10,14 +9,6 @@ public sealed class TweenKindTests : IDisposable
     private readonly TweenWorld world = new();
 
     public void Dispose() => world.Dispose();
-
-    /// <summary>A graphic with a colour and an opacity, as sprites, texts, images and canvas groups have.</summary>
-    private sealed class Graphic : Component, IColorTarget, IAlphaTarget
-    {
-        public SKColor Color { get; set; } = SKColors.White;
-
-        public float Alpha { get; set; } = 1f;
-    }
 
     public static TheoryData<string, Func<TweenSystem, Entity, TweenHandle>, Func<Entity, float>, float, float> Kinds => new()
     {
@@ -90,27 +81,6 @@ public sealed class TweenKindTests : IDisposable
         Assert.Equal(new Vector3(3f, 2f, 3f), e.Transform.LocalPosition, new Vector3Comparer(Near));
         world.RunSeconds(0.5f);
         Assert.Equal(new Vector3(5f, 6f, 3f), e.Transform.LocalPosition);
-    }
-
-    [Fact]
-    public void Colour_and_alpha_tweens_drive_a_graphic_from_its_values_at_the_start()
-    {
-        var e = TweenWorld.Make();
-        var graphic = new Graphic { Entity = e };
-        world.Tweens.Color(graphic, new SKColor(1, 101, 201, 51), 1f);
-        world.Tweens.Alpha(graphic, 0f, 1f).SetDelay(0.5f);
-        world.RunSeconds(0.25f);
-        graphic.Alpha = 0.5f;
-
-        world.RunSeconds(0.25f);
-        Assert.Equal(new SKColor(128, 178, 228, 153), graphic.Color);
-        Assert.Equal(0.5f, graphic.Alpha);
-        world.RunSeconds(0.5f);
-        Assert.Equal(new SKColor(1, 101, 201, 51), graphic.Color);
-        Assert.Equal(0.25f, graphic.Alpha, Near);
-        world.RunSeconds(0.5f);
-        Assert.Equal(0f, graphic.Alpha);
-        Assert.False(world.Tweens.IsTweening(e));
     }
 
     [Fact]

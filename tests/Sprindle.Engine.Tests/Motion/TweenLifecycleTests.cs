@@ -239,12 +239,13 @@ public sealed class TweenLifecycleTests : IDisposable
         var completed = 0;
         world.Tweens.Value(e, 0f, 1f, 1f, _ => throw new InvalidOperationException("broken"));
         world.Tweens.MoveLocalX(e, 1f, 0.05f).OnComplete(() => completed++);
+        world.Test.ExpectedFaults = 1;
 
-        Assert.Throws<InvalidOperationException>(() => world.Run(1));
         world.RunSeconds(0.1f);
 
         Assert.Equal(1, completed);
         Assert.Equal(0, world.Tweens.Count);
+        Assert.Contains(world.Test.Lines, l => l.Type == LogType.Exception && l.Text.Contains("broken", StringComparison.Ordinal));
     }
 }
 

@@ -2,17 +2,23 @@ using Sprindle.Engine;
 
 namespace Sprindle.Engine.Tests.Motion;
 
-/// <summary>A host whose tweens are stepped by hand at the fixed step, with a time scale for game time.</summary>
+/// <summary>
+/// A test host whose tweens can be stepped by hand at the fixed step, with a time scale for game time, or with the
+/// whole host step. Disposing fails the test on a fault it did not expect.
+/// </summary>
 internal sealed class TweenWorld : IDisposable
 {
     public const float StepSeconds = 1f / 60f;
 
-    public EngineHost Host { get; } = new(new EngineOptions());
+    public TestHost Test { get; } = new();
+
+    public EngineHost Host => Test.Host;
 
     public TweenSystem Tweens => Host.Tweens;
 
     public static Entity Make(string name = "tweened") => new(name);
 
+    /// <summary>Steps the tweens alone.</summary>
     public void Run(int steps, float timeScale = 1f)
     {
         for (var i = 0; i < steps; i++)
@@ -21,9 +27,14 @@ internal sealed class TweenWorld : IDisposable
         }
     }
 
-    public void RunSeconds(float seconds, float timeScale = 1f) => Run((int)MathF.Round(seconds / StepSeconds), timeScale);
+    public void RunSeconds(float seconds, float timeScale = 1f) => Run(Steps(seconds), timeScale);
 
-    public static void Destroy(Entity entity) => entity.IsDestroyed = true;
+    /// <summary>Whole host steps, for what the rest of the step does: destruction, activation, the time scale.</summary>
+    public void HostSeconds(float seconds) => Test.Steps(Steps(seconds));
 
-    public void Dispose() => Host.Dispose();
+    public static void Destroy(Entity entity) => entity.DestroyNow();
+
+    public void Dispose() => Test.Dispose();
+
+    private static int Steps(float seconds) => (int)MathF.Round(seconds / StepSeconds);
 }

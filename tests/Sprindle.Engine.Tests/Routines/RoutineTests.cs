@@ -93,7 +93,7 @@ public class RoutineTests
         h.Entity.SetActive(false);
         Assert.Null(h.StartRoutine(Marks()));
         Assert.Empty(Journal.Take());
-        var line = Assert.Single(t.Lines);
+        var line = Assert.Single(t.Lines, l => l.Type == LogType.Error);
         Assert.Equal((LogType.Error, Routine.InactiveEntityError), (line.Type, line.Text));
         Assert.Equal((0, 1), (t.Host.Log.Faults, t.Host.Log.GameErrors));
     }

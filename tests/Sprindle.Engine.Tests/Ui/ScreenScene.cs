@@ -11,9 +11,9 @@ internal sealed class ScreenScene : IDisposable
 {
     public const float PixelsPerUnit = 576f / 1080f;
 
-    public ScreenScene()
+    public ScreenScene(MemoryResourceSource? resources = null)
     {
-        Test = new TestHost(new EngineOptions { Resources = TestContent.Resources(), SystemFonts = false });
+        Test = new TestHost(new EngineOptions { Resources = resources ?? TestContent.Resources(), SystemFonts = false });
         var eye = new Entity("Main Camera") { Tag = Camera.MainCameraTag };
         eye.Transform.Position = new Vector3(0, 0, -10);
         Camera = eye.AddComponent<Camera>();

@@ -51,7 +51,7 @@ public sealed class StoreKillTests(ITestOutputHelper output)
             Assert.Equal(2 * Kills, counts.Reopens);
             Assert.All(profiles, p => Assert.Empty(p.DamagedFiles()));
             Assert.All(profiles, p => Assert.Empty(p.Log.Warnings));
-            Assert.True(counts.New > 0 && counts.Old > 0, "The kills never fell on both sides of a flush.");
+            Assert.True(counts.MidWrite > 0, "No kill fell inside a write.");
         }
         finally
         {

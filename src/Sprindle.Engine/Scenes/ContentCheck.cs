@@ -1,0 +1,159 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Sprindle.Engine;
+
+/// <summary>
+/// Builds every registered scene and template without running a hook, and reports each reference field left empty
+/// (unless declared nullable or marked <see cref="CanBeEmptyAttribute"/>) and each named resource that does not
+/// resolve.
+/// </summary>
+public static class ContentCheck
+{
+    // Plain data nests a few levels at most; deeper graphs are runtime state, not scene data.
+    private const int MaxDepth = 4;
+
+    public static IReadOnlyList<string> Run(EngineHost host)
+    {
+        var problems = new List<string>();
+        foreach (var entry in host.SceneSystem.Registered)
+        {
+            Scene scene;
+            try
+            {
+                scene = host.SceneSystem.Build(entry);
+            }
+            catch (Exception e)
+            {
+                problems.Add($"scene {entry.Name}: the builder threw {e.GetType().Name}: {e.Message}");
+                continue;
+            }
+
+            foreach (var root in scene.Roots)
+            {
+                CheckTree(host, root, $"scene {entry.Name}", problems);
+            }
+
+            host.SceneSystem.Discard(scene);
+        }
+
+        foreach (var path in host.Templates.Paths)
+        {
+            var prototype = host.Templates.Build(path, out var failure);
+            if (failure is not null)
+            {
+                problems.Add($"template {path}: the builder threw {failure.GetType().Name}: {failure.Message}");
+            }
+            else if (prototype is not null)
+            {
+                CheckTree(host, prototype, $"template {path}", problems);
+            }
+        }
+
+        return problems;
+    }
+
+    private static void CheckTree(EngineHost host, Entity entity, string where, List<string> problems)
+    {
+        foreach (var component in entity.Components)
+        {
+            var owner = $"{where}: {entity.Path} ({component.GetType().Name})";
+            foreach (var field in SceneFields.Of(component.GetType()))
+            {
+                CheckValue(host, field.GetValue(component), field, $"{owner}.{field.Name}", problems, 0);
+            }
+        }
+
+        foreach (var child in entity.Transform.Children)
+        {
+            CheckTree(host, child.Entity, where, problems);
+        }
+    }
+
+    private static void CheckValue(EngineHost host, object? value, FieldInfo field, string what, List<string> problems, int depth)
+    {
+        var optional = SceneFields.IsOptional(field);
+        switch (value)
+        {
+            case IContentReference reference:
+                CheckReference(host, reference, optional, what, problems);
+                return;
+            case null when SceneFields.IsWiredReference(field.FieldType) || typeof(IContentReference).IsAssignableFrom(field.FieldType):
+                if (!optional)
+                {
+                    problems.Add($"{what} is not wired");
+                }
+
+                return;
+            case EngineObject o when !o.IsAlive():
+                problems.Add($"{what} refers to a destroyed object");
+                return;
+            case null or string or EngineObject or Transform or IAsset or Delegate:
+                return;
+            case IEnumerable items when depth < MaxDepth:
+                var i = 0;
+                foreach (var item in items)
+                {
+                    CheckItem(host, item, field, $"{what}[{i++}]", problems, depth + 1);
+                }
+
+                return;
+        }
+
+        if (depth < MaxDepth && value.GetType() is { IsClass: true } type && IsPlainData(type))
+        {
+            foreach (var inner in type.GetFields(BindingFlags.Instance | BindingFlags.Public))
+            {
+                CheckValue(host, inner.GetValue(value), inner, $"{what}.{inner.Name}", problems, depth + 1);
+            }
+        }
+    }
+
+    private static void CheckItem(EngineHost host, object? item, FieldInfo field, string what, List<string> problems, int depth)
+    {
+        switch (item)
+        {
+            case IContentReference reference:
+                CheckReference(host, reference, SceneFields.IsOptional(field), what, problems);
+                break;
+            case null when ElementIsWired(field.FieldType) && !field.IsDefined(typeof(CanBeEmptyAttribute)):
+                problems.Add($"{what} is empty");
+                break;
+            case EngineObject o when !o.IsAlive():
+                problems.Add($"{what} refers to a destroyed object");
+                break;
+            case not null when item.GetType() is { IsClass: true } type && IsPlainData(type) && depth < MaxDepth:
+                foreach (var inner in type.GetFields(BindingFlags.Instance | BindingFlags.Public))
+                {
+                    CheckValue(host, inner.GetValue(item), inner, $"{what}.{inner.Name}", problems, depth + 1);
+                }
+
+                break;
+        }
+    }
+
+    private static void CheckReference(EngineHost host, IContentReference reference, bool optional, string what, List<string> problems)
+    {
+        if (reference.IsEmpty)
+        {
+            if (!optional)
+            {
+                problems.Add($"{what} is not wired");
+            }
+        }
+        else if (!reference.Resolves(host))
+        {
+            problems.Add($"{what} names {reference.Describe()}, which is missing");
+        }
+    }
+
+    private static bool ElementIsWired(Type collection)
+    {
+        var element = collection.IsArray ? collection.GetElementType() : collection.IsGenericType ? collection.GetGenericArguments()[^1] : null;
+        return element is not null && (SceneFields.IsWiredReference(element) || typeof(IContentReference).IsAssignableFrom(element));
+    }
+
+    private static bool IsPlainData(Type type) =>
+        !typeof(EngineObject).IsAssignableFrom(type) && !typeof(IAsset).IsAssignableFrom(type) && !typeof(Delegate).IsAssignableFrom(type)
+        && type.Assembly != typeof(object).Assembly && !(type.Namespace ?? string.Empty).StartsWith("System", StringComparison.Ordinal);
+}

@@ -1,0 +1,65 @@
+using Sprindle.Engine;
+
+namespace Sprindle.Engine.Tests;
+
+public class LogTests
+{
+    [Fact]
+    public void LinesCarryTheirOriginAndContextAndAreCountedApart()
+    {
+        using var t = new TestHost { ExpectedFaults = 2 };
+        t.Lines.Clear();
+        var e = new Entity("root");
+        var child = new Entity("child", e.Transform);
+        Log.Info("hello", child);
+        Log.Error("game error");
+        Log.EngineError("engine error");
+        Log.Exception(new InvalidOperationException("thrown"));
+        Log.EngineWarning("careful");
+
+        Assert.Equal(
+            [(LogType.Log, LogOrigin.Game, "root/child"), (LogType.Error, LogOrigin.Game, null), (LogType.Error, LogOrigin.Engine, null),
+             (LogType.Exception, LogOrigin.Game, null), (LogType.Warning, LogOrigin.Engine, null)],
+            t.Lines.Select(l => (l.Type, l.Origin, l.Context)));
+        Assert.Equal((2, 1, 1), (t.Host.Log.Faults, t.Host.Log.GameErrors, t.Host.Log.Exceptions));
+    }
+
+    [Fact]
+    public void ALineWrittenInAHandlerReachesTheSinksButNotTheHandlersAgain()
+    {
+        using var t = new TestHost();
+        t.Lines.Clear();
+        var heard = new List<(string Text, LogType Type)>();
+        Log.MessageReceived += (text, _, type) =>
+        {
+            heard.Add((text, type));
+            Log.Info($"echo of {text}");
+        };
+        Log.Warning("first");
+        Assert.Equal([("first", LogType.Warning)], heard);
+        Assert.Equal(["first", "echo of first"], t.Lines.Select(l => l.Text));
+    }
+
+    [Theory]
+    [InlineData(StackTraceMode.None, false, false)]
+    [InlineData(StackTraceMode.ScriptOnly, true, false)]
+    [InlineData(StackTraceMode.Full, true, true)]
+    public void TheStackTraceSettingIsPerLineType(StackTraceMode mode, bool hasCaller, bool hasEngine)
+    {
+        using var t = new TestHost();
+        t.Lines.Clear();
+        Log.SetStackTraceMode(LogType.Warning, mode);
+        new Entity("a").AddComponent<Warner>();
+        Log.Info("i");
+        var stack = t.Lines[0].StackTrace;
+        Assert.Equal(hasCaller, stack.Contains(nameof(Warner)));
+        Assert.Equal(hasEngine, stack.Contains("Sprindle.Engine.EngineHost"));
+        Assert.Equal(string.Empty, t.Lines[1].StackTrace);
+        Assert.Contains(nameof(TheStackTraceSettingIsPerLineType), Log.CurrentStack());
+    }
+
+    private sealed class Warner : Component
+    {
+        protected internal override void OnCreate() => Log.Warning("w");
+    }
+}

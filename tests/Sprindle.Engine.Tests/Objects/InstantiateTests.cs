@@ -1,0 +1,151 @@
+using System.Numerics;
+using Sprindle.Engine;
+
+namespace Sprindle.Engine.Tests;
+
+public class InstantiateTests
+{
+    [Fact]
+    public void ACopyRemapsInsideReferencesKeepsOutsideOnesAndCopiesPlainDataDeeply()
+    {
+        using var t = new TestHost();
+        var outside = new Entity("outside");
+        var asset = new SharedArt();
+        var root = new Entity("root");
+        var part = new Entity("part", root.Transform);
+        var partMarker = part.AddComponent<Marker>();
+        var rig = root.AddComponent<Rig>();
+        rig.Part = partMarker;
+        rig.PartTransform = part.Transform;
+        rig.Outside = outside;
+        rig.Art = asset;
+        rig.Points = [1, 2, 3];
+        rig.Parts = [partMarker, null];
+        rig.Table = new Table { Rows = ["a", "b"], Owner = rig };
+        rig.Record = new Step("s", [4, 5]);
+        rig.SetSecret("scene");
+        rig.Started = true;
+        rig.Hidden = 7;
+
+        var copy = Entity.Instantiate(rig);
+
+        var copiedPart = copy.Entity.Transform.GetChild(0).Entity.GetComponent<Marker>();
+        Assert.NotSame(rig, copy);
+        Assert.Same(copiedPart, copy.Part);
+        Assert.Same(copiedPart!.Transform, copy.PartTransform);
+        Assert.Same(outside, copy.Outside);
+        Assert.Same(asset, copy.Art);
+        Assert.Equal([1, 2, 3], copy.Points);
+        Assert.NotSame(rig.Points, copy.Points);
+        Assert.Equal([copiedPart, null], copy.Parts);
+        Assert.NotSame(rig.Table, copy.Table);
+        Assert.Equal(["a", "b"], copy.Table!.Rows);
+        Assert.NotSame(rig.Table.Rows, copy.Table.Rows);
+        Assert.Same(copy, copy.Table.Owner);
+        Assert.NotSame(rig.Record.Values, copy.Record!.Values);
+        Assert.Equal([4, 5], copy.Record.Values);
+        Assert.Equal("scene", copy.Secret);
+        Assert.False(copy.Started);
+        Assert.Equal(0, copy.Hidden);
+    }
+
+    [Fact]
+    public void TheWholeCopyExistsBeforeItsHooksRun()
+    {
+        using var t = new TestHost();
+        var proto = t.Host.SceneSystem.BuildIn(t.Host.SceneSystem.TemplateStore, () =>
+        {
+            var root = new Entity("root");
+            root.AddComponent<Looker>();
+            new Entity("child", root.Transform).AddComponent<Probe>();
+            return root;
+        });
+        Assert.Empty(Journal.Take());
+
+        Entity.Instantiate(proto, null);
+
+        Assert.Equal(["looker sees child: True", "child.OnCreate", "child.OnActivate"], Journal.Take());
+        Assert.False(proto.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void PlacementKeepsLocalOrWorldOrTakesTheGivenOne()
+    {
+        using var t = new TestHost();
+        var original = new Entity("o");
+        original.Transform.LocalPosition = new Vector3(1, 2, 0);
+        var parent = new Entity("p").Transform;
+        parent.LocalPosition = new Vector3(10, 0, 0);
+        parent.LocalScale = new Vector3(2, 2, 2);
+
+        Assert.Equal(new Vector3(1, 2, 0), Entity.Instantiate(original, parent).Transform.LocalPosition);
+        Assert.Equal(new Vector3(1, 2, 0), Entity.Instantiate(original, parent, keepWorld: true).Transform.Position);
+        var placed = Entity.Instantiate(original, new Vector3(5, 5, 5), Quaternion.Identity, parent);
+        Assert.Equal(new Vector3(5, 5, 5), placed.Transform.Position);
+        Assert.Same(parent, placed.Transform.Parent);
+    }
+
+    [Fact]
+    public void ADisabledOrInactivePartStaysSoInTheCopy()
+    {
+        using var t = new TestHost();
+        var root = new Entity("root");
+        var hidden = new Entity("hidden", root.Transform);
+        hidden.AddComponent<Probe>();
+        hidden.SetActive(false);
+        root.AddComponent<Probe>().Enabled = false;
+        Journal.Take();
+
+        var copy = Entity.Instantiate(root);
+
+        Assert.Equal(["root.OnCreate"], Journal.Take());
+        Assert.False(copy.Transform.GetChild(0).Entity.ActiveSelf);
+        Assert.False(copy.GetComponent<Probe>()!.Enabled);
+    }
+
+    public sealed class SharedArt : IAsset
+    {
+    }
+
+    public sealed class Marker : Component
+    {
+    }
+
+    public sealed class Table
+    {
+        public List<string> Rows = [];
+        public Rig? Owner;
+    }
+
+    public sealed record Step(string Name, int[] Values);
+
+    public sealed class Rig : Component
+    {
+        public Marker? Part;
+        public Transform? PartTransform;
+        public Entity? Outside;
+        public SharedArt? Art;
+        public List<int> Points = [];
+        public Marker?[] Parts = [];
+        public Table? Table;
+        public Step? Record;
+
+        [NotInScene]
+        public bool Started;
+
+        [SceneData]
+        private string secret = "default";
+
+        public int Hidden { get; set; }
+
+        public string Secret => secret;
+
+        public void SetSecret(string value) => secret = value;
+    }
+
+    private sealed class Looker : Component
+    {
+        protected internal override void OnCreate() =>
+            Journal.Add($"looker sees child: {Transform.Find("child")?.Entity.GetComponent<Probe>() is not null}");
+    }
+}

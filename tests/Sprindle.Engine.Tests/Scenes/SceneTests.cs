@@ -1,0 +1,151 @@
+using System.Collections;
+using Sprindle.Engine;
+
+namespace Sprindle.Engine.Tests;
+
+public class SceneTests
+{
+    [Fact]
+    public void ASingleLoadBuildsTearsTheOldDownThenActivatesAndKeepsMarkedObjects()
+    {
+        using var t = new TestHost();
+        Register(t, 3, "Menu");
+        Register(t, 4, "Map");
+        var events = new List<string>();
+        t.Host.SceneSystem.ActiveChanged += (old, now) => events.Add($"active {old.Name}->{now.Name}");
+        t.Host.SceneSystem.Loaded += (scene, mode) => events.Add($"loaded {scene.Name} {mode}");
+        Load(t, 3);
+        var keeper = new Entity("keeper").AddComponent<RoutineHolder>();
+        keeper.Entity.KeepAcrossLoads();
+        var routine = keeper.StartRoutine(RoutineHolder.Steps(1000));
+        t.Steps(30);
+        Journal.Take();
+
+        var handle = Scenes.Load(4);
+        Assert.False(handle.IsDone);
+        Assert.Equal(0f, handle.Progress);
+        t.Host.Step();
+
+        Assert.True(handle.IsDone && !handle.Failed);
+        Assert.Equal(1f, handle.Progress);
+        Assert.Equal(["build Map", "Menu.OnDeactivate", "Menu.OnTeardown", "Map.OnCreate", "Map.OnActivate", "Map.OnFirstFrame"], Journal.Take());
+        Assert.Equal(("Map", 4), (Scenes.ActiveName, Scenes.ActiveIndex));
+        Assert.Equal(["active ->Menu", "loaded Menu Single", "active Menu->Map", "loaded Map Single"], events);
+        Assert.True(keeper.IsAlive() && !routine!.IsDone);
+        Assert.Equal(0f, GameTime.SinceLevelLoad);
+        t.Steps(60);
+        Assert.Equal(1f, GameTime.SinceLevelLoad);
+    }
+
+    [Fact]
+    public void AReloadTearsDownBeforeTheNewOnCreate()
+    {
+        using var t = new TestHost();
+        Register(t, 5, "Game");
+        Load(t, 5);
+        Journal.Take();
+        Load(t, 5);
+        Assert.Equal(["build Game", "Game.OnDeactivate", "Game.OnTeardown", "Game.OnCreate", "Game.OnActivate", "Game.OnFirstFrame"], Journal.Take());
+    }
+
+    [Fact]
+    public void AdditiveScenesRaiseLoadedNeverBecomeActiveAndUnload()
+    {
+        using var t = new TestHost();
+        Register(t, 4, "Map");
+        t.Host.SceneSystem.Register("MapWorld001", _ => new Entity("World1").AddComponent<Probe>());
+        Load(t, 4);
+        var modes = new List<LoadMode>();
+        Scenes.Loaded += (_, mode) => modes.Add(mode);
+        var handle = Scenes.Load("MapWorld001", LoadMode.Additive);
+        t.Host.Step();
+        Assert.Equal([LoadMode.Additive], modes);
+        Assert.Equal("Map", Scenes.ActiveName);
+        var world = Scenes.GetLoaded("MapWorld001")!;
+        Assert.Same(world, handle.Scene);
+        new Entity("made later");
+        Assert.Equal("Map", Entity.Find("made later")!.Scene.Name);
+
+        var mover = new Entity("mover");
+        Scenes.MoveToScene(mover, world);
+        Assert.Same(world, mover.Scene);
+
+        Journal.Take();
+        var unload = Scenes.Unload("MapWorld001");
+        t.Host.Step();
+        Assert.True(unload.IsDone && !unload.Failed);
+        Assert.Equal(["World1.OnDeactivate", "World1.OnTeardown"], Journal.Take());
+        Assert.False(mover.IsAlive());
+        Assert.Null(Scenes.GetLoaded("MapWorld001"));
+    }
+
+    [Fact]
+    public void AnUnregisteredSceneIsOneErrorAFailedHandleAndNothingTornDown()
+    {
+        using var t = new TestHost { ExpectedFaults = 1 };
+        var e = new Entity("stays");
+        var handle = Scenes.Load("mapworld001");
+        t.Host.Step();
+        Assert.True(handle.IsDone && handle.Failed);
+        Assert.True(e.IsAlive());
+        Assert.Contains("mapworld001", Assert.Single(t.Lines, l => l.Type == LogType.Error).Text);
+    }
+
+    [Fact]
+    public void AThrowingBuilderLeavesTheOldSceneAndItsHalfBuiltTreeRunsNoHook()
+    {
+        using var t = new TestHost { ExpectedFaults = 1 };
+        Register(t, 3, "Menu");
+        t.Host.SceneSystem.Register(4, "Broken", _ =>
+        {
+            new Entity("half").AddComponent<Probe>();
+            throw new InvalidOperationException("bad scene");
+        });
+        Load(t, 3);
+        Journal.Take();
+        var handle = Scenes.Load(4);
+        t.Host.Step();
+        Assert.True(handle.Failed);
+        Assert.Equal("Menu", Scenes.ActiveName);
+        Assert.Empty(Journal.Take());
+        Assert.Contains("bad scene", Assert.Single(t.Lines, l => l.Type == LogType.Exception).Text);
+    }
+
+    [Fact]
+    public async Task LoadHandlesCanBeYieldedAndAwaited()
+    {
+        using var t = new TestHost();
+        Register(t, 1, "Ui");
+        var holder = new Entity("h").AddComponent<RoutineHolder>();
+        holder.Entity.KeepAcrossLoads();
+        var handle = Scenes.Load(1);
+        var resumedAt = 0;
+        holder.StartRoutine(WaitFor(handle, () => resumedAt = GameTime.FrameCount));
+        var awaited = Awaits(handle);
+        t.Host.Step();
+        Assert.Equal(1, resumedAt);
+        Assert.True(awaited.IsCompletedSuccessfully);
+        Assert.Equal("Ui", await awaited);
+    }
+
+    private static async Task<string> Awaits(LoadHandle handle) => (await handle)!.Name;
+
+    private static IEnumerator WaitFor(LoadHandle handle, Action then)
+    {
+        yield return handle;
+        then();
+    }
+
+    private static void Register(TestHost t, int index, string name) =>
+        t.Host.SceneSystem.Register(index, name, scene =>
+        {
+            Journal.Add($"build {scene.Name}");
+            new Entity(name).AddComponent<Probe>();
+        });
+
+    private static void Load(TestHost t, int index)
+    {
+        Scenes.Load(index);
+        t.Host.Step();
+    }
+}
