@@ -37,12 +37,15 @@ public sealed class DeterminismTests
     }
 
     [Fact]
-    public void A_clock_jump_moves_the_time_the_game_shows_and_never_its_real_time()
+    public void A_clock_jump_moves_the_time_the_game_shows_and_the_time_runs_on_across_a_restart()
     {
         using var game = Playtest.Start();
         game.Until("Count").Expect("2026-01-05 09:00 UTC");
         game.Clock(24).Wait(0.1f).Expect("2026-01-06 09:00 UTC");
         Assert.Equal(TimeSpan.FromHours(24), game.Time.Jumped);
+
+        // The clock runs on across a restart, while the new run's own time starts again.
+        game.Wait(60).Restart().Until("Count").Expect("2026-01-06 09:01 UTC");
     }
 
     private static (string Dump, byte[] Shot) Play(ulong seed, bool shotEveryStep)
