@@ -22,6 +22,9 @@ internal struct DrawCommand
     public bool FlipX;
     public bool FlipY;
 
+    /// <summary>The component it came from, for inspection; drawing never reads it.</summary>
+    public Component? Source;
+
     /// <summary>Index of the innermost clip, or -1.</summary>
     public int Clip;
 

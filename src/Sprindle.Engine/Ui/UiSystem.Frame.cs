@@ -4,7 +4,8 @@ namespace Sprindle.Engine;
 
 public sealed partial class UiSystem
 {
-    private readonly ItemOrder itemOrder;
+    // One delegate for the sort, made once: sorting with a comparer object would make one every frame.
+    private readonly Comparison<int> itemOrder;
     private readonly List<Camera> sortedCameras = new(4);
 
     /// <summary>State that flows down a canvas's tree while it is visited.</summary>
@@ -221,7 +222,7 @@ public sealed partial class UiSystem
             return;
         }
 
-        var command = new DrawCommand { World = world, Rect = local, Color = color, Clip = state.Clip, Hole = hole };
+        var command = new DrawCommand { World = world, Rect = local, Color = color, Clip = state.Clip, Hole = hole, Source = graphic };
         switch (graphic)
         {
             case Image image when image.ShownSprite is { } sprite:
@@ -334,7 +335,7 @@ public sealed partial class UiSystem
             }
 
             pass.ItemCount = frame.PassItemCount - pass.ItemStart;
-            Array.Sort(frame.PassItems, pass.ItemStart, pass.ItemCount, itemOrder);
+            frame.PassItems.AsSpan(pass.ItemStart, pass.ItemCount).Sort(itemOrder);
             frame.Passes.Add(pass);
         }
     }
@@ -352,26 +353,23 @@ public sealed partial class UiSystem
         component is IPointerReceiver || PointerHooks.For(component.GetType()) != PointerHookSet.None;
 
     /// <summary>Back to front: sorting layer, order, then greater z behind, then the hierarchy.</summary>
-    private sealed class ItemOrder(FrameList frame) : IComparer<int>
+    private int CompareItems(int x, int y)
     {
-        public int Compare(int x, int y)
+        var a = frame.Items[x];
+        var b = frame.Items[y];
+        var c = a.LayerIndex.CompareTo(b.LayerIndex);
+        if (c != 0)
         {
-            var a = frame.Items[x];
-            var b = frame.Items[y];
-            var c = a.LayerIndex.CompareTo(b.LayerIndex);
-            if (c != 0)
-            {
-                return c;
-            }
-
-            c = a.Order.CompareTo(b.Order);
-            if (c != 0)
-            {
-                return c;
-            }
-
-            c = b.Z.CompareTo(a.Z);
-            return c != 0 ? c : HierarchyOrder.Compare(a.Hierarchy, b.Hierarchy);
+            return c;
         }
+
+        c = a.Order.CompareTo(b.Order);
+        if (c != 0)
+        {
+            return c;
+        }
+
+        c = b.Z.CompareTo(a.Z);
+        return c != 0 ? c : HierarchyOrder.Compare(a.Hierarchy, b.Hierarchy);
     }
 }

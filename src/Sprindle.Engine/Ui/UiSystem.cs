@@ -24,7 +24,7 @@ public sealed partial class UiSystem
     internal UiSystem(EngineHost host)
     {
         this.host = host;
-        itemOrder = new ItemOrder(frame);
+        itemOrder = CompareItems;
         Pointer = new PointerDispatcher(this);
     }
 
