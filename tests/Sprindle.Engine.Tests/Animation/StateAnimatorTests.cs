@@ -95,6 +95,28 @@ public sealed class StateAnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_button_with_an_animation_transition_drives_its_animator_by_the_state_triggers()
+    {
+        var graph = new StateGraph("button").Trigger("Normal").Trigger("Highlighted").Trigger("Pressed").Trigger("Selected").Trigger("Disabled")
+            .State("Normal").State("Disabled")
+            .FromAny("Normal", Condition.If("Normal"))
+            .FromAny("Disabled", Condition.If("Disabled"));
+        var e = new Entity("play", ui: true);
+        var animator = e.AddComponent<StateAnimator>();
+        animator.Graph = graph;
+        var button = e.AddComponent<Button>();
+        button.Transition = SelectionTransition.Animation;
+
+        button.Interactable = false;
+        test.Steps(1);
+        Assert.Equal("Disabled", animator.CurrentState);
+
+        button.Interactable = true;
+        test.Steps(1);
+        Assert.Equal("Normal", animator.CurrentState);
+    }
+
+    [Fact]
     public void Play_by_name_enters_the_state_and_an_unknown_name_or_parameter_warns_once_and_changes_nothing()
     {
         var animator = Make();
