@@ -144,9 +144,7 @@ internal sealed class SvgPicture : ISpritePixels
 
         if (textureOf == image)
         {
-            texture?.Dispose();
-            texture = null;
-            textureOf = null;
+            DropTexture();
         }
     }
 
@@ -166,13 +164,25 @@ internal sealed class SvgPicture : ISpritePixels
         // Uploaded once per raster and context.
         if (texture is null || textureContext != gpu || textureOf != raster)
         {
-            texture?.Dispose();
+            DropTexture();
             texture = raster.ToTextureImage(gpu) ?? raster;
             textureContext = gpu;
             textureOf = raster;
         }
 
         return texture;
+    }
+
+    /// <summary>Frees the uploaded copy, never a raster of the cache.</summary>
+    private void DropTexture()
+    {
+        if (texture is not null && texture != textureOf)
+        {
+            texture.Dispose();
+        }
+
+        texture = null;
+        textureOf = null;
     }
 
     /// <summary>
