@@ -244,7 +244,7 @@ internal sealed class SvgPicture : ISpritePixels
 
                 svg = new SKSvg();
                 using var stream = new MemoryStream(bytes, writable: false);
-                picture = svg.Load(stream) ?? throw new FormatException("The SVG did not parse.");
+                picture = svg.Load(stream) ?? throw new FormatException("no picture");
             }
 
             var density = DensityOf(bucket);
@@ -261,7 +261,7 @@ internal sealed class SvgPicture : ISpritePixels
         }
         catch (Exception e)
         {
-            return new RasterResult(this, bucket, null, e.Message, 0);
+            return new RasterResult(this, bucket, null, $"it did not parse ({e.Message})", 0);
         }
     }
 }
