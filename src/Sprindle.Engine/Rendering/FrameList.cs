@@ -69,6 +69,10 @@ internal struct SortItem
     public int Order;
     public float Z;
     public Transform Hierarchy;
+
+    /// <summary>The rank of the root above <see cref="Hierarchy"/>: items under different roots sort by it alone.</summary>
+    public long RootRank;
+    public Transform Root;
     public int DrawStart;
     public int DrawCount;
     public int HitStart;
