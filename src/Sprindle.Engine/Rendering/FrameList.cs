@@ -26,6 +26,9 @@ internal struct DrawCommand
     public bool FlipX;
     public bool FlipY;
 
+    /// <summary>The component it came from, for inspection; drawing never reads it.</summary>
+    public Component? Source;
+
     /// <summary>Index of the innermost clip, or -1.</summary>
     public int Clip;
 
@@ -70,6 +73,10 @@ internal struct SortItem
     public int Order;
     public float Z;
     public Transform Hierarchy;
+
+    /// <summary>The rank of the root above <see cref="Hierarchy"/>: items under different roots sort by it alone.</summary>
+    public long RootRank;
+    public Transform Root;
     public int DrawStart;
     public int DrawCount;
     public int HitStart;
