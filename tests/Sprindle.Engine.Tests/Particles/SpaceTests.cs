@@ -44,6 +44,7 @@ public sealed class SpaceTests
     public void GravityAndHeadingFollowTheSpace()
     {
         using var test = new TestHost();
+        test.Host.Physics.Gravity = new Vector2(0, -4);
         var turned = new Entity("turned");
         turned.Transform.EulerAngles = new Vector3(0, 0, 90);
         var local = Emitters.Quiet("local", turned.Transform);
@@ -51,7 +52,7 @@ public sealed class SpaceTests
         world.SimulationSpace = ParticleSpace.World;
         foreach (var system in new[] { local, world })
         {
-            system.GravityModifier = 1;
+            system.GravityModifier = 0.5f;
             system.StartSpeed = 1;
             system.Shape = EmitterShape.Cone(0);
             system.Bursts = [new ParticleBurst(0, 1)];
@@ -60,13 +61,13 @@ public sealed class SpaceTests
         test.Steps(60);
 
         // After a second both have gone a unit up their parent's turned y axis (the world's -x) and fallen about
-        // half of g down the world's y, whatever their frame.
-        var fall = -0.5f * 9.81f;
+        // half of their share of the content's gravity down the world's y, whatever their frame.
+        var fall = -0.5f * 2f;
         foreach (var system in new[] { local, world })
         {
             var at = Emitters.WorldPositions(system)[0];
             Assert.Equal(-1f, at.X, 0.01f);
-            Assert.Equal(fall, at.Y, 0.1f);
+            Assert.Equal(fall, at.Y, 0.05f);
         }
     }
 }
