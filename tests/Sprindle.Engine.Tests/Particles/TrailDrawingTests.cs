@@ -55,6 +55,8 @@ public sealed class TrailDrawingTests(ITestOutputHelper output)
         { "the texture's bottom on its right", t => t.Texture = RedLeftGreenRight(), 50, 44, Green },
         { "the width curve narrows the old end", t => { t.Tint = Red; t.WidthCurve = Curve.Linear(0, 1, 1, 0); }, 8, 57, Sky },
         { "and keeps the head wide", t => { t.Tint = Red; t.WidthCurve = Curve.Linear(0, 1, 1, 0); }, 95, 57, Red },
+        { "a shared material's tint colour", t => { t.Material = new Material("trail"); t.Material.SetColor(Material.TintColorProperty, Red); }, 50, 50, Red },
+        { "a shared material's main texture in place of its own", t => { t.Texture = Emitters.Dot(8); t.Material = new Material("rainbow") { MainTexture = RedLeftGreenRight() }; }, 50, 44, Green },
         { "additive light over the sky", t => { t.Tint = Red; t.Blend = ParticleBlend.Additive; }, 50, 50, new Color(1, 0, 1) },
     };
 
