@@ -74,11 +74,15 @@ internal static class RigDataReader
         {
             var name = Name(b, "bone");
             var parent = -1;
-            var path = name;
+            string path;
             if (Text(b, "parent") is { } parentName)
             {
                 parent = index.TryGetValue(parentName, out var p) ? p : throw new FormatException($"bone {name}: its parent {parentName} is not listed before it");
                 path = $"{list[p].Path}/{name}";
+            }
+            else
+            {
+                path = $"{BonesFolder}/{name}";
             }
 
             if (!index.TryAdd(name, list.Count))
@@ -88,7 +92,7 @@ internal static class RigDataReader
 
             list.Add(new RigBone(name, parent, Number(b, "x", 0), Number(b, "y", 0), Number(b, "rotation", 0), Number(b, "scaleX", 1), Number(b, "scaleY", 1))
             {
-                Path = $"{BonesFolder}/{path}",
+                Path = path,
             });
         }
 
