@@ -74,8 +74,8 @@ public sealed class RigData : IAsset
         return parts.GetValueOrDefault(name);
     }
 
-    /// <summary>Every part name the data uses (setup, swaps and skins), for the art check.</summary>
-    internal IEnumerable<string> PartNames()
+    /// <summary>Every part name the data uses (setup, swaps and skins), in ordinal order: what the art check looks for.</summary>
+    public IEnumerable<string> PartNames()
     {
         var names = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var slot in Slots)
