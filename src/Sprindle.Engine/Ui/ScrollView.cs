@@ -25,6 +25,8 @@ public sealed class ScrollView : Component
     private const float VelocityBlendPerSecond = 10f;
     private const float RestSpeed = 1f;
 
+
+    [SceneData]
     private UiRect? viewport;
     private Vector2 pointerStart;
     private Vector2 contentStart;
@@ -33,6 +35,7 @@ public sealed class ScrollView : Component
     private bool dragging;
 
     /// <summary>The rectangle that moves.</summary>
+    [field: SceneData]
     public UiRect? Content { get; set; }
 
     /// <summary>The rectangle that shows it, clipped; its own rectangle when none is set.</summary>
@@ -49,18 +52,24 @@ public sealed class ScrollView : Component
         }
     }
 
+    [field: SceneData]
     public bool Horizontal { get; set; }
 
+    [field: SceneData]
     public bool Vertical { get; set; } = true;
 
+    [field: SceneData]
     public ScrollMovement Movement { get; set; } = ScrollMovement.Elastic;
 
     /// <summary>Seconds, roughly, the content takes to spring back.</summary>
+    [field: SceneData]
     public float Elasticity { get; set; } = 0.1f;
 
+    [field: SceneData]
     public bool Inertia { get; set; } = true;
 
     /// <summary>The share of the speed kept after one second of coasting.</summary>
+    [field: SceneData]
     public float DecelerationRate { get; set; } = 0.135f;
 
     /// <summary>Content units a second.</summary>
@@ -68,7 +77,8 @@ public sealed class ScrollView : Component
 
     public bool IsDragging => dragging;
 
-    public UiEvent<Vector2> OnValueChanged { get; } = new();
+    [field: SceneData]
+    public UiEvent<Vector2> OnValueChanged { get; private set; } = new();
 
     public Vector2 NormalizedPosition
     {

@@ -109,6 +109,34 @@ public sealed class ControlTests
     }
 
     [Fact]
+    public void ACopiedPanelKeepsItsSettingsAndItsButtonCallsTheCopy()
+    {
+        using var s = new ScreenScene();
+        var panel = s.Element("Panel", null, 0, 0, 600, 600);
+        var counter = panel.AddComponent<ClickCounter>();
+        panel.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var button = s.Button("Ok", panel, 100, 100, 400, 200);
+        button.Colors = ColorBlock.Default with { Pressed = new Color(1, 0, 0) };
+        button.OnClick.Bind(counter.Count);
+        var label = s.Element("Label", button.Entity, 0, 0, 400, 200).AddComponent<UiText>();
+        label.Text = "Ok";
+        label.FontSize = 50;
+
+        var copy = Entity.Instantiate(panel, s.CanvasEntity.Transform);
+        copy.Rect!.AnchoredPosition = new Vector2(600, 1000);
+        s.Host.Step();
+
+        var copiedButton = copy.GetComponentInChildren<Button>()!;
+        var copiedLabel = copy.GetComponentInChildren<UiText>()!;
+        Assert.Equal((0.5f, new Color(1, 0, 0), "Ok", 50f), (copy.GetComponent<CanvasGroup>()!.Alpha, copiedButton.Colors.Pressed, copiedLabel.Text, copiedLabel.FontSize));
+        Assert.Equal(new Vector2(400, 200), copiedButton.Rect!.Size);
+        Assert.NotSame(button.TargetGraphic, copiedButton.TargetGraphic);
+
+        s.Tap(600 + 300, 1000 + 200);
+        Assert.Equal((0, 1), (counter.Clicks, copy.GetComponent<ClickCounter>()!.Clicks));
+    }
+
+    [Fact]
     public void EventTriggerEntriesHearDownUpAndClick()
     {
         using var s = new ScreenScene();
@@ -203,6 +231,13 @@ public sealed class ControlTests
         }
 
         s.Host.Step();
+    }
+
+    private sealed class ClickCounter : Component
+    {
+        public int Clicks { get; private set; }
+
+        public void Count() => Clicks++;
     }
 
     private sealed class PointerProbe : Component
