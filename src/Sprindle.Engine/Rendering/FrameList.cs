@@ -8,6 +8,9 @@ internal enum DrawKind
     Rect,
     Sprite,
     Text,
+
+    /// <summary>A batch that paints itself (particles, a trail).</summary>
+    Batch,
 }
 
 /// <summary>One thing to paint, in its own local units under a world matrix.</summary>
@@ -19,6 +22,7 @@ internal struct DrawCommand
     public Color Color;
     public Sprite? Sprite;
     public ShapedText? Text;
+    public IFrameBatch? Batch;
     public bool FlipX;
     public bool FlipY;
 

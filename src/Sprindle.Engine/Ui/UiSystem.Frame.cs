@@ -50,6 +50,11 @@ public sealed partial class UiSystem
             }
         }
 
+        foreach (var batch in batches)
+        {
+            batch.AddTo(frame);
+        }
+
         RankRoots();
         var items = CollectionsMarshal.AsSpan(frame.Items);
         for (var i = 0; i < items.Length; i++)

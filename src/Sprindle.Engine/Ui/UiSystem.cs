@@ -13,6 +13,7 @@ public sealed partial class UiSystem
     private readonly List<Camera> cameras = new(4);
     private readonly List<Canvas> canvases = new(16);
     private readonly List<WorldSprite> sprites = new(256);
+    private readonly List<IFrameBatch> batches = new(64);
     private readonly List<Graphic> fades = new(8);
     private readonly List<Selectable> selectables = new(32);
     private readonly List<ILayoutController> layouts = new(16);
@@ -77,6 +78,10 @@ public sealed partial class UiSystem
     internal void Add(WorldSprite sprite) => AddOnce(sprites, sprite);
 
     internal void Remove(WorldSprite sprite) => RemoveOnce(sprites, sprite);
+
+    internal void Add(IFrameBatch batch) => AddOnce(batches, batch);
+
+    internal void Remove(IFrameBatch batch) => batches.Remove(batch);
 
     internal void Add(ILayoutController layout) => AddOnce(layouts, layout);
 
