@@ -124,7 +124,8 @@ public sealed class ScrollView : Component
     protected internal override void OnDragBegin(PointerEvent e)
     {
         base.OnDragBegin(e);
-        if (Content is not { } content || !TryPointerInView(e, out pointerStart))
+        // Measured from the press, so the content keeps up with the finger over the drag threshold too.
+        if (Content is not { } content || !TryPointerInView(e, e.PressPosition, out pointerStart))
         {
             return;
         }
@@ -137,7 +138,7 @@ public sealed class ScrollView : Component
     protected internal override void OnDragMove(PointerEvent e)
     {
         base.OnDragMove(e);
-        if (!dragging || Content is not { } content || !TryPointerInView(e, out var local))
+        if (!dragging || Content is not { } content || !TryPointerInView(e, e.Position, out var local))
         {
             return;
         }
@@ -269,11 +270,11 @@ public sealed class ScrollView : Component
     private Vector2 Allowed(Vector2 delta) => new(Horizontal ? delta.X : 0, Vertical ? delta.Y : 0);
 
     /// <summary>The pointer in the units of the content's parent, through the press camera.</summary>
-    private bool TryPointerInView(PointerEvent e, out Vector2 local)
+    private bool TryPointerInView(PointerEvent e, Vector2 screen, out Vector2 local)
     {
         local = default;
         var space = Content?.Parent as UiRect ?? Viewport;
-        return space is not null && e.TryGetLocalPoint(space, e.Position, out local);
+        return space is not null && e.TryGetLocalPoint(space, screen, out local);
     }
 
     /// <summary>The viewport's rectangle in the units of the content's parent.</summary>

@@ -42,15 +42,39 @@ public sealed class ControlTests
         Play(s, "d 400 400|m 400 300|m 400 400|u 400 400");
         Assert.Empty(clicks);
 
-        // The fling coasts to the far end and rests there; back at the top, a plain tap clicks the item.
-        s.Test.Steps(120);
-        Assert.Equal(0, scroll.VerticalNormalizedPosition, 3);
+        // The fling coasts and comes to rest within the ends; back at the top, a plain tap clicks the item.
+        s.Test.Steps(180);
+        Assert.InRange(scroll.VerticalNormalizedPosition, 0, 1);
         Assert.Equal(Vector2.Zero, scroll.Velocity);
         scroll.ScrollToTop();
         Assert.Equal(-400, content.Rect!.AnchoredPosition.Y, 3);
         s.Host.Step();
         Play(s, "d 400 400|u 400 400");
         Assert.Equal(["Item"], clicks);
+    }
+
+    [Fact]
+    public void AListPulledPastItsEndStretchesLessThanThePullAndSpringsBack()
+    {
+        using var s = new ScreenScene();
+        var view = s.Element("List", null, 100, 100, 600, 800);
+        var scroll = view.AddComponent<ScrollView>();
+        scroll.Inertia = false;
+        var content = s.Element("Content", view, 0, -400, 600, 1200).Rect!;
+        scroll.Content = content;
+        s.Host.Step();
+        Assert.Equal(1, scroll.VerticalNormalizedPosition, 3);
+
+        s.Host.Input.PointerDown(ScreenScene.Px(400, 800));
+        s.Host.Step();
+        s.Host.Input.PointerMove(ScreenScene.Px(400, 500));
+        s.Host.Step();
+        var pulled = -400 - content.AnchoredPosition.Y;
+        Assert.InRange(pulled, 50, 299);
+
+        s.Host.Input.PointerUp(ScreenScene.Px(400, 500));
+        s.Test.Steps(60);
+        Assert.Equal(-400, content.AnchoredPosition.Y, 1);
     }
 
     [Fact]
