@@ -78,6 +78,7 @@ public sealed partial class EngineHost
     {
         var screen = ScreenSize;
         renderer.Draw(canvas, viewport, screen, Ui.Frame);
+        DrawDeveloperLayer(canvas, viewport);
         if (overlay)
         {
             var save = canvas.Save();
