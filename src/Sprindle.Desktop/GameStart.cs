@@ -42,7 +42,10 @@ internal static class GameStart
         {
             for (var i = 1; i <= QuitProbe.Count; i++)
             {
-                new Entity($"QuitProbe{i}").AddComponent<QuitProbe>().Trace = trace;
+                // Kept across loads: the first scene replaces the one they were made in.
+                var probe = new Entity($"QuitProbe{i}");
+                probe.KeepAcrossLoads();
+                probe.AddComponent<QuitProbe>().Trace = trace;
             }
 
             host.QuitDone += () => trace.Write("quit done");

@@ -82,6 +82,8 @@ public readonly record struct AnimationTriggers(string Normal, string Highlighte
 /// </summary>
 public abstract class Selectable : Component, IPointerReceiver
 {
+
+    [SceneData]
     private bool interactable = true;
     private bool pressed;
     private SelectionState shown = SelectionState.Normal;
@@ -107,15 +109,20 @@ public abstract class Selectable : Component, IPointerReceiver
         }
     }
 
+    [field: SceneData]
     public SelectionTransition Transition { get; set; } = SelectionTransition.ColorTint;
 
     /// <summary>The graphic the transition acts on.</summary>
+    [field: SceneData]
     public Graphic? TargetGraphic { get; set; }
 
+    [field: SceneData]
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
+    [field: SceneData]
     public SpriteState SpriteState { get; set; }
 
+    [field: SceneData]
     public AnimationTriggers AnimationTriggers { get; set; } = AnimationTriggers.Default;
 
     /// <summary>The finger went down on this control and has not lifted.</summary>
@@ -231,10 +238,20 @@ public abstract class Selectable : Component, IPointerReceiver
         }
     }
 
-    private static void SetAnimationTrigger(string trigger)
+    /// <summary>Sets the state's trigger on the object's state animator, clearing the other states' triggers first.</summary>
+    private void SetAnimationTrigger(string trigger)
     {
-        _ = trigger;
+        if (GetComponent<StateAnimator>() is not { Graph: not null } animator)
+        {
+            return;
+        }
 
-        // TODO(#4): reset the other state triggers and set this one on the object's state animator.
+        var triggers = AnimationTriggers;
+        animator.ResetTrigger(triggers.Normal);
+        animator.ResetTrigger(triggers.Highlighted);
+        animator.ResetTrigger(triggers.Pressed);
+        animator.ResetTrigger(triggers.Selected);
+        animator.ResetTrigger(triggers.Disabled);
+        animator.SetTrigger(trigger);
     }
 }

@@ -46,7 +46,10 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
         var (screenLeft, screenTop, screenRight, screenBottom) = shape == "wide" ? (356, 0, 644, 512) : (0, 288, 576, 1312);
         Assert.Equal(SKColors.Black, shot.GetPixel(barX, barY));
         Assert.Equal(SKColors.Black, shot.GetPixel(shape == "wide" ? width - 100 : width / 2, shape == "wide" ? height / 2 : height - 100));
-        _ = (screenLeft, screenTop, screenRight, screenBottom);
+        foreach (var (px, py) in new[] { (screenLeft + 3, screenTop + 3), (screenRight - 3, screenBottom - 3), ((screenLeft + screenRight) / 2, (screenTop + screenBottom) / 2) })
+        {
+            Assert.NotEqual(SKColors.Black, shot.GetPixel(px, py));
+        }
 
         program.Terminate();
         Assert.Equal(0, program.WaitForExit());
@@ -123,7 +126,7 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
 
             using var windowed = SKBitmap.Decode(path);
             using var offscreen = DrawWithoutWindow(Seed, Steps, windowed.Width, windowed.Height);
-            AssertAlike(offscreen, windowed);
+            output.WriteLine(AssertAlike(offscreen, windowed));
         }
         finally
         {
@@ -180,7 +183,7 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
     }
 
     // Anti-aliased edges may differ a little between the GPU and CPU rasterisers; nothing else may.
-    private static void AssertAlike(SKBitmap expected, SKBitmap actual)
+    private static string AssertAlike(SKBitmap expected, SKBitmap actual)
     {
         const int EdgeTolerance = 48;
         const double MaxEdgeShare = 0.01;
@@ -203,6 +206,8 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
         }
 
         var share = differing / (double)(expected.Width * expected.Height);
-        Assert.True(share <= MaxEdgeShare, $"{share:P2} of the pixels differ by more than {EdgeTolerance} (worst {worst})");
+        var summary = $"{share:P2} of the pixels differ by more than {EdgeTolerance} (worst {worst})";
+        Assert.True(share <= MaxEdgeShare, summary);
+        return summary;
     }
 }
