@@ -60,7 +60,7 @@ public sealed class GameRun : IDisposable
         {
             // The quit sequence's own flush ran on "quit done"; closing flushes whatever changed after it.
             Services.Close(kill: false);
-            Host.Dispose();
+            Release();
         }
     }
 
@@ -79,9 +79,19 @@ public sealed class GameRun : IDisposable
         }
         finally
         {
-            Host.Dispose();
+            Release();
         }
     }
 
     public void Dispose() => Quit();
+
+    /// <summary>
+    /// Lets go of what the engine holds outside managed memory: the font faces' shaper blobs keep a callback into our
+    /// code alive until they are released, which would keep a playtest's load context from unloading.
+    /// </summary>
+    private void Release()
+    {
+        Host.Fonts.Dispose();
+        Host.Dispose();
+    }
 }

@@ -13,6 +13,7 @@ public abstract class Collider : Component
     private const float SingularArea = 1e-12f;
 
     /// <summary>Where the shape's centre sits in local units.</summary>
+    [field: SceneData]
     public Vector2 Offset { get; set; }
 
     /// <summary>True when the world point lies inside the shape (edges included).</summary>

@@ -11,12 +11,14 @@ public sealed class PhysicsBody : Component
     /// <summary>The least mass a body takes, so a force never divides by zero.</summary>
     public const float MinMass = 1e-4f;
 
+    [SceneData]
     private float mass = 1f;
     private Vector2 pendingForce;
     private Vector2 pendingMove;
     private bool hasPendingMove;
 
     /// <summary>Switched at any time; the velocity is kept across a switch.</summary>
+    [field: SceneData]
     public BodyKind Kind { get; set; } = BodyKind.Dynamic;
 
     public float Mass
@@ -26,9 +28,11 @@ public sealed class PhysicsBody : Component
     }
 
     /// <summary>How much of the world's gravity pulls this body.</summary>
+    [field: SceneData]
     public float GravityScale { get; set; } = 1f;
 
     /// <summary>Slows the body in proportion to its speed; 0 is none.</summary>
+    [field: SceneData]
     public float LinearDrag { get; set; }
 
     /// <summary>World units a second.</summary>

@@ -5,6 +5,7 @@ namespace Sprindle.Engine;
 /// <summary>A simple polygon through its points, in local units from the collider's offset, in either winding.</summary>
 public sealed class PolygonCollider : Collider
 {
+    [SceneData]
     private Vector2[] points = [];
 
     public ReadOnlySpan<Vector2> Points => points;

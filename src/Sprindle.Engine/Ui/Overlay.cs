@@ -124,6 +124,11 @@ public sealed class Overlay
     /// <summary>Places every sheet's panel and lines for the current screen, reshaping texts that changed.</summary>
     internal void Layout()
     {
+        if (sheets.Count == 0)
+        {
+            return;
+        }
+
         var screen = host.ScreenSize;
         var u = screen.X / ReferenceWidth;
         var font = host.Ui.DefaultFont;

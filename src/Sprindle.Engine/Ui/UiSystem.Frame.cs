@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Sprindle.Engine;
 
@@ -7,6 +8,9 @@ public sealed partial class UiSystem
     // One delegate for the sort, made once: sorting with a comparer object would make one every frame.
     private readonly Comparison<int> itemOrder;
     private readonly List<Camera> sortedCameras = new(4);
+    // An explicit comparer: the default one for a type is made lazily, which would allocate in some later frame.
+    private readonly Dictionary<Entity, long> rootRanks = new(256, ReferenceEqualityComparer.Instance);
+    private readonly List<Entity> rootScratch = new(256);
 
     /// <summary>State that flows down a canvas's tree while it is visited.</summary>
     private struct TreeState
@@ -46,7 +50,43 @@ public sealed partial class UiSystem
             }
         }
 
+        foreach (var batch in batches)
+        {
+            batch.AddTo(frame);
+        }
+
+        RankRoots();
+        var items = CollectionsMarshal.AsSpan(frame.Items);
+        for (var i = 0; i < items.Length; i++)
+        {
+            var root = items[i].Hierarchy;
+            while (root.Parent is { } parent)
+            {
+                root = parent;
+            }
+
+            items[i].Root = root;
+            items[i].RootRank = rootRanks.TryGetValue(root.Entity, out var rank) ? rank : long.MaxValue;
+        }
+
         BuildPasses();
+    }
+
+    /// <summary>Numbers the root objects by scene and place, so sorting never searches a root list.</summary>
+    private void RankRoots()
+    {
+        rootRanks.Clear();
+        var scenes = host.SceneSystem.LoadedScenes;
+        for (var s = 0; s <= scenes.Count; s++)
+        {
+            var scene = s < scenes.Count ? scenes[s] : host.SceneSystem.Kept;
+            rootScratch.Clear();
+            scene.GetRootEntities(rootScratch);
+            for (var r = 0; r < rootScratch.Count; r++)
+            {
+                rootRanks[rootScratch[r]] = ((long)s << 32) | (uint)r;
+            }
+        }
     }
 
     private void AddCanvasItem(Canvas canvas, bool nested)
@@ -355,8 +395,9 @@ public sealed partial class UiSystem
     /// <summary>Back to front: sorting layer, order, then greater z behind, then the hierarchy.</summary>
     private int CompareItems(int x, int y)
     {
-        var a = frame.Items[x];
-        var b = frame.Items[y];
+        var items = CollectionsMarshal.AsSpan(frame.Items);
+        ref readonly var a = ref items[x];
+        ref readonly var b = ref items[y];
         var c = a.LayerIndex.CompareTo(b.LayerIndex);
         if (c != 0)
         {
@@ -370,6 +411,17 @@ public sealed partial class UiSystem
         }
 
         c = b.Z.CompareTo(a.Z);
-        return c != 0 ? c : HierarchyOrder.Compare(a.Hierarchy, b.Hierarchy);
+        if (c != 0)
+        {
+            return c;
+        }
+
+        if (!ReferenceEquals(a.Root, b.Root))
+        {
+            c = a.RootRank.CompareTo(b.RootRank);
+            return c != 0 ? c : a.Root.Entity.CreationIndex.CompareTo(b.Root.Entity.CreationIndex);
+        }
+
+        return HierarchyOrder.Compare(a.Hierarchy, b.Hierarchy, rootRanks);
     }
 }

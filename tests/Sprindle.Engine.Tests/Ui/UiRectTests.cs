@@ -46,6 +46,21 @@ public sealed class UiRectTests
     }
 
     [Fact]
+    public void ARectangleMadeUnderAParentTakesItsPlaceThere()
+    {
+        using var s = new ScreenScene();
+        var panel = s.Element("Panel", null, 0, 0, 400, 200);
+        var first = new Entity("First", panel.Transform, ui: true).Rect!;
+        var second = new Entity("Second", panel.Transform, ui: true).Rect!;
+        second.SetAsFirstSibling();
+
+        // Anchored at the middle of a panel whose pivot is its lower left.
+        Assert.Equal(Vector2.Zero, second.AnchoredPosition);
+        Assert.Equal(new Vector3(200, 100, 0), second.LocalPosition);
+        Assert.Equal(new Vector3(200, 100, 0), first.LocalPosition);
+    }
+
+    [Fact]
     public void WorldCornersFollowTheCanvasScale()
     {
         using var s = new ScreenScene();

@@ -1,0 +1,125 @@
+namespace Sprindle.Engine;
+
+/// <summary>
+/// The host's SVG art: the build's art index, the raster worker and the cache of finished rasters. Game logic never
+/// waits here; a screenshot does, through <see cref="WaitForPending"/>, so it shows every sprite drawn.
+/// </summary>
+public sealed class ArtSystem : IDisposable
+{
+    /// <summary>The height of the layout canvases that art is drawn for at one raster pixel an art pixel.</summary>
+    public const float ReferenceHeight = 1920f;
+
+    private readonly EngineHost host;
+    private readonly Dictionary<string, double> rasterTimes = new(StringComparer.Ordinal);
+    private ArtIndex? index;
+    private int drawIndex;
+
+    internal ArtSystem(EngineHost host)
+    {
+        this.host = host;
+        Worker = new RasterWorker(host.Options.Clock);
+        host.QuitDone += Dispose;
+    }
+
+    internal RasterWorker Worker { get; }
+
+    internal RasterCache Cache { get; } = new();
+
+    /// <summary>The build's table of SVG sizes, pivots and borders.</summary>
+    public ArtIndex Index => index ??= ArtIndex.From(host.Options.Resources);
+
+    /// <summary>Rasters asked for and not yet installed.</summary>
+    public int PendingCount => Worker.Pending;
+
+    /// <summary>
+    /// Raster pixels per art pixel for art shown at its own size on the 1920-high layout: the window's scale. The
+    /// first raster of a sprite is made at it; drawing then asks for what each use really needs.
+    /// </summary>
+    public float WindowDensity { get; private set; } = 1f;
+
+    /// <summary>How long the worker took for the latest raster of each file, in milliseconds: a benchmark figure.</summary>
+    public IReadOnlyDictionary<string, double> RasterTimes => rasterTimes;
+
+    /// <summary>The count of draws so far; a sprite's needs are gathered per draw.</summary>
+    internal int DrawIndex => drawIndex;
+
+    /// <summary>
+    /// Blocks the calling (main) thread until every raster asked for is made, then installs them: what a screenshot
+    /// does before it draws. False when the time ran out first.
+    /// </summary>
+    public bool WaitForPending(TimeSpan timeout)
+    {
+        var done = Worker.WaitAllDone(timeout);
+        InstallCompleted();
+        return done && PendingCount == 0;
+    }
+
+    /// <summary>Installs the worker's finished rasters; the main thread's part, before each draw.</summary>
+    internal void InstallCompleted()
+    {
+        while (Worker.TryTake(out var result))
+        {
+            if (result.Image is not null)
+            {
+                rasterTimes[result.Picture.File] = result.Milliseconds;
+            }
+
+            result.Picture.Install(result);
+        }
+    }
+
+    /// <summary>Starts a draw at <paramref name="screenToDevice"/> device pixels per game-screen pixel.</summary>
+    internal void BeginDraw(float screenToDevice)
+    {
+        drawIndex++;
+        if (screenToDevice > 0 && float.IsFinite(screenToDevice))
+        {
+            WindowDensity = screenToDevice * host.Options.ScreenHeight / ReferenceHeight;
+        }
+
+        InstallCompleted();
+    }
+
+    /// <summary>
+    /// The pixels of an SVG resource, its first raster asked for at the window's scale. The size, pivot and borders
+    /// come from the art index; a file missing from it (content made at run time, tests) has its root read here.
+    /// </summary>
+    internal SvgPicture? LoadSvg(string file, Stream stream)
+    {
+        byte[] bytes;
+        using (var memory = new MemoryStream())
+        {
+            stream.CopyTo(memory);
+            bytes = memory.ToArray();
+        }
+
+        if (!Index.TryGet(file, out var metadata))
+        {
+            try
+            {
+                using var root = new MemoryStream(bytes, writable: false);
+                metadata = ArtMetadata.Read(root);
+            }
+            catch (Exception e) when (e is FormatException or System.Xml.XmlException)
+            {
+                ReportFailure(file, e.Message);
+                return null;
+            }
+        }
+
+        var picture = new SvgPicture(this, file, bytes, metadata);
+        picture.Request(WindowDensity);
+        return picture;
+    }
+
+    internal void ReportFailure(string file, string why) =>
+        host.Log.Write(LogType.Error, LogOrigin.Engine, $"The picture {file} is not drawn: {why}");
+
+    /// <summary>Stops the worker (at quit and when the run ends) and frees every raster.</summary>
+    public void Dispose()
+    {
+        host.QuitDone -= Dispose;
+        Worker.Dispose();
+        Cache.Clear();
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Sprindle.Engine.Tests.Art;
+
+public sealed class PainterTests
+{
+    [Fact]
+    public void TilesRepeatAtTheirOwnSizeFromTheLowerLeft()
+    {
+        using var image = TestArt.Quadrants();
+        var (bitmap, canvas) = TestArt.Surface(15, 15);
+        using var painter = new ArtPainter();
+        painter.Paint(canvas, Draw(image, new RectF(0, 0, 15, 15)) with { Look = new SpriteLook { Type = ImageType.Tiled, UnitsPerPixel = 1 } });
+
+        // (x, y) from the lower left: the first tile's lower half is green and yellow, the second row starts again.
+        (int X, int Y, SKColor Color)[] expected =
+        [
+            (2, 2, TestArt.Green), (7, 2, TestArt.Yellow), (2, 7, TestArt.Red), (7, 7, TestArt.Blue),
+            (12, 2, TestArt.Green), (12, 12, TestArt.Green), (7, 12, TestArt.Yellow),
+        ];
+        Assert.All(expected, e => Assert.Equal(e.Color, TestArt.At(bitmap, e.X, e.Y)));
+    }
+
+    [Fact]
+    public void AUvRectangleRepeatsAndSlides()
+    {
+        using var image = TestArt.Quadrants();
+        var (bitmap, canvas) = TestArt.Surface(40, 10);
+        using var painter = new ArtPainter();
+
+        // Two copies across, slid a quarter of a copy: the stripe starts in the texture's right half.
+        painter.Paint(canvas, Draw(image, new RectF(0, 0, 40, 10)) with { Look = new SpriteLook { UvRect = new Vector4(-0.25f, 0, 2, 1) } });
+        (int X, SKColor Color)[] expected = [(2, TestArt.Blue), (8, TestArt.Red), (18, TestArt.Blue), (28, TestArt.Red), (38, TestArt.Blue)];
+        Assert.All(expected, e => Assert.Equal(e.Color, TestArt.At(bitmap, e.X, 7)));
+        Assert.Equal(TestArt.Green, TestArt.At(bitmap, 8, 2));
+    }
+
+    [Fact]
+    public void SlicedCornersKeepTheirPixels()
+    {
+        using var image = TestArt.Quadrants();
+        var (bitmap, canvas) = TestArt.Surface(60, 30);
+        using var painter = new ArtPainter();
+        painter.Paint(canvas, Draw(image, new RectF(0, 0, 60, 30)) with { Border = new Vector4(4, 4, 4, 4), Look = new SpriteLook { Type = ImageType.Sliced, UnitsPerPixel = 1 } });
+        Assert.Equal(TestArt.Green, TestArt.At(bitmap, 1, 1));
+        Assert.Equal(TestArt.Yellow, TestArt.At(bitmap, 58, 1));
+        Assert.Equal(TestArt.Red, TestArt.At(bitmap, 1, 28));
+        Assert.Equal(TestArt.Blue, TestArt.At(bitmap, 58, 28));
+    }
+
+    [Fact]
+    public void AFilledImageShowsOnlyItsPart()
+    {
+        using var image = TestArt.Quadrants();
+        var (bitmap, canvas) = TestArt.Surface(20, 20);
+        using var painter = new ArtPainter();
+        var look = new SpriteLook { Type = ImageType.Filled, FillMethod = FillMethod.Radial360, FillOrigin = 2, FillClockwise = true, FillAmount = 0.25f };
+        painter.Paint(canvas, Draw(image, new RectF(0, 0, 20, 20)) with { Look = look });
+
+        // From the top, a quarter turn clockwise: the upper right quadrant alone.
+        Assert.Equal(TestArt.Blue, TestArt.At(bitmap, 15, 15));
+        Assert.Equal(0, TestArt.At(bitmap, 5, 15).Alpha);
+        Assert.Equal(0, TestArt.At(bitmap, 15, 5).Alpha);
+
+        var (none, empty) = TestArt.Surface(20, 20);
+        painter.Paint(empty, Draw(image, new RectF(0, 0, 20, 20)) with { Look = look with { FillAmount = 0 } });
+        Assert.Equal(0, TestArt.At(none, 10, 10).Alpha);
+    }
+
+    [Fact]
+    public void AChangeToASharedMaterialReachesEveryUser()
+    {
+        using var image = TestArt.Quadrants();
+        var shared = new Material("Dots");
+        var (bitmap, canvas) = TestArt.Surface(40, 10);
+        using var painter = new ArtPainter();
+        void PaintBoth()
+        {
+            canvas.Clear(SKColors.Transparent);
+            painter.Paint(canvas, Draw(image, new RectF(0, 0, 10, 10)) with { Look = new SpriteLook { Material = shared } });
+            painter.Paint(canvas, Draw(image, new RectF(30, 0, 10, 10)) with { Look = new SpriteLook { Material = shared } });
+        }
+
+        PaintBoth();
+        Assert.Equal(TestArt.Yellow, TestArt.At(bitmap, 8, 2));
+        shared.SetColor(Material.ColorProperty, new Color(1, 0, 0));
+        PaintBoth();
+        Assert.Equal(new SKColor(255, 0, 0), TestArt.At(bitmap, 8, 2));
+        Assert.Equal(new SKColor(255, 0, 0), TestArt.At(bitmap, 38, 2));
+
+        // _TintColor multiplies in as well; greyscale turns blue grey before the tint.
+        shared.SetColor(Material.ColorProperty, Color.White);
+        shared.Greyscale = true;
+        PaintBoth();
+        var grey = TestArt.At(bitmap, 38, 8);
+        Assert.True(grey.Red == grey.Green && grey.Green == grey.Blue && grey.Red is > 20 and < 40, grey.ToString());
+
+        // _Fill shows the lower part only.
+        shared.Greyscale = false;
+        shared.SetFloat(Material.FillProperty, 0.5f);
+        PaintBoth();
+        Assert.Equal(TestArt.Yellow, TestArt.At(bitmap, 38, 2));
+        Assert.Equal(0, TestArt.At(bitmap, 38, 8).Alpha);
+    }
+
+    [Fact]
+    public void ABlendTextureLiesOverThePictureWithinItsShape()
+    {
+        using var image = TestArt.Quadrants();
+        using var highlight = TestArt.Quadrants();
+        var material = new Material("Highlight");
+        material.SetTexture(Material.BlendTextureProperty, new Sprite("h", highlight));
+        material.SetTextureScale(Material.BlendTextureProperty, new Vector2(-1, 1));
+        var (bitmap, canvas) = TestArt.Surface(30, 10);
+        using var painter = new ArtPainter();
+        painter.Paint(canvas, Draw(image, new RectF(0, 0, 10, 10)) with { Look = new SpriteLook { Material = material }, BlendImage = highlight, BlendDensity = 1 });
+
+        // Mirrored across: the lower left shows the texture's lower right; nothing is drawn outside the picture.
+        Assert.Equal(TestArt.Yellow, TestArt.At(bitmap, 2, 2));
+        Assert.Equal(TestArt.Red, TestArt.At(bitmap, 7, 7));
+        Assert.Equal(0, TestArt.At(bitmap, 20, 5).Alpha);
+    }
+
+    private static PictureDraw Draw(SKImage image, RectF rect) => new()
+    {
+        Image = image,
+        Density = 1,
+        Region = new SKRect(0, 0, image.Width, image.Height),
+        Rect = rect,
+        Color = Color.White,
+    };
+}
