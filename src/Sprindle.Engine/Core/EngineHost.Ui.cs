@@ -96,6 +96,7 @@ public sealed partial class EngineHost
         Overlay = new Overlay(this);
         renderer = new FrameRenderer();
         Assets.RegisterKind(ArtFolder, [".png"], static (stream, path) => Sprite.FromEncoded(path, stream));
+        RegisterRigKind();
     }
 
     partial void StepInput()
