@@ -30,6 +30,8 @@ fi
 echo "== tests"
 for project in tests/*/*.csproj; do
   name=$(basename "$project" .csproj)
+  # A console child the platform tests start, not a test project.
+  [ "$name" = Sprindle.Platform.TestChild ] && continue
   out="$log_dir/$name.log"
   dotnet test "$project" -c Release --no-build --nologo > "$out" 2>&1
   code=$?

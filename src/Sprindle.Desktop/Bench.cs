@@ -9,7 +9,7 @@ namespace Sprindle.Desktop;
 /// Times the game in the real window on a scripted run: the first picture, the floor (a frame that only clears), the
 /// steady frames with a finger dragging, and steps without drawing. Ends with the quit sequence and one line of figures.
 /// </summary>
-internal sealed class Bench(DesktopWindow window, IRunningGame game, QuitSignals signals)
+internal sealed class Bench(DesktopWindow window, DesktopGame game, QuitSignals signals)
 {
     /// <summary>The window the figures are quoted for, unless <c>--window</c> gives another.</summary>
     public static readonly (int Width, int Height) WindowSize = (1080, 1920);
@@ -74,7 +74,7 @@ internal sealed class Bench(DesktopWindow window, IRunningGame game, QuitSignals
     /// <summary>Runs paced frames for <paramref name="seconds"/>; records each drawn frame's work into <paramref name="times"/>.</summary>
     private int RunFrames(double seconds, double[]? times)
     {
-        var pacer = new FramePacer(window.Presenter is GlPresenter { VSync: true });
+        var pacer = new FramePacer();
         var end = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
         var recorded = 0;
         while (Stopwatch.GetTimestamp() < end && !game.HasQuit && (times is null || recorded < times.Length))
@@ -90,16 +90,14 @@ internal sealed class Bench(DesktopWindow window, IRunningGame game, QuitSignals
             Script(letterbox);
             var canvas = window.Presenter.BeginFrame();
             canvas.Clear(SKColors.Black);
-            if (game.Frame(pacer.Elapsed(), canvas, letterbox.Viewport) > 0)
+            game.Frame(pacer.Elapsed(), canvas, letterbox.Viewport);
+            window.Presenter.Present();
+            if (times is not null)
             {
-                window.Presenter.Present();
-                if (times is not null)
-                {
-                    times[recorded++] = Milliseconds(start, Stopwatch.GetTimestamp());
-                }
+                times[recorded++] = Milliseconds(start, Stopwatch.GetTimestamp());
             }
 
-            pacer.SleepUntilDue();
+            pacer.SleepUntilDue(window.Presenter.DisplayPaces);
         }
 
         return recorded;
@@ -130,7 +128,7 @@ internal sealed class Bench(DesktopWindow window, IRunningGame game, QuitSignals
     /// <summary>The mean time of a frame that only clears and shows.</summary>
     private double Floor()
     {
-        var pacer = new FramePacer(false);
+        var pacer = new FramePacer();
         var total = 0.0;
         for (var i = 0; i < FloorFrames; i++)
         {
@@ -159,7 +157,7 @@ internal sealed class Bench(DesktopWindow window, IRunningGame game, QuitSignals
     private void Quit()
     {
         game.RequestQuit();
-        var pacer = new FramePacer(false);
+        var pacer = new FramePacer();
         while (!game.HasQuit)
         {
             game.Frame(pacer.Elapsed(), null, default);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Sprindle.Content.Composition;
 
 namespace Sprindle.Desktop;
 
@@ -10,7 +11,8 @@ internal sealed record DesktopOptions
 {
     public const double MaxBenchSeconds = 3600;
 
-    public required LaunchSettings Launch { get; init; }
+    /// <summary>The options every front end takes: screen size, seed, profile folder, language.</summary>
+    public required LaunchOptions Launch { get; init; }
 
     /// <summary>Seconds of steady frames to time; null for a normal run.</summary>
     public double? BenchSeconds { get; init; }
@@ -29,6 +31,9 @@ internal sealed record DesktopOptions
 
     public string? ShotPath { get; init; }
 
+    /// <summary>
+    /// Parses the command line; the first bad option ends parsing with one line naming it and what it expects.
+    /// </summary>
     public static DesktopOptions? Parse(string[] args, out string? error)
     {
         var rest = new List<string>();
@@ -57,9 +62,9 @@ internal sealed record DesktopOptions
                     cpu = true;
                     break;
                 case "--window":
-                    if (!LaunchSettings.TryParseSize(value, out var width, out var height))
+                    if (!LaunchOptions.TryParseSize(value, out var width, out var height))
                     {
-                        error = $"--window expects WIDTHxHEIGHT in points, each from 1 to {LaunchSettings.MaxScreenSide}, not {Shown(value)}";
+                        error = $"--window expects WIDTHxHEIGHT in points, each from 1 to {LaunchOptions.MaxScreenSide}, not {Shown(value)}";
                         return null;
                     }
 
@@ -94,12 +99,18 @@ internal sealed record DesktopOptions
             }
         }
 
-        var launch = LaunchSettings.Parse(rest, out error);
-        if (launch is null)
+        LaunchOptions launch;
+        try
         {
+            launch = LaunchOptions.Parse(rest);
+        }
+        catch (LaunchException e)
+        {
+            error = e.Message;
             return null;
         }
 
+        error = null;
         return new DesktopOptions
         {
             Launch = launch,

@@ -10,16 +10,15 @@ internal sealed class FramePacer
 {
     public const double FrameSeconds = 1.0 / 60;
 
-    // With vsync the swap sets the pace; the sleep then only catches a swap that did not wait.
-    private const double VSyncShare = 0.9;
+    // When the display's swap sets the pace, the sleep only catches a swap that did not wait.
+    private const double DisplayPacedShare = 0.9;
 
-    private readonly long period;
+    private readonly long period = (long)(Stopwatch.Frequency * FrameSeconds);
     private long last;
     private long deadline;
 
-    public FramePacer(bool vsync)
+    public FramePacer()
     {
-        period = (long)(Stopwatch.Frequency * FrameSeconds * (vsync ? VSyncShare : 1));
         last = Stopwatch.GetTimestamp();
         deadline = last + period;
     }
@@ -33,18 +32,22 @@ internal sealed class FramePacer
         return elapsed;
     }
 
-    /// <summary>Sleeps until the next frame is due; a frame that ran late moves the schedule instead of racing to catch up.</summary>
-    public void SleepUntilDue()
+    /// <summary>
+    /// Sleeps until the next frame is due; a frame that ran late moves the schedule instead of racing to catch up.
+    /// <paramref name="displayPaces"/> says the last swap waited for the display, which then keeps the time.
+    /// </summary>
+    public void SleepUntilDue(bool displayPaces = false)
     {
+        var step = displayPaces ? (long)(period * DisplayPacedShare) : period;
         var now = Stopwatch.GetTimestamp();
         if (now < deadline)
         {
             Thread.Sleep(TimeSpan.FromSeconds((deadline - now) / (double)Stopwatch.Frequency));
-            deadline += period;
+            deadline += step;
         }
         else
         {
-            deadline = now + period;
+            deadline = now + step;
         }
     }
 }

@@ -1,17 +1,68 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using Sprindle.Content.Composition;
+using Sprindle.Engine;
+using Sprindle.EngineSample;
+using Sprindle.Platform;
+using static SDL.SDL3;
+
 namespace Sprindle.Desktop;
 
-/// <summary>Starts the game the window shows; the window tests start the same one to draw it without a window.</summary>
+/// <summary>
+/// Starts the game the window shows, through the same composition the playtest uses, with what the desktop hands
+/// it: the system clock and time zone, the resources beside the program, the system's opener and data folder, a
+/// fresh seed unless one is given. The window tests start the same game to draw it without a window.
+/// </summary>
 internal static class GameStart
 {
-    public static IRunningGame Create(LaunchSettings launch, EventTrace? trace)
+    /// <summary>Starts the run; a profile folder that cannot be made throws <see cref="LaunchException"/>.</summary>
+    public static DesktopGame Create(LaunchOptions options, EventTrace? trace)
     {
-        // TODO(#28): the game's first scene replaces the engine sample here.
-        var game = new TestPatternGame(launch.ScreenWidth, launch.ScreenHeight);
+        var mainThread = Environment.CurrentManagedThreadId;
+        var frontEnd = new FrontEnd
+        {
+            Clock = SystemClock.Instance,
+            TimeZone = TimeZoneInfo.Local,
+            Resources = FileResourceSource.BesideProgram(),
+            // SDL is bound to the main thread; a call from elsewhere opens nothing and says so.
+            OpenUrl = url => Environment.CurrentManagedThreadId == mainThread && SDL_OpenURL(url),
+            UserDataFolder = () => Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
+            SystemFonts = true,
+            DefaultSeed = BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(sizeof(ulong))),
+            SystemLanguage = SystemLanguage(),
+            // TODO(#28): the game's first scene replaces the engine sample here.
+            StartSample = SampleScene.Start,
+        };
+        var run = GameComposition.Start(options, frontEnd);
+        var host = run.Host;
+        host.Log.AddSink(new ConsoleLogSink());
+        // The seed is written so a run can be played again with --seed.
+        host.Log.Write(LogType.Log, LogOrigin.Engine, $"seed {run.Seed}");
         if (trace is not null)
         {
-            game.QuitDone += () => trace.Write("quit done");
+            for (var i = 1; i <= QuitProbe.Count; i++)
+            {
+                // Kept across loads: the first scene replaces the one they were made in.
+                var probe = new Entity($"QuitProbe{i}");
+                probe.KeepAcrossLoads();
+                probe.AddComponent<QuitProbe>().Trace = trace;
+            }
+
+            host.QuitDone += () => trace.Write("quit done");
         }
 
-        return game;
+        return new DesktopGame(run);
+    }
+
+    /// <summary>The English name of the user's language, without its region ("English" for en-GB and for none).</summary>
+    private static string SystemLanguage()
+    {
+        var culture = CultureInfo.CurrentUICulture;
+        while (!culture.IsNeutralCulture && !culture.Parent.Equals(CultureInfo.InvariantCulture))
+        {
+            culture = culture.Parent;
+        }
+
+        return culture.Equals(CultureInfo.InvariantCulture) ? "English" : culture.EnglishName;
     }
 }

@@ -1,4 +1,6 @@
 using SkiaSharp;
+using Sprindle.Content.Composition;
+using Sprindle.Engine;
 using static SDL.SDL3;
 
 namespace Sprindle.Desktop;
@@ -18,41 +20,49 @@ internal static class Program
             return ExitBadInput;
         }
 
-        if (!DesktopWindow.StartVideo(out var noVideo))
-        {
-            Console.Error.WriteLine($"no display to open a window on ({noVideo})");
-            return ExitBadInput;
-        }
-
+        using var trace = options.TracePath is null ? null : new EventTrace(options.TracePath);
+        DesktopGame game;
         try
         {
-            return Run(options);
+            game = GameStart.Create(options.Launch, trace);
         }
-        finally
+        catch (LaunchException e)
         {
-            SDL_Quit();
+            Console.Error.WriteLine(e.Message);
+            return LaunchException.ExitCode;
+        }
+
+        using (game)
+        {
+            if (!DesktopWindow.StartVideo(out var noVideo))
+            {
+                Console.Error.WriteLine($"no display to open a window on ({noVideo})");
+                return ExitBadInput;
+            }
+
+            try
+            {
+                return Run(options, game, trace);
+            }
+            finally
+            {
+                SDL_Quit();
+            }
         }
     }
 
-    private static int Run(DesktopOptions options)
+    private static int Run(DesktopOptions options, DesktopGame game, EventTrace? trace)
     {
-        var launch = options.Launch;
-        if (!launch.SeedGiven)
-        {
-            Console.WriteLine($"seed {launch.Seed}");
-        }
-
         using var signals = new QuitSignals();
-        using var trace = options.TracePath is null ? null : new EventTrace(options.TracePath);
-        var benchSize = options.BenchSeconds is null ? options.WindowSize : options.WindowSize ?? Bench.WindowSize;
-        using var window = DesktopWindow.Open(launch.ScreenWidth, launch.ScreenHeight, benchSize, options.Cpu, Console.Error.WriteLine, out var failure);
+        var windowSize = options.BenchSeconds is null ? options.WindowSize : options.WindowSize ?? Bench.WindowSize;
+        using var window = DesktopWindow.Open(
+            game.ScreenWidth, game.ScreenHeight, windowSize, options.Cpu, message => game.Host.Log.Write(LogType.Warning, LogOrigin.Engine, message), out var failure);
         if (window is null)
         {
             Console.Error.WriteLine(failure);
             return ExitFailed;
         }
 
-        using var game = GameStart.Create(launch, trace);
         var loop = new WindowLoop(window, game, signals, trace);
         if (options.BenchSeconds is { } seconds)
         {

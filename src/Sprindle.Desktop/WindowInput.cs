@@ -9,7 +9,7 @@ namespace Sprindle.Desktop;
 /// Turns the window's events into the game's input: the left mouse button as the one finger (in game-screen pixels
 /// through the letterbox), Escape as the back key, focus and minimising as pause, closing as quit.
 /// </summary>
-internal sealed unsafe class WindowInput(DesktopWindow window, IRunningGame game, EventTrace? trace)
+internal sealed unsafe class WindowInput(DesktopWindow window, DesktopGame game, EventTrace? trace)
 {
     private bool fingerDown;
     private bool closeRequested;

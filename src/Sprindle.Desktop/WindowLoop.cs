@@ -7,13 +7,13 @@ namespace Sprindle.Desktop;
 /// catch-up steps), the frame drawn into the letterboxed viewport and shown, then a sleep until the next is due.
 /// It ends once the game's quit sequence has run.
 /// </summary>
-internal sealed class WindowLoop(DesktopWindow window, IRunningGame game, QuitSignals signals, EventTrace? trace)
+internal sealed class WindowLoop(DesktopWindow window, DesktopGame game, QuitSignals signals, EventTrace? trace)
 {
     private readonly WindowInput input = new(window, game, trace);
 
     public void Run()
     {
-        var pacer = new FramePacer(window.Presenter is GlPresenter { VSync: true });
+        var pacer = new FramePacer();
         while (!game.HasQuit)
         {
             input.Pump();
@@ -29,17 +29,16 @@ internal sealed class WindowLoop(DesktopWindow window, IRunningGame game, QuitSi
             {
                 var canvas = window.Presenter.BeginFrame();
                 canvas.Clear(SKColors.Black);
-                if (game.Frame(elapsed, canvas, letterbox.Viewport) > 0)
-                {
-                    window.Presenter.Present();
-                }
+                // A frame with no step due still draws the last one, so every frame is shown.
+                game.Frame(elapsed, canvas, letterbox.Viewport);
+                window.Presenter.Present();
             }
             else
             {
                 game.Frame(elapsed, null, default);
             }
 
-            pacer.SleepUntilDue();
+            pacer.SleepUntilDue(window.Presenter.DisplayPaces);
         }
     }
 
@@ -49,7 +48,7 @@ internal sealed class WindowLoop(DesktopWindow window, IRunningGame game, QuitSi
     /// </summary>
     public SKBitmap RunSteps(int steps)
     {
-        var pacer = new FramePacer(false);
+        var pacer = new FramePacer();
         SKBitmap? shot = null;
         for (var i = 1; i <= steps && !game.HasQuit; i++)
         {

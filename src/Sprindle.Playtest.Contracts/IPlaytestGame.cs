@@ -31,7 +31,7 @@ public interface IPlaytestGame
     /// <summary>The visible control or text named <paramref name="name"/> (by object name or visible text), and what the pointer would hit at its centre.</summary>
     PlaytestTarget Locate(string name);
 
-    /// <summary>Visible controls and texts, top of the screen first, then left to right.</summary>
+    /// <summary>Visible controls and texts, back to front as drawn.</summary>
     IReadOnlyList<VisibleItem> Visible();
 
     /// <summary>Named values the game registered, in ordinal order of name.</summary>

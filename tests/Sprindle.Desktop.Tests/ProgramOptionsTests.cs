@@ -18,10 +18,11 @@ public class ProgramOptionsTests
     [InlineData("--window 10", "--window")]
     public void A_bad_option_is_named_in_one_line_with_exit_2_before_any_window(string arguments, string option)
     {
-        var (code, output) = RunWithoutDisplay(arguments.Split(' '));
+        var (code, output, errors) = RunWithoutDisplay(arguments.Split(' '));
 
         Assert.Equal(2, code);
-        var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal("", output);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(option, line);
         // It says what would have been right: what the option expects, or which options there are.
         Assert.Matches("expects|the options are", line);
@@ -30,13 +31,15 @@ public class ProgramOptionsTests
     [Fact]
     public void No_display_says_so_with_exit_2()
     {
-        var (code, output) = RunWithoutDisplay(["--seed", "3"]);
+        var profile = Directory.CreateTempSubdirectory("sprindle-profile-");
+        var (code, _, errors) = RunWithoutDisplay(["--seed", "3", "--profile", profile.FullName]);
+        profile.Delete(recursive: true);
 
         Assert.Equal(2, code);
-        Assert.StartsWith("no display", output);
+        Assert.StartsWith("no display", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
-    private static (int Code, string Output) RunWithoutDisplay(string[] arguments)
+    private static (int Code, string Output, string Errors) RunWithoutDisplay(string[] arguments)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Sprindle.dll"));
@@ -51,6 +54,6 @@ public class ProgramOptionsTests
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEnd();
         process.WaitForExit();
-        return (process.ExitCode, output.Result + error);
+        return (process.ExitCode, output.Result, error);
     }
 }

@@ -1,19 +1,277 @@
 using System.Globalization;
+using System.Numerics;
 using Sprindle.Content.Composition;
+using Sprindle.Engine;
 
 namespace Sprindle.EngineSample;
 
 /// <summary>
-/// The engine sample: a scene that exercises what the engine offers (drawing, input, hit testing, routines, pause and
-/// quit) until the game's own scenes exist.
+/// The engine sample: a background, 150 drifting bubbles, 300 twinkling sprites, texts, a button that opens a panel
+/// whose backdrop covers a second button, a decorated button, a mirrored one, a scroll list, 1,000 ticking
+/// components, 200 routines and an overlay button. It exercises drawing, input, hit testing, routines, pause and
+/// quit until the game's own scenes exist.
 /// </summary>
 public static class SampleScene
 {
-    public const string CounterReadout = "counter";
+    public const string SceneName = "EngineSample";
 
-    /// <summary>Builds the sample into a run that has not stepped yet.</summary>
+    /// <summary>The plain-store key that counts starts on this profile.</summary>
+    public const string LaunchesKey = "Sample.Launches";
+
+    public const int Bubbles = 150;
+    public const int Sparkles = 300;
+    public const int Tickers = 1000;
+    public const int Routines = 200;
+    public const int ListItems = 20;
+    public const int Recorders = 3;
+
+    /// <summary>The main camera's half-height in world units (the map's, so a pixel is 0.01 unit at 1024 high).</summary>
+    public const float CameraHalfHeight = 5.12f;
+
+    private const float BubbleScale = 0.4f;
+    private const float SparkleScale = 0.5f;
+    private const float BubbleSpeed = 0.6f;
+
+    private static readonly Color Ink = Color.FromHex("#4A2C5A");
+    private static readonly Color BackdropColor = new(0.1f, 0.05f, 0.15f, 0.55f);
+
+    /// <summary>Registers the sample with a run that has not stepped yet and asks for it to load.</summary>
     public static void Start(GameRun run)
     {
-        run.Readouts.Register(CounterReadout, () => SampleCounter.Value.ToString(CultureInfo.InvariantCulture));
+        run.Readouts.Register("counter", () => SampleCounter.Value.ToString(CultureInfo.InvariantCulture));
+        run.Readouts.Register("hooks", () => SampleHooks.Text);
+        run.Readouts.Register("last_item", () => SampleState.LastItem);
+        run.Readouts.Register("mirrored_taps", () => SampleState.MirroredTaps.ToString(CultureInfo.InvariantCulture));
+        run.Readouts.Register("overlay_taps", () => SampleState.OverlayTaps.ToString(CultureInfo.InvariantCulture));
+
+        // Stored in the profile: starts so far (written at the quit flush), and the step of the last pause.
+        SampleState.Sheets = run.Services.Sheets;
+        run.Readouts.Register("sheet", () => SampleState.SheetResult);
+        var plain = run.Services.Plain;
+        SampleState.Plain = plain;
+        plain.SetInt(LaunchesKey, plain.GetInt(LaunchesKey) + 1);
+        run.Readouts.Register("launches", () => plain.GetInt(LaunchesKey).ToString(CultureInfo.InvariantCulture));
+        run.Readouts.Register("paused_at", () => plain.HasKey(PauseWriter.Key)
+            ? plain.GetLong(PauseWriter.Key).ToString(CultureInfo.InvariantCulture)
+            : "none");
+        Scenes.Register(SceneName, Build);
+        Scenes.Load(SceneName);
+    }
+
+    /// <summary>Builds the whole tree; no hook runs until it is done.</summary>
+    public static void Build(Scene scene)
+    {
+        var host = EngineHost.Current;
+        var halfHeight = CameraHalfHeight;
+        var halfWidth = halfHeight * host.Options.ScreenWidth / host.Options.ScreenHeight;
+
+        var cameraEntity = new Entity("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = cameraEntity.AddComponent<Camera>();
+        camera.OrthographicSize = halfHeight;
+        camera.Background = Color.FromHex("#6EC6F5");
+        cameraEntity.Transform.LocalPosition = new Vector3(0, 0, -10);
+
+        BuildWorld(halfWidth, halfHeight);
+        BuildInterface();
+
+        var tickers = new Entity("Tickers");
+        for (var i = 0; i < Tickers; i++)
+        {
+            tickers.AddComponent<SampleTicker>();
+        }
+
+        new Entity("Routines").AddComponent<PulseRoutines>().Count = Routines;
+        for (var i = 1; i <= Recorders; i++)
+        {
+            new Entity($"Recorder {i}").AddComponent<HookRecorder>();
+        }
+
+        new Entity("Pause writer").AddComponent<PauseWriter>().Store = SampleState.Plain;
+    }
+
+    private static void BuildWorld(float halfWidth, float halfHeight)
+    {
+        var background = Assets.Load<Sprite>("Sample/background");
+        var backdrop = new Entity("Background");
+        var picture = backdrop.AddComponent<WorldSprite>();
+        picture.Sprite = background;
+        picture.SortingOrder = -10;
+        if (background is not null)
+        {
+            var cover = MathF.Max(2 * halfWidth / background.WorldSize.X, 2 * halfHeight / background.WorldSize.Y);
+            backdrop.Transform.LocalScale = new Vector3(cover, cover, 1);
+        }
+
+        var bubbleSprites = new Sprite?[7];
+        for (var i = 0; i < bubbleSprites.Length; i++)
+        {
+            bubbleSprites[i] = Assets.Load<Sprite>($"Sample/bubble_{i + 1}");
+        }
+
+        var bubbles = new Entity("Bubbles");
+        for (var i = 0; i < Bubbles; i++)
+        {
+            var sprite = bubbleSprites[i % bubbleSprites.Length];
+            var radius = (sprite?.WorldSize.X ?? 1) * BubbleScale / 2;
+            var bubble = new Entity("Bubble", bubbles.Transform) { Tag = "bubble" };
+            bubble.Transform.LocalPosition = new Vector3(Rng.Range(-halfWidth + radius, halfWidth - radius), Rng.Range(-halfHeight + radius, halfHeight - radius), 0);
+            bubble.Transform.LocalScale = new Vector3(BubbleScale, BubbleScale, 1);
+            bubble.AddComponent<WorldSprite>().Sprite = sprite;
+            var drift = bubble.AddComponent<DriftingBubble>();
+            var angle = Rng.Range(0f, MathF.Tau);
+            drift.Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * BubbleSpeed * Rng.Range(0.5f, 1f);
+            drift.Bounds = new Vector2(halfWidth - radius, halfHeight - radius);
+        }
+
+        var sparkle = Assets.Load<Sprite>("Sample/sparkle");
+        var sparkles = new Entity("Sparkles");
+        for (var i = 0; i < Sparkles; i++)
+        {
+            var star = new Entity("Sparkle", sparkles.Transform);
+            star.Transform.LocalPosition = new Vector3(Rng.Range(-halfWidth, halfWidth), Rng.Range(-halfHeight, halfHeight), 0);
+            star.Transform.LocalScale = new Vector3(SparkleScale, SparkleScale, 1);
+            var drawn = star.AddComponent<WorldSprite>();
+            drawn.Sprite = sparkle;
+            drawn.SortingOrder = 1;
+            var twinkle = star.AddComponent<Twinkle>();
+            twinkle.Phase = Rng.Range(0f, MathF.Tau);
+            twinkle.Speed = Rng.Range(1f, 3f);
+        }
+    }
+
+    private static void BuildInterface()
+    {
+        var root = new Entity("Interface", ui: true);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = 100;
+        canvas.MatchWidthOrHeight = 0.5f;
+
+        Text(root, "Title", "Sprindle engine sample", new Vector2(0, 820), 64, Color.White);
+        Text(root, "Clock", string.Empty, new Vector2(0, 740), 40, Color.White).Entity.AddComponent<ClockText>();
+        var counter = Text(root, "Counter", "Count: 0", new Vector2(0, 660), 48, Color.White);
+
+        var count = Button(root, "Count", "Count", new Vector2(-260, 480), "Sample/button_green");
+        count.OnClick.Bind(() =>
+        {
+            SampleCounter.Value++;
+            counter.Text = $"Count: {SampleCounter.Value.ToString(CultureInfo.InvariantCulture)}";
+        });
+        // Decoration over the button's centre: it catches no pointer, so taps reach the button.
+        var decoration = Ui(count.Entity, "Count sparkle", new Vector2(0, 0), new Vector2(72, 72));
+        decoration.AddComponent<Image>().Sprite = Assets.Load<Sprite>("Sample/sparkle");
+
+        var open = Button(root, "Open panel", "Open panel", new Vector2(260, 480), "Sample/button_blue");
+        var beneath = Button(root, "Beneath", "Beneath", new Vector2(-260, 300), "Sample/button_blue");
+        beneath.OnClick.Bind(() => SampleState.LastItem = "Beneath");
+
+        // Mirrored: pivot at its left edge and a scale of (-1, 1, 0), so it is drawn to the left of its position.
+        var mirrored = Button(root, "Mirrored", "Mirrored", new Vector2(420, 300), "Sample/button_green");
+        mirrored.Rect!.Pivot = new Vector2(0, 0.5f);
+        mirrored.Transform.LocalScale = new Vector3(-1, 1, 0);
+        mirrored.OnClick.Bind(() => SampleState.MirroredTaps++);
+
+        // The overlay runs on while the game is paused: its button still answers.
+        var overlay = Button(root, "Open overlay", "Overlay", new Vector2(-260, 120), "Sample/button_green");
+        overlay.OnClick.Bind(() => ShowOverlay(EngineHost.Current.Overlay));
+        var sheet = Button(root, "Open sheet", "Sheet", new Vector2(260, 120), "Sample/button_blue");
+        sheet.OnClick.Bind(() => SampleState.Sheets?.Show(
+            "Sample sheet",
+            "A local service shows a plain sheet like this one.",
+            ["OK"],
+            result => SampleState.SheetResult = result.Outcome.ToString()));
+
+        BuildList(root);
+        var panel = BuildPanel(root);
+        open.OnClick.Bind(() => panel.SetActive(true));
+    }
+
+    private static void ShowOverlay(Overlay overlay)
+    {
+        var sheet = new OverlaySheet("Overlay", "The overlay");
+        sheet.AddText("Overlay text", "It answers while the game is paused.");
+        sheet.AddButton("Overlay button", "Tap", () => SampleState.OverlayTaps++);
+        sheet.AddButton("Overlay close", "Close", sheet.Close, OverlayButtonStyle.Close);
+        overlay.Show(sheet);
+    }
+
+    private static void BuildList(Entity root)
+    {
+        var list = Ui(root, "List", new Vector2(0, -360), new Vector2(800, 560));
+        list.AddComponent<Image>().Color = new Color(1, 0.96f, 0.86f, 0.85f);
+        var scroll = list.AddComponent<ScrollView>();
+        var viewport = Ui(list, "Viewport", Vector2.Zero, new Vector2(780, 540));
+        viewport.AddComponent<RectMask>();
+        var content = Ui(viewport, "Content", Vector2.Zero, new Vector2(760, ListItems * 110));
+        content.Rect!.AnchorMin = content.Rect.AnchorMax = new Vector2(0.5f, 1);
+        content.Rect.Pivot = new Vector2(0.5f, 1);
+        var layout = content.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 10;
+        scroll.Viewport = viewport.Rect;
+        scroll.Content = content.Rect;
+        for (var i = 1; i <= ListItems; i++)
+        {
+            var name = $"Item {i.ToString(CultureInfo.InvariantCulture)}";
+            var item = Button(content, name, name, Vector2.Zero, "Sample/button_blue", new Vector2(760, 100));
+            item.OnClick.Bind(() => SampleState.LastItem = name);
+        }
+    }
+
+    private static Entity BuildPanel(Entity root)
+    {
+        var panel = Ui(root, "Panel", Vector2.Zero, Vector2.Zero);
+        Stretch(panel.Rect!);
+        var backdrop = Ui(panel, "Backdrop", Vector2.Zero, Vector2.Zero);
+        Stretch(backdrop.Rect!);
+        var shade = backdrop.AddComponent<Image>();
+        shade.Color = BackdropColor;
+        shade.IsPointerTarget = true;
+
+        var frame = Ui(panel, "Panel frame", new Vector2(0, 100), new Vector2(640, 720));
+        frame.AddComponent<Image>().Sprite = Assets.Load<Sprite>("Sample/panel");
+        Text(frame, "Panel title", "A panel", new Vector2(0, 220), 56, Ink);
+        Text(frame, "Panel text", "Its backdrop covers the buttons beneath.", new Vector2(0, 60), 36, Ink, new Vector2(520, 200));
+        var close = Button(frame, "Close", "Close", new Vector2(0, -220), "Sample/button_green");
+        close.OnClick.Bind(() => panel.SetActive(false));
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static Entity Ui(Entity parent, string name, Vector2 position, Vector2 size)
+    {
+        var entity = new Entity(name, parent.Transform, ui: true);
+        var rect = entity.Rect!;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return entity;
+    }
+
+    private static void Stretch(UiRect rect)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+    }
+
+    private static UiText Text(Entity parent, string name, string text, Vector2 position, float size, Color color, Vector2? box = null)
+    {
+        var label = Ui(parent, name, position, box ?? new Vector2(1000, size * 1.6f)).AddComponent<UiText>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        return label;
+    }
+
+    private static Button Button(Entity parent, string name, string label, Vector2 position, string sprite, Vector2? size = null)
+    {
+        var entity = Ui(parent, name, position, size ?? new Vector2(400, 140));
+        var image = entity.AddComponent<Image>();
+        image.Sprite = Assets.Load<Sprite>(sprite);
+        image.IsPointerTarget = true;
+        var button = entity.AddComponent<Button>();
+        button.TargetGraphic = image;
+        var text = Text(entity, name + " label", label, new Vector2(0, 6), 48, Color.White, entity.Rect!.SizeDelta);
+        text.Entity.Name = name + " label";
+        return button;
     }
 }

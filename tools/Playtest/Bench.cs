@@ -14,6 +14,7 @@ internal static class Bench
     private const double ShortSeconds = 2;
 
     private const string FiguresStart = "frame_ms=";
+    private const string SettingStart = "bench:";
     private const int XvfbFirstDisplay = 90;
     private const int XvfbLastDisplay = 160;
     private static readonly TimeSpan XvfbReady = TimeSpan.FromSeconds(10);
@@ -100,7 +101,8 @@ internal static class Bench
         var figures = lines.LastOrDefault(l => l.StartsWith(FiguresStart, StringComparison.Ordinal));
         foreach (var line in lines)
         {
-            if (!ReferenceEquals(line, figures))
+            // What was measured on goes with the figures; the program's log lines only matter when it failed.
+            if (line.StartsWith(SettingStart, StringComparison.Ordinal))
             {
                 output.WriteLine(line);
             }
@@ -108,6 +110,11 @@ internal static class Bench
 
         if (figures is null || child.ExitCode != 0)
         {
+            foreach (var line in lines)
+            {
+                errors.WriteLine(line);
+            }
+
             errors.Write(stderr.Result);
             errors.WriteLine($"bench: the window program exited {child.ExitCode} without its figures");
             return child.ExitCode == Cli.ExitBadInput ? Cli.ExitBadInput : Cli.ExitFailed;

@@ -323,6 +323,7 @@ public sealed class Playtest : IDisposable
     public Playtest Restart(bool kill = false)
     {
         End(kill);
+        Unload();
         Launch();
         if (PreviousContext is { IsAlive: true })
         {
@@ -353,10 +354,20 @@ public sealed class Playtest : IDisposable
     {
         if (game is not null)
         {
-            End(kill: false);
+            try
+            {
+                End(kill: false);
+            }
+            finally
+            {
+                Unload();
+                DeleteOwnedProfile();
+            }
         }
-
-        DeleteOwnedProfile();
+        else
+        {
+            DeleteOwnedProfile();
+        }
     }
 
     /// <summary>Shows the log lines the game wrote since the last call.</summary>
@@ -448,14 +459,19 @@ public sealed class Playtest : IDisposable
             errors += counts.Errors;
             gameErrors += counts.GameErrors;
             game = null;
-            Unload();
         }
     }
 
+    /// <summary>Unloads the ended run's context and waits for it to go; called once the frame that ended the run has returned.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void Unload()
     {
-        var unloading = context!;
+        if (context is null)
+        {
+            return;
+        }
+
+        var unloading = context;
         context = null;
         PreviousContext = new WeakReference(unloading);
         unloading.Unload();

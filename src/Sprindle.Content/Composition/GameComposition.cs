@@ -26,7 +26,31 @@ public static class GameComposition
             Resources = frontEnd.Resources,
             SystemFonts = frontEnd.SystemFonts,
         });
-        var run = new GameRun(host, options, profile, seed, frontEnd.SystemLanguage);
+        PlatformServices services;
+        try
+        {
+            services = PlatformServices.Start(new EngineHostAdapter(host), new PlatformStartOptions
+            {
+                ProfileFolder = profile.Root,
+                UserDataFolder = frontEnd.UserDataFolder,
+                Clock = frontEnd.Clock,
+                TimeZone = frontEnd.TimeZone,
+                SystemOpener = frontEnd.OpenUrl,
+                AddLogSink = host.Log.AddSink,
+            });
+        }
+        catch (ProfileBusyException e)
+        {
+            host.Dispose();
+            throw new LaunchException(e.Message);
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+
+        var run = new GameRun(host, services, options, seed, frontEnd.SystemLanguage);
         StartFirstScene(run, frontEnd);
         return run;
     }

@@ -13,10 +13,10 @@ public sealed class GameRun : IDisposable
     /// <summary>Steps the quit path may take to finish before the run is ended regardless.</summary>
     private const int QuitStepLimit = 600;
 
-    internal GameRun(EngineHost host, LaunchOptions options, ProfileFolder profile, ulong seed, string systemLanguage)
+    internal GameRun(EngineHost host, PlatformServices services, LaunchOptions options, ulong seed, string systemLanguage)
     {
         Host = host;
-        Profile = profile;
+        Services = services;
         Options = options;
         Seed = seed;
         SystemLanguage = systemLanguage;
@@ -26,8 +26,8 @@ public sealed class GameRun : IDisposable
 
     public LaunchOptions Options { get; }
 
-    /// <summary>The profile folder: the lock, the stores, settings and logs.</summary>
-    public ProfileFolder Profile { get; }
+    /// <summary>The platform services: profile, stores, settings, clock, log file, HTTP, opener and sheets.</summary>
+    public PlatformServices Services { get; }
 
     /// <summary>The seed in use: the one given, or the front end's default.</summary>
     public ulong Seed { get; }
@@ -48,13 +48,20 @@ public sealed class GameRun : IDisposable
         }
 
         HasEnded = true;
-        Host.RequestQuit();
-        for (var i = 0; i < QuitStepLimit && !Host.HasQuit; i++)
+        try
         {
-            Host.Step();
+            Host.RequestQuit();
+            for (var i = 0; i < QuitStepLimit && !Host.HasQuit; i++)
+            {
+                Host.Step();
+            }
         }
-
-        Host.Dispose();
+        finally
+        {
+            // The quit sequence's own flush ran on "quit done"; closing flushes whatever changed after it.
+            Services.Close(kill: false);
+            Release();
+        }
     }
 
     /// <summary>Ends as a killed process would: no hook, no flush; handles closed without writing.</summary>
@@ -66,8 +73,25 @@ public sealed class GameRun : IDisposable
         }
 
         HasEnded = true;
-        Host.Dispose();
+        try
+        {
+            Services.Close(kill: true);
+        }
+        finally
+        {
+            Release();
+        }
     }
 
     public void Dispose() => Quit();
+
+    /// <summary>
+    /// Lets go of what the engine holds outside managed memory: the font faces' shaper blobs keep a callback into our
+    /// code alive until they are released, which would keep a playtest's load context from unloading.
+    /// </summary>
+    private void Release()
+    {
+        Host.Fonts.Dispose();
+        Host.Dispose();
+    }
 }

@@ -1,55 +1,160 @@
+using System.Numerics;
+using Sprindle.Engine;
 using Sprindle.Playtest.Contracts;
 
 namespace Sprindle.Content.Composition;
 
-/// <summary>A started run as the playtest driver drives it: steps, pointer and back key, what is visible, shots.</summary>
+/// <summary>
+/// A started run as the playtest driver drives it: steps with nothing drawn, the pointer and the back key through
+/// the engine's input feed, what is visible and what a tap would reach, and shots drawn on request.
+/// </summary>
 internal sealed class PlaytestSession : IPlaytestGame
 {
+    private const string ControlKind = "control";
+    private const string TextKind = "text";
+
     private readonly GameRun run;
     private readonly PlaytestLogSink sink = new();
+    private readonly List<UiElementInfo> scratch = [];
     private long steps;
 
     public PlaytestSession(GameRun run)
     {
         this.run = run;
-        // TODO(#2): run.Host.Log.AddSink(sink) once the log has sinks.
+        run.Host.Log.AddSink(sink);
     }
 
     public long Steps => steps;
 
     public bool IsPaused => run.Host.IsPaused;
 
-    public PlaytestCounts Counts => sink.Counts;
+    /// <summary>The engine log's own counts: faults apart from the game's error lines and its misuse of the engine.</summary>
+    public PlaytestCounts Counts => new(run.Host.Log.Faults, run.Host.Log.GameErrors);
+
+    private EngineHost Host => run.Host;
 
     public void Step()
     {
-        run.Host.Step();
+        Host.Step();
         steps++;
     }
 
-    public void PointerDown(float x, float y) => throw new NotImplementedException(); // TODO(#2): input feed
+    public void PointerDown(float x, float y) => Host.Input.PointerDown(new Vector2(x, y));
 
-    public void PointerMove(float x, float y) => throw new NotImplementedException(); // TODO(#2)
+    public void PointerMove(float x, float y) => Host.Input.PointerMove(new Vector2(x, y));
 
-    public void PointerUp(float x, float y) => throw new NotImplementedException(); // TODO(#2)
+    public void PointerUp(float x, float y) => Host.Input.PointerUp(new Vector2(x, y));
 
-    public void BackKey(bool down) => throw new NotImplementedException(); // TODO(#2)
+    public void BackKey(bool down) => Host.Input.BackKey(down);
 
-    public void Pause() => run.Host.Pause(Sprindle.Engine.PauseReason.Playtest);
+    public void Pause() => Host.Pause(PauseReason.Playtest);
 
-    public void Resume() => run.Host.Resume(Sprindle.Engine.PauseReason.Playtest);
+    public void Resume() => Host.Resume(PauseReason.Playtest);
 
-    public PlaytestTarget Locate(string name) => throw new NotImplementedException(); // TODO(#2): hit testing
+    /// <summary>The topmost visible control so named (by name or text), else the topmost such text.</summary>
+    public PlaytestTarget Locate(string name)
+    {
+        var visible = ListVisible();
+        UiElementInfo? control = null, text = null;
+        foreach (var item in visible)
+        {
+            if (item.Name != name && item.Text != name)
+            {
+                continue;
+            }
 
-    public IReadOnlyList<VisibleItem> Visible() => throw new NotImplementedException(); // TODO(#2)
+            // Back to front, so a later match is drawn above an earlier one.
+            if (item.IsControl)
+            {
+                control = item;
+            }
+            else
+            {
+                text = item;
+            }
+        }
+
+        if ((control ?? text) is not { } match)
+        {
+            var names = new List<string>(visible.Count);
+            foreach (var item in visible)
+            {
+                names.Add(item.Text is { } shown && shown != item.Name ? $"{item.Name} ({shown})" : item.Name);
+            }
+
+            return new PlaytestTarget { Found = false, VisibleNames = names };
+        }
+
+        var centre = match.ScreenRect.Center;
+        return new PlaytestTarget { Found = true, X = centre.X, Y = centre.Y, CoveredBy = match.CoveredBy };
+    }
+
+    public IReadOnlyList<VisibleItem> Visible()
+    {
+        var visible = ListVisible();
+        var items = new List<VisibleItem>(visible.Count);
+        foreach (var item in visible)
+        {
+            var r = item.ScreenRect;
+            items.Add(new VisibleItem
+            {
+                Kind = item.IsControl ? ControlKind : TextKind,
+                Name = item.Name,
+                Text = item.Text,
+                Rect = new PlaytestRect(r.X, r.Y, r.Width, r.Height),
+                Flags = Flags(item),
+            });
+        }
+
+        return items;
+    }
 
     public IReadOnlyList<KeyValuePair<string, string>> Readouts() => run.Readouts.ReadAll();
 
-    public byte[] Shot(int width) => throw new NotImplementedException(); // TODO(#2): read-back
+    public byte[] Shot(int width)
+    {
+        var image = Host.RenderImage(width, includeOverlay: true);
+        try
+        {
+            return image.EncodePng();
+        }
+        finally
+        {
+            image.Destroy();
+        }
+    }
 
     public IReadOnlyList<string> TakeLogLines() => sink.Take();
 
     public void Quit() => run.Quit();
 
     public void Kill() => run.Kill();
+
+    private static string[] Flags(in UiElementInfo item)
+    {
+        var flags = new List<string>(3);
+        if (item.IsControl)
+        {
+            flags.Add(item.Interactable ? "interactable" : "inert");
+        }
+
+        if (item.Entity is null)
+        {
+            flags.Add("overlay");
+        }
+
+        if (item.CoveredBy is { } cover)
+        {
+            flags.Add("covered-by:" + cover);
+        }
+
+        return [.. flags];
+    }
+
+    private List<UiElementInfo> ListVisible()
+    {
+        scratch.Clear();
+        Host.Ui.ListVisible(scratch);
+        return scratch;
+    }
 }

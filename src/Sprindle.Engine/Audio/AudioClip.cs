@@ -7,8 +7,13 @@ namespace Sprindle.Engine;
 /// pieces (music) keep their compressed bytes and are decoded while they play, on the streaming thread. Either way
 /// the length is known from the moment the clip exists.
 /// </summary>
-public sealed class AudioClip
+public sealed class AudioClip : IAsset
 {
+    /// <summary>Where clips live under the resources, and their one file type.</summary>
+    public const string Folder = "Audio/";
+
+    public const string Extension = ".ogg";
+
     /// <summary>Clips longer than this stream from their decoder instead of being held decoded.</summary>
     public const double StreamAboveSeconds = 10;
 
@@ -92,6 +97,20 @@ public sealed class AudioClip
         catch (Exception e) when (e is not InvalidDataException and not OutOfMemoryException)
         {
             throw new InvalidDataException($"Audio clip '{name}' is not a readable Ogg Vorbis file: {e.Message}", e);
+        }
+    }
+
+    /// <summary>The resource kind's reader: a damaged file gives one error line naming it, and no clip.</summary>
+    internal static AudioClip? Load(Stream stream, string path)
+    {
+        try
+        {
+            return Decode(path, stream);
+        }
+        catch (InvalidDataException e)
+        {
+            Log.EngineError($"{Folder}{path}{Extension}: {e.Message}");
+            return null;
         }
     }
 

@@ -89,6 +89,17 @@ public sealed partial class AudioMixer
             StepFloat = (float)(Step / FixedOne);
         }
 
+        public void SetLoop(bool loop)
+        {
+            Loop = loop;
+            if (Feed is { } feed)
+            {
+                // A stream's end is wherever its decoder next reaches the clip's end without wrapping.
+                feed.Loop = loop;
+                EndIndex = long.MaxValue;
+            }
+        }
+
         public void RampTo(float target)
         {
             if (target == Target && (RampLeft > 0 || Gain == target))

@@ -105,6 +105,9 @@ public sealed partial class AudioMixer : IDisposable
     public void SetGroupPitch(int group, float pitch) =>
         Send(new MixerCommand { Kind = MixerCommandKind.SetGroupPitch, Group = group, Pitch = ClampPitch(pitch) });
 
+    /// <summary>Turns a voice's looping on or off; turned off, a loop ends at the end of the pass it is in.</summary>
+    public void SetLoop(int voice, bool loop) => Send(new MixerCommand { Kind = MixerCommandKind.SetLoop, Voice = voice, Loop = loop });
+
     /// <summary>The app's pause: every voice fades out and holds its place until resumed.</summary>
     public void PauseAll(bool paused) => Send(new MixerCommand { Kind = MixerCommandKind.PauseAll, Flag = paused });
 
@@ -214,6 +217,9 @@ public sealed partial class AudioMixer : IDisposable
                     StopVoice(stopped);
                 }
 
+                break;
+            case MixerCommandKind.SetLoop:
+                Find(command.Voice)?.SetLoop(command.Loop);
                 break;
             case MixerCommandKind.PauseAll:
                 allPaused = command.Flag;

@@ -12,6 +12,7 @@ public sealed class AudioStreamer : IDisposable
     private readonly List<StreamFeed> feeds = [];
     private readonly List<StreamFeed> working = [];
     private readonly ManualResetEventSlim stopping = new();
+    private readonly AutoResetEvent added = new(false);
     private readonly Thread thread;
 
     public AudioStreamer()
@@ -26,6 +27,9 @@ public sealed class AudioStreamer : IDisposable
         {
             feeds.Add(feed);
         }
+
+        // A new piece should start at once, not at the next look.
+        added.Set();
     }
 
     /// <summary>Stops the thread and closes every decoder; returns once the thread has ended.</summary>
@@ -37,6 +41,7 @@ public sealed class AudioStreamer : IDisposable
         }
 
         stopping.Set();
+        added.Set();
         thread.Join();
         lock (feeds)
         {
@@ -50,6 +55,7 @@ public sealed class AudioStreamer : IDisposable
         }
 
         stopping.Dispose();
+        added.Dispose();
     }
 
     private void Run()
@@ -78,7 +84,10 @@ public sealed class AudioStreamer : IDisposable
                 }
             }
 
-            stopping.Wait(PollMilliseconds);
+            if (!stopping.IsSet)
+            {
+                added.WaitOne(PollMilliseconds);
+            }
         }
     }
 }

@@ -9,6 +9,7 @@ internal enum MixerCommandKind : byte
     PauseGroup,
     SetGroupVolume,
     SetGroupPitch,
+    SetLoop,
     PauseAll,
 }
 

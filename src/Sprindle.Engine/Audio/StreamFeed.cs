@@ -26,17 +26,24 @@ internal sealed class StreamFeed
     private bool ready;
     private bool retired;
 
+    private volatile bool loop;
+
     public StreamFeed(AudioClip clip, bool loop, long startFrame)
     {
         Clip = clip;
-        Loop = loop;
+        this.loop = loop;
         Channels = clip.Channels;
         this.startFrame = clip.Frames > 0 ? startFrame % clip.Frames : 0;
     }
 
     public AudioClip Clip { get; }
 
-    public bool Loop { get; }
+    /// <summary>Read by the decoder each time it reaches the clip's end; the mixer may change it.</summary>
+    public bool Loop
+    {
+        get => loop;
+        set => loop = value;
+    }
 
     public int Channels { get; }
 

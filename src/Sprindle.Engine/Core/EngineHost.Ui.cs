@@ -102,6 +102,10 @@ public sealed partial class EngineHost
     {
         Input.Step();
         Ui.Pointer.Step(Input, Overlay);
+        if (Input.BackWentDown && Overlay.HasContent)
+        {
+            Overlay.Back();
+        }
     }
 
     partial void StepOverlay() => Overlay.Step();

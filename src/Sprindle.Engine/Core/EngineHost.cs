@@ -172,6 +172,7 @@ public sealed partial class EngineHost : IDisposable
 
     public void Dispose()
     {
+        DisposeAudio();
         if (current == this)
         {
             current = null;

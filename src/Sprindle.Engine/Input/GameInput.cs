@@ -4,7 +4,7 @@ namespace Sprindle.Engine;
 
 /// <summary>
 /// This step's input as the game reads it: the one finger, the back key and the accelerometer. While the overlay has
-/// a sheet up, or the touch began on it, the game sees no finger.
+/// a sheet up, or the touch began on it, the game sees no finger and no back key.
 /// </summary>
 public static class GameInput
 {
@@ -40,10 +40,10 @@ public static class GameInput
 
     public static Vector2 PointerPosition => Input.PointerPosition;
 
-    /// <summary>Escape: held from the step of its press while down, at least that one step.</summary>
-    public static bool IsBackHeld => Input.IsBackHeld;
+    /// <summary>Escape: held from the step of its press while down, at least that one step; a sheet up takes it.</summary>
+    public static bool IsBackHeld => !EngineHost.Current.Overlay.HasContent && Input.IsBackHeld;
 
-    public static bool BackWentDown => Input.BackWentDown;
+    public static bool BackWentDown => !EngineHost.Current.Overlay.HasContent && Input.BackWentDown;
 
     public static Vector3 Acceleration => InputSystem.Acceleration;
 

@@ -29,6 +29,7 @@ public sealed partial class Entity : EngineObject
             }
 
             Transform.AttachUnder(parent);
+            Transform.OnParentChanged();
         }
         else
         {

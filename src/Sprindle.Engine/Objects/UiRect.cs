@@ -168,6 +168,7 @@ public sealed partial class UiRect : Transform
             anchoredPosition = rect.anchoredPosition;
             sizeDelta = rect.sizeDelta;
             sizeDirty = true;
+            placed = rect.placed;
         }
 
         base.CopyPlacementFrom(source);
@@ -184,6 +185,7 @@ public sealed partial class UiRect : Transform
             return;
         }
 
+        placed = true;
         var local = LocalPosition;
         anchoredPosition = new Vector2(local.X, local.Y) - RectLayout.AnchorReference(ParentRect(), anchorMin, anchorMax, pivot);
     }
@@ -193,7 +195,15 @@ public sealed partial class UiRect : Transform
     {
         sizeDirty = true;
         Resolve();
-        LocalPlacementChanged();
+        if (placed)
+        {
+            LocalPlacementChanged();
+        }
+        else
+        {
+            // Never placed yet: the local position is only the default, so the anchored position stays the truth.
+            PushPosition();
+        }
     }
 
     /// <summary>The parent's rectangle changed size: follow it.</summary>

@@ -8,6 +8,9 @@ internal enum DrawKind
     Rect,
     Sprite,
     Text,
+
+    /// <summary>A batch that paints itself (particles, a trail).</summary>
+    Batch,
 }
 
 /// <summary>One thing to paint, in its own local units under a world matrix.</summary>
@@ -19,8 +22,12 @@ internal struct DrawCommand
     public Color Color;
     public Sprite? Sprite;
     public ShapedText? Text;
+    public IFrameBatch? Batch;
     public bool FlipX;
     public bool FlipY;
+
+    /// <summary>The component it came from, for inspection; drawing never reads it.</summary>
+    public Component? Source;
 
     /// <summary>Index of the innermost clip, or -1.</summary>
     public int Clip;
@@ -66,6 +73,10 @@ internal struct SortItem
     public int Order;
     public float Z;
     public Transform Hierarchy;
+
+    /// <summary>The rank of the root above <see cref="Hierarchy"/>: items under different roots sort by it alone.</summary>
+    public long RootRank;
+    public Transform Root;
     public int DrawStart;
     public int DrawCount;
     public int HitStart;

@@ -142,6 +142,10 @@ internal sealed class FrameRenderer : IDisposable
                 glyphs.Color = cmd.Color.ToSk();
                 canvas.DrawText(blob, 0, 0, glyphs);
                 break;
+            case DrawKind.Batch when cmd.Batch is { } batch:
+                SetMatrix(canvas, m);
+                batch.Draw(canvas, context);
+                break;
         }
 
         canvas.RestoreToCount(save);

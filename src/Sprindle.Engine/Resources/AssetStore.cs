@@ -103,6 +103,7 @@ public sealed class AssetStore
         RegisterKind("", TextExtensions, static (stream, path) => new TextAsset(NameOf(path), ReadAll(stream)));
         var templates = host.Templates;
         RegisterKind(templates.Get, templates.Contains, templates.List);
+        RegisterKind(AudioClip.Folder, [AudioClip.Extension], AudioClip.Load);
     }
 
     /// <summary>The last segment of a resource path.</summary>

@@ -1,12 +1,13 @@
 namespace Sprindle.Engine;
 
 /// <summary>
-/// The order of the hierarchy, depth first: a parent before its children, siblings by index, roots by their index
-/// and then by when they were made. The last key of every draw order.
+/// The order of the hierarchy, depth first: a parent before its children, siblings by index, roots by the order of
+/// their scenes and their place in them (<paramref name="rootRanks"/>, counted once a frame), and then by when they
+/// were made. The last key of every draw order.
 /// </summary>
 internal static class HierarchyOrder
 {
-    public static int Compare(Transform a, Transform b)
+    public static int Compare(Transform a, Transform b, Dictionary<Entity, long>? rootRanks = null)
     {
         if (ReferenceEquals(a, b))
         {
@@ -41,9 +42,12 @@ internal static class HierarchyOrder
             y = y.Parent!;
         }
 
-        var c = x.SiblingIndex.CompareTo(y.SiblingIndex);
+        var c = x.Parent is null ? RootRank(x, rootRanks).CompareTo(RootRank(y, rootRanks)) : x.SiblingIndex.CompareTo(y.SiblingIndex);
         return c != 0 ? c : x.Entity.CreationIndex.CompareTo(y.Entity.CreationIndex);
     }
+
+    private static long RootRank(Transform root, Dictionary<Entity, long>? ranks) =>
+        ranks is null ? root.SiblingIndex : ranks.TryGetValue(root.Entity, out var rank) ? rank : long.MaxValue;
 
     public static int Depth(Transform t)
     {

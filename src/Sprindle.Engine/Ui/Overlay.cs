@@ -103,9 +103,32 @@ public sealed class Overlay
         }
     }
 
+    /// <summary>The back key goes to the top sheet alone.</summary>
+    internal void Back()
+    {
+        if (TopSheet is not { } top)
+        {
+            return;
+        }
+
+        try
+        {
+            top.OnBack();
+        }
+        catch (Exception ex)
+        {
+            host.ReportOverlayException(top, ex);
+        }
+    }
+
     /// <summary>Places every sheet's panel and lines for the current screen, reshaping texts that changed.</summary>
     internal void Layout()
     {
+        if (sheets.Count == 0)
+        {
+            return;
+        }
+
         var screen = host.ScreenSize;
         var u = screen.X / ReferenceWidth;
         var font = host.Ui.DefaultFont;

@@ -108,6 +108,11 @@ public class OverlaySheet(string name, string title)
     {
     }
 
+    /// <summary>The back key was pressed while this was the top sheet; the game beneath does not see it.</summary>
+    protected internal virtual void OnBack()
+    {
+    }
+
     protected internal virtual void OnOpened()
     {
     }

@@ -231,10 +231,20 @@ public abstract class Selectable : Component, IPointerReceiver
         }
     }
 
-    private static void SetAnimationTrigger(string trigger)
+    /// <summary>Sets the state's trigger on the object's state animator, clearing the other states' triggers first.</summary>
+    private void SetAnimationTrigger(string trigger)
     {
-        _ = trigger;
+        if (GetComponent<StateAnimator>() is not { Graph: not null } animator)
+        {
+            return;
+        }
 
-        // TODO(#4): reset the other state triggers and set this one on the object's state animator.
+        var triggers = AnimationTriggers;
+        animator.ResetTrigger(triggers.Normal);
+        animator.ResetTrigger(triggers.Highlighted);
+        animator.ResetTrigger(triggers.Pressed);
+        animator.ResetTrigger(triggers.Selected);
+        animator.ResetTrigger(triggers.Disabled);
+        animator.SetTrigger(trigger);
     }
 }

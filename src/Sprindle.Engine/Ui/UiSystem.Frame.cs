@@ -1,11 +1,16 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Sprindle.Engine;
 
 public sealed partial class UiSystem
 {
-    private readonly ItemOrder itemOrder;
+    // One delegate for the sort, made once: sorting with a comparer object would make one every frame.
+    private readonly Comparison<int> itemOrder;
     private readonly List<Camera> sortedCameras = new(4);
+    // An explicit comparer: the default one for a type is made lazily, which would allocate in some later frame.
+    private readonly Dictionary<Entity, long> rootRanks = new(256, ReferenceEqualityComparer.Instance);
+    private readonly List<Entity> rootScratch = new(256);
 
     /// <summary>State that flows down a canvas's tree while it is visited.</summary>
     private struct TreeState
@@ -45,7 +50,43 @@ public sealed partial class UiSystem
             }
         }
 
+        foreach (var batch in batches)
+        {
+            batch.AddTo(frame);
+        }
+
+        RankRoots();
+        var items = CollectionsMarshal.AsSpan(frame.Items);
+        for (var i = 0; i < items.Length; i++)
+        {
+            var root = items[i].Hierarchy;
+            while (root.Parent is { } parent)
+            {
+                root = parent;
+            }
+
+            items[i].Root = root;
+            items[i].RootRank = rootRanks.TryGetValue(root.Entity, out var rank) ? rank : long.MaxValue;
+        }
+
         BuildPasses();
+    }
+
+    /// <summary>Numbers the root objects by scene and place, so sorting never searches a root list.</summary>
+    private void RankRoots()
+    {
+        rootRanks.Clear();
+        var scenes = host.SceneSystem.LoadedScenes;
+        for (var s = 0; s <= scenes.Count; s++)
+        {
+            var scene = s < scenes.Count ? scenes[s] : host.SceneSystem.Kept;
+            rootScratch.Clear();
+            scene.GetRootEntities(rootScratch);
+            for (var r = 0; r < rootScratch.Count; r++)
+            {
+                rootRanks[rootScratch[r]] = ((long)s << 32) | (uint)r;
+            }
+        }
     }
 
     private void AddCanvasItem(Canvas canvas, bool nested)
@@ -221,7 +262,7 @@ public sealed partial class UiSystem
             return;
         }
 
-        var command = new DrawCommand { World = world, Rect = local, Color = color, Clip = state.Clip, Hole = hole };
+        var command = new DrawCommand { World = world, Rect = local, Color = color, Clip = state.Clip, Hole = hole, Source = graphic };
         switch (graphic)
         {
             case Image image when image.ShownSprite is { } sprite:
@@ -334,7 +375,7 @@ public sealed partial class UiSystem
             }
 
             pass.ItemCount = frame.PassItemCount - pass.ItemStart;
-            Array.Sort(frame.PassItems, pass.ItemStart, pass.ItemCount, itemOrder);
+            frame.PassItems.AsSpan(pass.ItemStart, pass.ItemCount).Sort(itemOrder);
             frame.Passes.Add(pass);
         }
     }
@@ -352,26 +393,35 @@ public sealed partial class UiSystem
         component is IPointerReceiver || PointerHooks.For(component.GetType()) != PointerHookSet.None;
 
     /// <summary>Back to front: sorting layer, order, then greater z behind, then the hierarchy.</summary>
-    private sealed class ItemOrder(FrameList frame) : IComparer<int>
+    private int CompareItems(int x, int y)
     {
-        public int Compare(int x, int y)
+        var items = CollectionsMarshal.AsSpan(frame.Items);
+        ref readonly var a = ref items[x];
+        ref readonly var b = ref items[y];
+        var c = a.LayerIndex.CompareTo(b.LayerIndex);
+        if (c != 0)
         {
-            var a = frame.Items[x];
-            var b = frame.Items[y];
-            var c = a.LayerIndex.CompareTo(b.LayerIndex);
-            if (c != 0)
-            {
-                return c;
-            }
-
-            c = a.Order.CompareTo(b.Order);
-            if (c != 0)
-            {
-                return c;
-            }
-
-            c = b.Z.CompareTo(a.Z);
-            return c != 0 ? c : HierarchyOrder.Compare(a.Hierarchy, b.Hierarchy);
+            return c;
         }
+
+        c = a.Order.CompareTo(b.Order);
+        if (c != 0)
+        {
+            return c;
+        }
+
+        c = b.Z.CompareTo(a.Z);
+        if (c != 0)
+        {
+            return c;
+        }
+
+        if (!ReferenceEquals(a.Root, b.Root))
+        {
+            c = a.RootRank.CompareTo(b.RootRank);
+            return c != 0 ? c : a.Root.Entity.CreationIndex.CompareTo(b.Root.Entity.CreationIndex);
+        }
+
+        return HierarchyOrder.Compare(a.Hierarchy, b.Hierarchy, rootRanks);
     }
 }

@@ -13,6 +13,7 @@ public sealed partial class UiSystem
     private readonly List<Camera> cameras = new(4);
     private readonly List<Canvas> canvases = new(16);
     private readonly List<WorldSprite> sprites = new(256);
+    private readonly List<IFrameBatch> batches = new(64);
     private readonly List<Graphic> fades = new(8);
     private readonly List<Selectable> selectables = new(32);
     private readonly List<ILayoutController> layouts = new(16);
@@ -24,7 +25,7 @@ public sealed partial class UiSystem
     internal UiSystem(EngineHost host)
     {
         this.host = host;
-        itemOrder = new ItemOrder(frame);
+        itemOrder = CompareItems;
         Pointer = new PointerDispatcher(this);
     }
 
@@ -68,35 +69,33 @@ public sealed partial class UiSystem
 
     internal void Add(Camera camera) => AddOnce(cameras, camera);
 
-    internal void Remove(Camera camera) => cameras.Remove(camera);
+    internal void Remove(Camera camera) => RemoveOnce(cameras, camera);
 
     internal void Add(Canvas canvas) => AddOnce(canvases, canvas);
 
-    internal void Remove(Canvas canvas) => canvases.Remove(canvas);
+    internal void Remove(Canvas canvas) => RemoveOnce(canvases, canvas);
 
     internal void Add(WorldSprite sprite) => AddOnce(sprites, sprite);
 
-    internal void Remove(WorldSprite sprite) => sprites.Remove(sprite);
+    internal void Remove(WorldSprite sprite) => RemoveOnce(sprites, sprite);
+
+    internal void Add(IFrameBatch batch) => AddOnce(batches, batch);
+
+    internal void Remove(IFrameBatch batch) => batches.Remove(batch);
 
     internal void Add(ILayoutController layout) => AddOnce(layouts, layout);
 
-    internal void Remove(ILayoutController layout) => layouts.Remove(layout);
+    internal void Remove(ILayoutController layout) => RemoveOnce(layouts, layout);
 
     internal void Add(Selectable selectable) => AddOnce(selectables, selectable);
 
-    internal void Remove(Selectable selectable) => selectables.Remove(selectable);
+    internal void Remove(Selectable selectable) => RemoveOnce(selectables, selectable);
 
     internal void AddFade(Graphic graphic) => AddOnce(fades, graphic);
 
-    internal void RemoveFade(Graphic graphic) => fades.Remove(graphic);
+    internal void RemoveFade(Graphic graphic) => RemoveOnce(fades, graphic);
 
-    internal void NoteResized(UiRect rect)
-    {
-        if (!resized.Contains(rect))
-        {
-            resized.Add(rect);
-        }
-    }
+    internal void NoteResized(UiRect rect) => AddOnce(resized, rect);
 
     /// <summary>Forgets every cached sorting-layer position after content declared the layers again.</summary>
     internal void RefreshSortingLayers()
@@ -256,12 +255,37 @@ public sealed partial class UiSystem
         resized.RemoveRange(0, count);
     }
 
+    // By reference, by hand: the lists' own search would make the type's default comparer in some later frame.
     private static void AddOnce<T>(List<T> list, T item)
         where T : class
     {
-        if (!list.Contains(item))
+        if (IndexOf(list, item) < 0)
         {
             list.Add(item);
         }
+    }
+
+    private static void RemoveOnce<T>(List<T> list, T item)
+        where T : class
+    {
+        var i = IndexOf(list, item);
+        if (i >= 0)
+        {
+            list.RemoveAt(i);
+        }
+    }
+
+    private static int IndexOf<T>(List<T> list, T item)
+        where T : class
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], item))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 }

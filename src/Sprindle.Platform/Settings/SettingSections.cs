@@ -53,6 +53,9 @@ public sealed record CipherSettings
 
     public string XorSuffix { get; init; } = string.Empty;
 
+    /// <summary>Names the section and never its values.</summary>
+    public override string ToString() => "CipherSettings { secret }";
+
     /// <summary>The shipped key with its patches written in.</summary>
     public byte[] CompletedKey()
     {

@@ -78,17 +78,21 @@ public sealed class Sheets : ISheets
     }
 
     /// <summary>
-    /// At the end of the run: the sheet up and every waiting one fail, and the game is resumed if a sheet paused it.
-    /// Later calls to <see cref="Show"/> fail at once.
+    /// At the end of the run: the sheet up and every waiting one fail, and with <paramref name="resume"/> the game is
+    /// resumed if a sheet paused it (a kill runs no hooks). Later calls to <see cref="Show"/> fail at once.
     /// </summary>
-    public void Close()
+    public void Close(bool resume = true)
     {
         closed = true;
         if (Current is { } sheet)
         {
             Current = null;
             Answer(sheet, SheetResult.Failed);
-            host.Resume(PauseReason.Sheet);
+            CurrentChanged?.Invoke(null);
+            if (resume)
+            {
+                host.Resume(PauseReason.Sheet);
+            }
         }
 
         while (waiting.TryDequeue(out var next))

@@ -14,8 +14,11 @@ public sealed partial class ProgramProcess : IDisposable
     private readonly Task<string> output;
     private readonly Task<string> errors;
 
-    private ProgramProcess(XvfbDisplay display, Process process, string tracePath)
+    private readonly string profile;
+
+    private ProgramProcess(XvfbDisplay display, Process process, string tracePath, string profile)
     {
+        this.profile = profile;
         this.display = display;
         this.process = process;
         TracePath = tracePath;
@@ -28,7 +31,16 @@ public sealed partial class ProgramProcess : IDisposable
     /// <summary>The X window id, once <see cref="FindWindow"/> has seen it.</summary>
     public string Window { get; private set; } = "";
 
+    /// <summary>Starts the program and waits for its window.</summary>
     public static ProgramProcess Start(XvfbDisplay display, params string[] arguments)
+    {
+        var started = Launch(display, new Dictionary<string, string>(), arguments);
+        started.FindWindow();
+        return started;
+    }
+
+    /// <summary>Starts a run that ends by itself (a <c>--shot</c>), with extra <paramref name="environment"/> variables.</summary>
+    public static ProgramProcess Launch(XvfbDisplay display, IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
         display.EnsureRunning();
         var trace = Path.Combine(Path.GetTempPath(), $"sprindle-trace-{Guid.NewGuid():N}.txt");
@@ -40,6 +52,9 @@ public sealed partial class ProgramProcess : IDisposable
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Sprindle.dll"));
         info.ArgumentList.Add("--trace");
         info.ArgumentList.Add(trace);
+        var profile = Directory.CreateTempSubdirectory("sprindle-profile-").FullName;
+        info.ArgumentList.Add("--profile");
+        info.ArgumentList.Add(profile);
         foreach (var argument in arguments)
         {
             info.ArgumentList.Add(argument);
@@ -47,9 +62,11 @@ public sealed partial class ProgramProcess : IDisposable
 
         info.Environment["DISPLAY"] = display.Name;
         info.Environment["SDL_AUDIO_DRIVER"] = "dummy";
-        var started = new ProgramProcess(display, Process.Start(info)!, trace);
-        started.FindWindow();
-        return started;
+        foreach (var (name, value) in environment)
+        {
+            info.Environment[name] = value;
+        }
+        return new ProgramProcess(display, Process.Start(info)!, trace, profile);
     }
 
     /// <summary>Waits for the program's window to be mapped and remembers its id.</summary>
@@ -130,6 +147,7 @@ public sealed partial class ProgramProcess : IDisposable
 
         process.Dispose();
         File.Delete(TracePath);
+        Directory.Delete(profile, recursive: true);
     }
 
     [LibraryImport("libc", EntryPoint = "kill")]

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Sprindle.Content.Composition;
 using Xunit.Abstractions;
 
 namespace Sprindle.Desktop.Tests.Window;
@@ -103,7 +104,8 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
         Assert.Equal(0, program.WaitForExit());
         var trace = program.ReadTrace();
         var quit = trace.SkipWhile(line => line != how).ToList();
-        Assert.Equal([how, "quit done"], quit);
+        // The quit hooks run in reverse creation order, then the run says it is done, once.
+        Assert.Equal([how, "quit hook QuitProbe3", "quit hook QuitProbe2", "quit hook QuitProbe1", "quit done"], quit);
     }
 
     [Theory]
@@ -117,14 +119,33 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
         try
         {
             string[] arguments = ["--seed", $"{Seed}", "--window", "576x1024", "--shot", $"{Steps}", path];
-            using (var program = ProgramProcess.Start(display, surface == "CPU" ? [.. arguments, "--cpu"] : arguments))
+            using (var program = ProgramProcess.Launch(display, new Dictionary<string, string>(), surface == "CPU" ? [.. arguments, "--cpu"] : arguments))
             {
                 Assert.Equal(0, program.WaitForExit());
             }
 
             using var windowed = SKBitmap.Decode(path);
             using var offscreen = DrawWithoutWindow(Seed, Steps, windowed.Width, windowed.Height);
-            AssertAlike(offscreen, windowed);
+            output.WriteLine(AssertAlike(offscreen, windowed));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void Without_a_usable_OpenGL_the_CPU_surface_shows_the_game_after_one_warning()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"sprindle-shot-{Guid.NewGuid():N}.png");
+        var noOpenGl = new Dictionary<string, string> { ["SDL_OPENGL_LIBRARY"] = "/nonexistent/libGL.so.1" };
+        try
+        {
+            using var program = ProgramProcess.Launch(display, noOpenGl, "--window", "576x1024", "--shot", "5", path);
+            Assert.Equal(0, program.WaitForExit());
+            Assert.Single(program.Output.Split('\n'), line => line.Contains("OpenGL", StringComparison.Ordinal));
+            using var shot = SKBitmap.Decode(path);
+            Assert.Equal((576, 1024), (shot.Width, shot.Height));
         }
         finally
         {
@@ -136,25 +157,33 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
         line.StartsWith("down ", StringComparison.Ordinal) || line.StartsWith("move ", StringComparison.Ordinal)
         || line.StartsWith("up ", StringComparison.Ordinal);
 
-    /// <summary>The same game and seed stepped the same number of times, its last step drawn on a CPU surface.</summary>
+    /// <summary>
+    /// The same game and seed stepped the same number of times with no window, then its screen read back, which the
+    /// engine draws on the CPU.
+    /// </summary>
     private static SKBitmap DrawWithoutWindow(ulong seed, int steps, int width, int height)
     {
-        using var game = GameStart.Create(new LaunchSettings { Seed = seed, SeedGiven = true }, null);
-        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear(SKColors.Black);
-        for (var i = 1; i < steps; i++)
+        var profile = Directory.CreateTempSubdirectory("sprindle-profile-");
+        try
         {
-            game.Step(null, default);
-        }
+            using var game = GameStart.Create(new LaunchOptions { Seed = seed, ProfileFolder = profile.FullName }, null);
+            for (var i = 0; i < steps; i++)
+            {
+                game.Step(null, default);
+            }
 
-        game.Step(canvas, new SKRect(0, 0, width, height));
-        canvas.Flush();
-        return bitmap;
+            var image = game.Host.CaptureScreen();
+            Assert.Equal((width, height), (image.Width, image.Height));
+            return SKBitmap.Decode(image.EncodePng());
+        }
+        finally
+        {
+            profile.Delete(recursive: true);
+        }
     }
 
     // Anti-aliased edges may differ a little between the GPU and CPU rasterisers; nothing else may.
-    private static void AssertAlike(SKBitmap expected, SKBitmap actual)
+    private static string AssertAlike(SKBitmap expected, SKBitmap actual)
     {
         const int EdgeTolerance = 48;
         const double MaxEdgeShare = 0.01;
@@ -177,6 +206,8 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
         }
 
         var share = differing / (double)(expected.Width * expected.Height);
-        Assert.True(share <= MaxEdgeShare, $"{share:P2} of the pixels differ by more than {EdgeTolerance} (worst {worst})");
+        var summary = $"{share:P2} of the pixels differ by more than {EdgeTolerance} (worst {worst})";
+        Assert.True(share <= MaxEdgeShare, summary);
+        return summary;
     }
 }

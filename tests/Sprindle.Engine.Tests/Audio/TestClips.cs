@@ -41,6 +41,19 @@ internal static class TestClips
         return AudioClip.FromSamples("blip", data, 1, AudioMixer.SampleRate);
     }
 
+    /// <summary>The bytes of a committed clip of the content project.</summary>
+    public static byte[] Committed(string name)
+    {
+        var directory = new DirectoryInfo(AppContext.BaseDirectory);
+        while (directory is not null && !File.Exists(Path.Combine(directory.FullName, "Sprindle.sln")))
+        {
+            directory = directory.Parent;
+        }
+
+        var root = directory?.FullName ?? throw new InvalidOperationException("No solution above the tests.");
+        return File.ReadAllBytes(Path.Combine(root, "src", "Sprindle.Content", "Resources", "Audio", name + ".ogg"));
+    }
+
     public static float[] Render(AudioMixer mixer, double seconds)
     {
         var output = new float[(int)(seconds * AudioMixer.SampleRate) * AudioMixer.Channels];

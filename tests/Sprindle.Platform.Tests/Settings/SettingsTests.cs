@@ -99,6 +99,7 @@ public sealed partial class SettingsTests
         string[] expected = [cipher.Key, cipher.Vector, cipher.XorKey, cipher.XorSuffix, cipher.XorKey + cipher.XorSuffix,
             Convert.ToBase64String(cipher.CompletedKey())];
         Assert.Equal(expected.Order(), settings.SecretTexts.Order());
+        Assert.All(expected, secret => Assert.DoesNotContain(secret, cipher.ToString()));
     }
 
     [Fact]

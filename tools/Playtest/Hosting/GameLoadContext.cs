@@ -13,8 +13,16 @@ public sealed class GameLoadContext : AssemblyLoadContext
     /// <summary>Libraries beyond our own that keep caches keyed by type, and so must go with the context.</summary>
     private static readonly string[] FreshLibraries = ["Newtonsoft.Json", "Newtonsoft.Json.Bson"];
 
+    /// <summary>
+    /// Framework libraries whose static caches would keep our types, and so the context, alive: the type descriptor's
+    /// caches, which the JSON library fills with the types it converts.
+    /// </summary>
+    private static readonly string[] FreshFramework = ["System.ComponentModel.TypeConverter"];
+
     /// <summary>Our assemblies that the driver shares: the boundary itself and the driver.</summary>
     private static readonly string[] SharedOwn = ["Sprindle.Playtest.Contracts", "Sprindle.Playtest", "Sprindle.Flows"];
+
+    private static readonly string FrameworkFolder = Path.GetDirectoryName(typeof(object).Assembly.Location)!;
 
     private readonly string folder;
 
@@ -27,7 +35,8 @@ public sealed class GameLoadContext : AssemblyLoadContext
     /// <summary>True for an assembly this context loads itself rather than taking the driver's copy.</summary>
     public static bool LoadsFresh(string name) =>
         (name.StartsWith("Sprindle.", StringComparison.Ordinal) && !SharedOwn.Contains(name, StringComparer.Ordinal))
-        || FreshLibraries.Contains(name, StringComparer.Ordinal);
+        || FreshLibraries.Contains(name, StringComparer.Ordinal)
+        || FreshFramework.Contains(name, StringComparer.Ordinal);
 
     protected override Assembly? Load(AssemblyName assemblyName)
     {
@@ -35,6 +44,11 @@ public sealed class GameLoadContext : AssemblyLoadContext
         if (name is null)
         {
             return null;
+        }
+
+        if (FreshFramework.Contains(name, StringComparer.Ordinal))
+        {
+            return LoadFromAssemblyPath(Path.Combine(FrameworkFolder, name + ".dll"));
         }
 
         var path = Path.Combine(folder, name + ".dll");

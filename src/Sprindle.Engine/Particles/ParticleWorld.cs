@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace Sprindle.Engine;
+
+/// <summary>
+/// The host's active particle systems and trails, advanced in the step in creation order, and the gravity their
+/// particles fall by. Stop actions that come due in a step run at its particle phase's end, in creation order.
+/// </summary>
+public sealed class ParticleWorld
+{
+    /// <summary>Units a second squared, downward.</summary>
+    public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+
+    private readonly List<ParticleSystem> systems = new(64);
+    private readonly List<Trail> trails = new(16);
+    private readonly List<ParticleSystem> stopActions = new(8);
+
+    internal ParticleWorld()
+    {
+    }
+
+    public Vector3 Gravity { get; set; } = DefaultGravity;
+
+    /// <summary>Active particle systems.</summary>
+    public int SystemCount => systems.Count;
+
+    /// <summary>Active trails.</summary>
+    public int TrailCount => trails.Count;
+
+    internal void Add(ParticleSystem system) => InsertByCreation(systems, system);
+
+    internal void Remove(ParticleSystem system) => systems.Remove(system);
+
+    internal void Add(Trail trail) => InsertByCreation(trails, trail);
+
+    internal void Remove(Trail trail) => trails.Remove(trail);
+
+    internal void QueueStopAction(ParticleSystem system) => stopActions.Add(system);
+
+    /// <summary>The step's particle phase: every system and trail by its own clock, then the stop actions due.</summary>
+    internal void Step(float gameSeconds, float realSeconds)
+    {
+        // Nothing below runs game code, so the lists hold still while they are walked.
+        for (var i = 0; i < systems.Count; i++)
+        {
+            systems[i].Step(gameSeconds, realSeconds);
+        }
+
+        for (var i = 0; i < systems.Count; i++)
+        {
+            systems[i].CheckFinished();
+        }
+
+        for (var i = 0; i < trails.Count; i++)
+        {
+            trails[i].Step(gameSeconds, realSeconds);
+        }
+
+        RunStopActions();
+    }
+
+    /// <summary>Runs the stop actions queued so far; those their hooks cause wait for the next call.</summary>
+    internal void RunStopActions()
+    {
+        var due = stopActions.Count;
+        if (due == 0)
+        {
+            return;
+        }
+
+        var list = ListPool<ParticleSystem>.Rent();
+        list.AddRange(stopActions);
+        stopActions.Clear();
+        foreach (var system in list)
+        {
+            system.RunStopAction();
+        }
+
+        ListPool<ParticleSystem>.Return(list);
+    }
+
+    private static void InsertByCreation<T>(List<T> list, T item)
+        where T : Component
+    {
+        if (list.Contains(item))
+        {
+            return;
+        }
+
+        // Nearly always made last, so the walk from the end is short.
+        var at = list.Count;
+        while (at > 0 && list[at - 1].CreationIndex > item.CreationIndex)
+        {
+            at--;
+        }
+
+        list.Insert(at, item);
+    }
+}

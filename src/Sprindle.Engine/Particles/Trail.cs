@@ -1,0 +1,168 @@
+using System.Numerics;
+
+namespace Sprindle.Engine;
+
+/// <summary>
+/// A ribbon behind a moving object: the places it passed, each kept for <see cref="Time"/> seconds, drawn as a strip
+/// whose width and colour follow a curve and a gradient from the object (0) to the oldest end (1), tinted, with a
+/// texture stretched along it. Points are recorded in the step while it emits; it starts empty each time its object
+/// becomes active.
+/// </summary>
+public sealed partial class Trail : Component
+{
+    // Far more than a trail of a few seconds at one point a step needs; beyond it the oldest points go first.
+    private const int MaxPoints = 4096;
+    private const int FirstCapacity = 32;
+    private const float TimeTolerance = 1e-5f;
+
+    private TrailPoint[] points = [];
+    private int first;
+    private int pointCount;
+    private double clock;
+    private ParticleWorld? world;
+
+    /// <summary>Seconds a point stays.</summary>
+    [field: SceneData]
+    public float Time { get; set; } = 0.5f;
+
+    /// <summary>Units the object must move from the last point before the next is recorded.</summary>
+    [field: SceneData]
+    public float MinVertexDistance { get; set; } = 0.1f;
+
+    /// <summary>Width in units, times <see cref="WidthCurve"/>.</summary>
+    [field: SceneData]
+    public float Width { get; set; } = 0.2f;
+
+    [field: SceneData]
+    public Curve? WidthCurve { get; set; }
+
+    [field: SceneData]
+    public Gradient? ColorGradient { get; set; }
+
+    /// <summary>Multiplies the whole ribbon's colour.</summary>
+    [field: SceneData]
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>Stretched once along the ribbon, its top edge on the ribbon's left; none draws plain colour.</summary>
+    [field: SceneData]
+    public Sprite? Texture { get; set; }
+
+    /// <summary>Records new points while true; the old ones still fade when false.</summary>
+    [field: SceneData]
+    public bool Emitting { get; set; } = true;
+
+    [field: SceneData]
+    public ParticleBlend Blend { get; set; }
+
+    /// <summary>Ages on real time, on through a time scale of 0; game time otherwise.</summary>
+    [field: SceneData]
+    public bool UseRealTime { get; set; }
+
+    [field: SceneData]
+    public string SortingLayerName { get; set; } = SortingLayers.DefaultLayer;
+
+    [field: SceneData]
+    public int SortingOrder { get; set; }
+
+    /// <summary>Points recorded and not yet expired.</summary>
+    public int PointCount => pointCount;
+
+    private ParticleWorld World => world ??= Entity.Host.Particles;
+
+    /// <summary>Forgets every point, so the ribbon starts again from where the object is.</summary>
+    public void Clear()
+    {
+        first = 0;
+        pointCount = 0;
+    }
+
+    /// <summary>The step's advance: ages the points, drops those past <see cref="Time"/>, records the object's place.</summary>
+    internal void Step(float gameSeconds, float realSeconds)
+    {
+        var dt = UseRealTime ? realSeconds : gameSeconds;
+        if (dt > 0 && float.IsFinite(dt))
+        {
+            clock += dt;
+        }
+
+        var life = Math.Max(Time, 0f);
+        while (pointCount > 0 && clock - points[first].Birth >= life - TimeTolerance)
+        {
+            first = (first + 1) % points.Length;
+            pointCount--;
+        }
+
+        if (Emitting)
+        {
+            Record(Transform.Position);
+        }
+    }
+
+    protected internal override void OnActivate()
+    {
+        base.OnActivate();
+        Clear();
+        World.Add(this);
+        Entity.Host.Ui.Add(this);
+        if (Emitting)
+        {
+            Record(Transform.Position);
+        }
+    }
+
+    protected internal override void OnDeactivate()
+    {
+        base.OnDeactivate();
+        World.Remove(this);
+        Entity.Host.Ui.Remove(this);
+        Clear();
+    }
+
+    protected internal override void OnTeardown()
+    {
+        base.OnTeardown();
+        DisposeDrawing();
+    }
+
+    private ref readonly TrailPoint PointAt(int index) => ref points[(first + index) % points.Length];
+
+    private void Record(Vector3 position)
+    {
+        if (pointCount > 0)
+        {
+            var newest = PointAt(pointCount - 1).Position;
+            if (Vector3.Distance(newest, position) < MathF.Max(MinVertexDistance, 0f) || newest == position)
+            {
+                return;
+            }
+        }
+
+        if (pointCount == points.Length)
+        {
+            if (points.Length >= MaxPoints)
+            {
+                first = (first + 1) % points.Length;
+                pointCount--;
+            }
+            else
+            {
+                Grow();
+            }
+        }
+
+        points[(first + pointCount) % points.Length] = new TrailPoint(position, clock);
+        pointCount++;
+    }
+
+    private void Grow()
+    {
+        var grown = new TrailPoint[Math.Max(FirstCapacity, points.Length * 2)];
+        for (var i = 0; i < pointCount; i++)
+        {
+            grown[i] = PointAt(i);
+        }
+
+        points = grown;
+        first = 0;
+    }
+}

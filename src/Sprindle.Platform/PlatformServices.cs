@@ -1,0 +1,149 @@
+namespace Sprindle.Platform;
+
+/// <summary>
+/// Every platform service of one run, built at start and handed to the game. Both stores are flushed after every
+/// round of pause hooks and after the quit sequence; <see cref="Close"/> ends the run as a restart or as a kill.
+/// </summary>
+public sealed record PlatformServices : IDisposable
+{
+    private IPlatformHost? host;
+
+    private PlatformServices()
+    {
+    }
+
+    public required ProfileFolder Profile { get; init; }
+
+    public required Settings Settings { get; init; }
+
+    public required PlainStore Plain { get; init; }
+
+    public required ProtectedStore Protected { get; init; }
+
+    public required TamperResistantClock Clock { get; init; }
+
+    public required LogFileSink LogFile { get; init; }
+
+    public required Routes Routes { get; init; }
+
+    public required IWebRequests Web { get; init; }
+
+    public required IOpener Opener { get; init; }
+
+    public required Sheets Sheets { get; init; }
+
+    public bool IsClosed { get; private set; }
+
+    private ProfileLock Lock { get; init; } = null!;
+
+    /// <summary>
+    /// Opens the profile (taking its lock first), reads the settings, opens the log file and both stores, and builds
+    /// the services over <paramref name="host"/>. Throws <see cref="ProfileBusyException"/> when another copy runs.
+    /// </summary>
+    public static PlatformServices Start(IPlatformHost host, PlatformStartOptions options)
+    {
+        var profile = ProfileFolder.Open(options.ProfileFolder, options.UserDataFolder);
+        var profileLock = ProfileLock.Take(profile);
+        try
+        {
+            var log = options.Log ?? (host is EngineHostAdapter adapter
+                ? new EngineLogWriter(adapter.Host.Log)
+                : throw new ArgumentException("A host other than the engine's needs a log of its own.", nameof(options)));
+            var early = new DeferredLog();
+            var settings = Settings.Load(profile.SettingsPath, early);
+            var logFile = new LogFileSink(profile.LogsFolder, options.Clock, settings.SecretTexts);
+            options.AddLogSink?.Invoke(logFile);
+            early.Forward(log);
+
+            var key = InstallKey.LoadOrCreate(profile, options.Clock, log);
+            var routes = new Routes();
+            var sheets = new Sheets(host);
+            var services = new PlatformServices
+            {
+                Profile = profile,
+                Lock = profileLock,
+                Settings = settings,
+                LogFile = logFile,
+                Plain = PlainStore.Open(profile, options.Clock, log),
+                Protected = ProtectedStore.Open(profile, key, options.Clock, log),
+                Clock = new TamperResistantClock(options.Clock, options.TimeZone, options.CountsSleep),
+                Routes = routes,
+                Web = new WebRequests(host, routes, settings.Network, options.NetworkHandler),
+                Sheets = sheets,
+                Opener = new LocalOpener(options.SystemOpener, sheets, settings.Store, log),
+            };
+            services.host = host;
+            if (host is EngineHostAdapter engine)
+            {
+                SheetOverlay.Attach(sheets, engine.Host);
+            }
+
+            host.PauseRoundDone += services.OnPauseRound;
+            host.QuitDone += services.OnQuitDone;
+            return services;
+        }
+        catch
+        {
+            profileLock.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Writes both stores (each only if it changed) and the buffered log lines.</summary>
+    public void Flush()
+    {
+        Plain.Flush();
+        Protected.Flush();
+        LogFile.WriteOut();
+    }
+
+    /// <summary>
+    /// Ends the run. A restart (<paramref name="kill"/> false) flushes both stores and the log; a kill writes nothing,
+    /// as the end of a killed process would. Either way every file is closed and the lock released, so the next run
+    /// can take them.
+    /// </summary>
+    public void Close(bool kill)
+    {
+        if (IsClosed)
+        {
+            return;
+        }
+
+        IsClosed = true;
+        if (host is not null)
+        {
+            host.PauseRoundDone -= OnPauseRound;
+            host.QuitDone -= OnQuitDone;
+        }
+
+        if (!kill)
+        {
+            Plain.Flush();
+            Protected.Flush();
+        }
+
+        Plain.Close();
+        Protected.Close();
+        Sheets.Close(resume: !kill);
+        (Web as IDisposable)?.Dispose();
+        LogFile.Close(writeOut: !kill);
+        Lock.Dispose();
+    }
+
+    public void Dispose() => Close(kill: false);
+
+    private void OnPauseRound()
+    {
+        // A resume flushes nothing; it only lets a clock that missed a sleep catch up.
+        if (host!.IsPaused)
+        {
+            Flush();
+        }
+        else
+        {
+            Clock.NoteResume();
+        }
+    }
+
+    private void OnQuitDone() => Flush();
+}

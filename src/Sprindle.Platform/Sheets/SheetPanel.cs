@@ -1,0 +1,41 @@
+namespace Sprindle.Platform;
+
+using Sprindle.Engine;
+
+/// <summary>
+/// One sheet drawn on the engine's overlay: its title, its text, a button for each action (the first the main one)
+/// and Close. The back key, read on the overlay's step, cancels it.
+/// </summary>
+internal sealed class SheetPanel : OverlaySheet
+{
+    private readonly Sheets sheets;
+    private readonly InputSystem input;
+
+    public SheetPanel(Sheets sheets, SheetRequest request, InputSystem input)
+        : base(SheetNames.Sheet, request.Title)
+    {
+        this.sheets = sheets;
+        this.input = input;
+        if (request.Body.Length > 0)
+        {
+            AddText(SheetNames.Body, request.Body);
+        }
+
+        for (var i = 0; i < request.Actions.Count; i++)
+        {
+            var index = i;
+            AddButton(SheetNames.Action(i), request.Actions[i], () => sheets.Choose(index),
+                i == 0 ? OverlayButtonStyle.Go : OverlayButtonStyle.Other);
+        }
+
+        AddButton(SheetNames.Close, SheetNames.CloseLabel, sheets.Cancel, OverlayButtonStyle.Close);
+    }
+
+    protected override void Tick()
+    {
+        if (input.BackWentDown)
+        {
+            sheets.Back();
+        }
+    }
+}

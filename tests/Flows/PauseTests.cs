@@ -1,0 +1,31 @@
+namespace Sprindle.Playtest.Flows;
+
+/// <summary>Pause and resume reach components in pairs, in creation order; the overlay answers while paused.</summary>
+public sealed class PauseTests
+{
+    [Fact]
+    public void Pause_and_resume_reach_the_sample_components_in_pairs_in_creation_order()
+    {
+        using var game = Playtest.Start();
+        game.Wait(0.5f).Pause().Wait(1).Resume().Pause().Resume();
+        const string Round = "pause Recorder 1; pause Recorder 2; pause Recorder 3; resume Recorder 1; resume Recorder 2; resume Recorder 3";
+        Assert.Equal($"{Round}; {Round}", game.Readout("hooks"));
+    }
+
+    [Fact]
+    public void The_overlay_button_works_while_the_game_is_paused()
+    {
+        using var game = Playtest.Start();
+        game.Until("Overlay").Tap("Overlay").Until("Overlay button").Pause();
+        var frame = game.Dump();
+
+        game.Tap("Overlay button").Tap("Overlay button").Wait(1);
+        Assert.Equal("2", game.Readout("overlay_taps"));
+        Assert.Equal(frame.Replace("overlay_taps=0", "overlay_taps=2", StringComparison.Ordinal), game.Dump());
+
+        // While the sheet is up the game beneath gets no pointer.
+        var e = Assert.Throws<PlaytestStepException>(() => game.Tap("Count"));
+        Assert.StartsWith("\"Count\" is covered by", e.Message, StringComparison.Ordinal);
+        game.Resume().Tap("Overlay close").Tap("Count").Expect("counter=1");
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Sprindle.Engine;
+
+namespace Sprindle.Engine.Tests.Animation;
+
+public sealed class CopyTests : IDisposable
+{
+    private readonly TestHost test = new();
+
+    public void Dispose() => test.Dispose();
+
+    [Fact]
+    public void Copies_share_clips_and_graphs_but_animate_their_own_trees_and_keep_their_physics_settings()
+    {
+        var rise = new KeyframeClip("Rise", 1f).Animate("Arm", ClipProperty.PositionY, Curve.Linear(0f, 0f, 1f, 1f));
+        var puppet = new Puppet("template");
+        var animator = puppet.Root.AddComponent<StateAnimator>();
+        animator.Graph = new StateGraph("g").State("Rise", rise);
+        animator.Clock = AnimationClock.Real;
+        var player = puppet.Hand.AddComponent<ClipPlayer>();
+        player.Clip = new KeyframeClip("Wave", 1f, loop: true).Animate("", ClipProperty.RotationZ, Curve.Linear(0f, 0f, 1f, 90f));
+        var body = puppet.Root.AddComponent<PhysicsBody>();
+        body.Kind = BodyKind.Kinematic;
+        body.Mass = 3f;
+        puppet.Root.AddComponent<CircleCollider>().Radius = 2f;
+        test.Steps(30);
+
+        var copy = Entity.Instantiate(puppet.Root);
+        copy.Transform.Position = new Vector3(10, 0, 0);
+        GameTime.Scale = 0f;
+        test.Steps(15);
+
+        var copied = copy.GetComponent<StateAnimator>()!;
+        Assert.Same(animator.Graph, copied.Graph);
+        Assert.Equal(AnimationClock.Real, copied.Clock);
+        Assert.Equal(0.75f, puppet.Arm.Transform.LocalPosition.Y, 1e-3f);
+        Assert.Equal(0.25f, copy.Transform.Find("Arm")!.LocalPosition.Y, 1e-3f);
+        Assert.Same(player.Clip, copy.Transform.Find("Arm/Hand")!.Entity.GetComponent<ClipPlayer>()!.Clip);
+        Assert.Equal((BodyKind.Kinematic, 3f), (copy.GetComponent<PhysicsBody>()!.Kind, copy.GetComponent<PhysicsBody>()!.Mass));
+        Assert.Same(copy.GetComponent<CircleCollider>(), test.Host.Physics.ColliderAt(new Vector2(11.5f, 0)));
+    }
+}

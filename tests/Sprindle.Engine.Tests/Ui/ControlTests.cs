@@ -1,0 +1,222 @@
+using System.Numerics;
+
+namespace Sprindle.Engine.Tests.Ui;
+
+public sealed class ControlTests
+{
+    /// <summary>
+    /// A button at canvas (100,100)–(500,300) and another at (600,100)–(1000,300). Each script is a list of pointer
+    /// events in canvas units, one frame each ("d x y", "m x y", "u x y", "c"); the clicks that result.
+    /// </summary>
+    [Theory]
+    [InlineData("press and release on the button", "d 300 200|u 300 200", "A")]
+    [InlineData("a small wobble is still a click", "d 300 200|m 305 203|u 305 203", "A")]
+    [InlineData("released over the other button", "d 300 200|m 800 200|u 800 200", "")]
+    [InlineData("dragged off and back without a drag handler: still a click", "d 300 200|m 450 200|m 300 200|u 300 200", "A")]
+    [InlineData("a cancelled press never clicks", "d 300 200|c", "")]
+    [InlineData("press outside, release on it", "d 700 800|u 300 200", "")]
+    public void ClickRules(string name, string script, string expected)
+    {
+        _ = name;
+        using var s = new ScreenScene();
+        var clicks = new List<string>();
+        s.Button("A", null, 100, 100, 400, 200, clicks);
+        s.Button("B", null, 600, 100, 400, 200, clicks);
+        s.Host.Step();
+        Play(s, script);
+        Assert.Equal(expected, string.Join(' ', clicks));
+    }
+
+    [Fact]
+    public void ADragBegunInsideAScrollListCancelsTheClickOfTheItemPressed()
+    {
+        using var s = new ScreenScene();
+        var clicks = new List<string>();
+        var view = s.Element("List", null, 100, 100, 600, 800);
+        var scroll = view.AddComponent<ScrollView>();
+        var content = s.Element("Content", view, 0, -400, 600, 1200);
+        scroll.Content = content.Rect;
+        s.Button("Item", content, 0, 600, 600, 200, clicks);
+        s.Host.Step();
+
+        Play(s, "d 400 400|m 400 300|m 400 400|u 400 400");
+        Assert.Empty(clicks);
+
+        // The fling coasts to the far end and rests there; back at the top, a plain tap clicks the item.
+        s.Test.Steps(120);
+        Assert.Equal(0, scroll.VerticalNormalizedPosition, 3);
+        Assert.Equal(Vector2.Zero, scroll.Velocity);
+        scroll.ScrollToTop();
+        Assert.Equal(-400, content.Rect!.AnchoredPosition.Y, 3);
+        s.Host.Step();
+        Play(s, "d 400 400|u 400 400");
+        Assert.Equal(["Item"], clicks);
+    }
+
+    [Fact]
+    public void ResetRemovesTheRunTimeListenersAndKeepsTheBuildersBindings()
+    {
+        using var s = new ScreenScene();
+        var heard = new List<string>();
+        var button = s.Button("A", null, 100, 100, 400, 200);
+        button.OnClick.Bind(() => heard.Add("bound"));
+        button.OnClick.AddListener(() => heard.Add("listener"));
+        s.Host.Step();
+
+        s.Tap(300, 200);
+        button.OnClick.RemoveAllListeners();
+        s.Tap(300, 200);
+        Assert.Equal(["bound", "listener", "bound"], heard);
+    }
+
+    [Fact]
+    public void AToggleReportsOnlyRealChanges()
+    {
+        using var s = new ScreenScene();
+        var e = s.Element("Music", null, 100, 100, 200, 200);
+        e.AddComponent<Image>();
+        var toggle = e.AddComponent<Toggle>();
+        var heard = new List<bool>();
+        toggle.OnValueChanged.AddListener(heard.Add);
+        s.Host.Step();
+
+        toggle.IsOn = false;
+        toggle.IsOn = true;
+        toggle.IsOn = true;
+        toggle.SetIsOnWithoutNotify(false);
+        s.Tap(200, 200);
+        Assert.Equal([true, true], heard);
+        Assert.True(toggle.IsOn);
+    }
+
+    [Fact]
+    public void TheColourTintShowsPressedAndDisabled()
+    {
+        using var s = new ScreenScene();
+        var button = s.Button("A", null, 100, 100, 400, 200);
+        button.Colors = ColorBlock.Default with { FadeDuration = 0 };
+        s.Host.Step();
+        var image = (Image)button.TargetGraphic!;
+
+        s.Host.Input.PointerDown(ScreenScene.Px(300, 200));
+        s.Host.Step();
+        Assert.Equal(ColorBlock.Default.Pressed, image.DrawnColor);
+        s.Host.Input.PointerUp(ScreenScene.Px(300, 200));
+        s.Host.Step();
+        Assert.Equal(Color.White, image.DrawnColor);
+        button.Interactable = false;
+        Assert.Equal(ColorBlock.Default.Disabled, image.DrawnColor);
+    }
+
+    [Fact]
+    public void EventTriggerEntriesHearDownUpAndClick()
+    {
+        using var s = new ScreenScene();
+        var heard = new List<string>();
+        var trigger = s.Element("Stone", null, 100, 100, 200, 200).AddComponent<EventTrigger>();
+        trigger.Add(EventTriggerType.PointerDown, _ => heard.Add("down"));
+        trigger.Add(EventTriggerType.PointerUp, _ => heard.Add("up"));
+        trigger.Add(EventTriggerType.PointerClick, e => heard.Add($"click {e.Pressed?.Name}"));
+        s.Host.Step();
+
+        s.Tap(200, 200);
+        Play(s, "d 200 200|m 800 800|u 800 800");
+        Assert.Equal(["down", "up", "click Stone", "down", "up"], heard);
+    }
+
+    [Fact]
+    public void ASliderFollowsThePointerAndReportsRealChanges()
+    {
+        using var s = new ScreenScene();
+        var e = s.Element("Volume", null, 100, 100, 800, 100);
+        e.AddComponent<Image>();
+        var slider = e.AddComponent<Slider>();
+        var area = s.Element("Fill area", e, 0, 0, 800, 100);
+        var fill = new Entity("Fill", area.Transform, ui: true).Rect!;
+        fill.SizeDelta = Vector2.Zero;
+        slider.FillRect = fill;
+        slider.MaxValue = 10;
+        slider.WholeNumbers = true;
+        var heard = new List<float>();
+        slider.OnValueChanged.AddListener(heard.Add);
+        s.Host.Step();
+
+        Play(s, "d 350 150|m 740 150|u 740 150");
+        Assert.Equal([3f, 8f], heard);
+        Assert.Equal(new Vector2(0.8f, 1), fill.AnchorMax);
+        slider.Value = 8;
+        Assert.Equal([3f, 8f], heard);
+    }
+
+    [Fact]
+    public void ASpriteSwapShowsThePressedSprite()
+    {
+        using var s = new ScreenScene();
+        var pressed = new Sprite("pressed", SkiaSharp.SKImage.Create(new SkiaSharp.SKImageInfo(4, 4)));
+        var button = s.Button("A", null, 100, 100, 400, 200);
+        button.Transition = SelectionTransition.SpriteSwap;
+        button.SpriteState = new SpriteState(null, pressed, null, null);
+        s.Host.Step();
+        var image = (Image)button.TargetGraphic!;
+
+        s.Host.Input.PointerDown(ScreenScene.Px(300, 200));
+        s.Host.Step();
+        Assert.Same(pressed, image.ShownSprite);
+        s.Host.Input.PointerUp(ScreenScene.Px(300, 200));
+        s.Host.Step();
+        Assert.Null(image.ShownSprite);
+    }
+
+    [Fact]
+    public void DragHoverAndDropReachTheComponentHooks()
+    {
+        using var s = new ScreenScene();
+        var source = s.Element("Source", null, 100, 100, 200, 200).AddComponent<PointerProbe>();
+        var target = s.Element("Target", null, 600, 100, 200, 200).AddComponent<PointerProbe>();
+        s.Host.Step();
+
+        // Hover comes only while the finger is down.
+        Play(s, "m 700 200|d 200 200|m 203 200|m 400 200|m 700 200|u 700 200");
+        Assert.Equal(
+            "Source.HoverEnter Source.HoverExit Source.DragBegin Source.DragMove Target.HoverEnter Source.DragMove " +
+            "Target.Drop Source.DragEnd Target.HoverExit",
+            string.Join(' ', Journal.Take()));
+        _ = source;
+        _ = target;
+    }
+
+    private static void Play(ScreenScene s, string script)
+    {
+        foreach (var frame in script.Split('|'))
+        {
+            var parts = frame.Split(' ');
+            var p = parts.Length == 3 ? ScreenScene.Px(float.Parse(parts[1]), float.Parse(parts[2])) : default;
+            switch (parts[0])
+            {
+                case "d": s.Host.Input.PointerDown(p); break;
+                case "m": s.Host.Input.PointerMove(p); break;
+                case "u": s.Host.Input.PointerUp(p); break;
+                case "c": s.Host.Input.PointerCancel(); break;
+            }
+
+            s.Host.Step();
+        }
+
+        s.Host.Step();
+    }
+
+    private sealed class PointerProbe : Component
+    {
+        protected internal override void OnDragBegin(PointerEvent e) => Journal.Add($"{Name}.DragBegin");
+
+        protected internal override void OnDragMove(PointerEvent e) => Journal.Add($"{Name}.DragMove");
+
+        protected internal override void OnDragEnd(PointerEvent e) => Journal.Add($"{Name}.DragEnd");
+
+        protected internal override void OnHoverEnter(PointerEvent e) => Journal.Add($"{Name}.HoverEnter");
+
+        protected internal override void OnHoverExit(PointerEvent e) => Journal.Add($"{Name}.HoverExit");
+
+        protected internal override void OnDropReceived(PointerEvent e) => Journal.Add($"{Name}.Drop");
+    }
+}

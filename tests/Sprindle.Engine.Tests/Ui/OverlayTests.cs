@@ -1,0 +1,72 @@
+namespace Sprindle.Engine.Tests.Ui;
+
+public sealed class OverlayTests
+{
+    [Fact]
+    public void ASheetTakesThePointerAndWorksWhileTheGameIsPaused()
+    {
+        using var s = new ScreenScene();
+        var clicks = new List<string>();
+        s.Button("Play", null, 0, 0, 1080, 1920, clicks);
+        var sheet = new CountingSheet();
+        sheet.AddText("Body", "A store that charges nothing.");
+        var buy = sheet.AddButton("Buy", "Buy", () => clicks.Add("Buy"));
+        s.Host.Overlay.Show(sheet);
+        s.Host.Pause(PauseReason.Sheet);
+        s.Test.Steps(3);
+        Assert.Equal(3, sheet.Ticks);
+
+        // A tap beside the sheet's button lands on the sheet, not on the game beneath.
+        s.Tap(20, 20);
+        Assert.Empty(clicks);
+        Assert.Equal("Buy", s.Host.Ui.TopTargetAt(buy.ScreenRect.Center)!.Value.Name);
+        s.Host.Input.PointerDown(buy.ScreenRect.Center);
+        s.Host.Step();
+        Assert.Equal(0, GameInput.TouchCount);
+        s.Host.Input.PointerUp(buy.ScreenRect.Center);
+        s.Host.Step();
+        Assert.Equal(["Buy"], clicks);
+
+        // The back key goes to the sheet alone.
+        s.Host.Input.BackKey(true);
+        s.Host.Step();
+        Assert.False(GameInput.BackWentDown);
+        Assert.Equal(1, sheet.Backs);
+        s.Host.Input.BackKey(false);
+
+        sheet.Close();
+        s.Host.Resume(PauseReason.Sheet);
+        s.Host.Step();
+        s.Tap(500, 500);
+        Assert.Equal(["Buy", "Play"], clicks);
+    }
+
+    [Fact]
+    public void TheSheetIsDrawnAboveTheGameInTheScreenshotButNotInTheCapture()
+    {
+        using var s = new ScreenScene();
+        s.Camera.Background = Color.Black;
+        s.Host.Step();
+        var sheet = new OverlaySheet("Store", "Store");
+        sheet.AddButton("Buy", "Buy", () => { });
+        s.Host.Overlay.Show(sheet);
+        s.Host.Step();
+
+        var center = sheet.PanelRect.Center;
+        var shot = s.Host.RenderImage(576);
+        var capture = s.Host.CaptureScreen();
+        Assert.NotEqual(Color.Black, shot.GetPixel((int)center.X, (int)center.Y));
+        Assert.Equal(Color.Black, capture.GetPixel((int)center.X, (int)center.Y));
+    }
+
+    private sealed class CountingSheet() : OverlaySheet("Store", "Store")
+    {
+        public int Ticks { get; private set; }
+
+        public int Backs { get; private set; }
+
+        protected internal override void Tick() => Ticks++;
+
+        protected internal override void OnBack() => Backs++;
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+
+namespace Sprindle.Engine.Tests.Ui;
+
+public sealed class UiRectTests
+{
+    [Fact]
+    public void AChildFollowsItsParentsSizeAndHearsTheResize()
+    {
+        using var s = new ScreenScene();
+        var parent = s.Element("Panel", null, 0, 0, 400, 200);
+        var child = new Entity("Stretch", parent.Transform, ui: true);
+        var rect = child.Rect!;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = new Vector2(-20, -20);
+        var probe = child.AddComponent<ResizeProbe>();
+        s.Host.Step();
+        Journal.Take();
+
+        parent.Rect!.SizeDelta = new Vector2(600, 300);
+
+        // Read right after the change, before any step.
+        Assert.Equal(new Vector2(580, 280), rect.Size);
+        Assert.Equal(new RectF(-290, -140, 580, 280), rect.LocalRect);
+        Assert.Equal(new Vector3(300, 150, 0), rect.LocalPosition);
+        s.Host.Step();
+        Assert.Equal(["Stretch.OnRectResized"], Journal.Take());
+        s.Host.Step();
+        Assert.Empty(Journal.Take());
+        _ = probe;
+    }
+
+    [Fact]
+    public void MovingTheTransformMovesTheAnchoredPosition()
+    {
+        using var s = new ScreenScene();
+        var e = s.Element("Icon", null, 10, 20, 100, 100);
+        var rect = e.Rect!;
+        Assert.Equal(new Vector3(-530, -940, 0), Vector3.Round(rect.LocalPosition * 1000) / 1000);
+
+        rect.LocalPosition = rect.LocalPosition + new Vector3(30, 40, 5);
+        Assert.Equal(new Vector2(40, 60), Vector2.Round(rect.AnchoredPosition));
+        Assert.Equal(new Vector2(40, 60), Vector2.Round(rect.OffsetMin));
+        Assert.Equal(new Vector2(140, 160), Vector2.Round(rect.OffsetMax));
+    }
+
+    [Fact]
+    public void ARectangleMadeUnderAParentTakesItsPlaceThere()
+    {
+        using var s = new ScreenScene();
+        var panel = s.Element("Panel", null, 0, 0, 400, 200);
+        var first = new Entity("First", panel.Transform, ui: true).Rect!;
+        var second = new Entity("Second", panel.Transform, ui: true).Rect!;
+        second.SetAsFirstSibling();
+
+        // Anchored at the middle of a panel whose pivot is its lower left.
+        Assert.Equal(Vector2.Zero, second.AnchoredPosition);
+        Assert.Equal(new Vector3(200, 100, 0), second.LocalPosition);
+        Assert.Equal(new Vector3(200, 100, 0), first.LocalPosition);
+    }
+
+    [Fact]
+    public void WorldCornersFollowTheCanvasScale()
+    {
+        using var s = new ScreenScene();
+        var rect = s.Element("Icon", null, 0, 0, 1080, 1920).Rect!;
+        s.Host.Step();
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+
+        // The canvas fills the camera's view: 5.12 up and down, 2.88 to each side.
+        Assert.Equal(-2.88f, corners[0].X, 3);
+        Assert.Equal(-5.12f, corners[0].Y, 3);
+        Assert.Equal(2.88f, corners[2].X, 3);
+        Assert.Equal(5.12f, corners[2].Y, 3);
+    }
+
+    [Fact]
+    public void ACanvasUnderAScaledParentStillFillsItsCamera()
+    {
+        using var s = new ScreenScene();
+        var holder = new Entity("Map");
+        holder.Transform.LocalScale = new Vector3(2, 2, 2);
+        s.CanvasEntity.Transform.SetParent(holder.Transform, keepWorld: false);
+        var rect = s.Element("Whole", null, 0, 0, 1080, 1920).Rect!;
+        s.Host.Step();
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        Assert.Equal(-2.88f, corners[0].X, 3);
+        Assert.Equal(5.12f, corners[2].Y, 3);
+    }
+
+    [Fact]
+    public void LayoutGroupsPlaceTheirActiveChildrenInSiblingOrder()
+    {
+        using var s = new ScreenScene();
+        var column = s.Element("Column", null, 0, 0, 400, 1000);
+        var group = column.AddComponent<VerticalLayoutGroup>();
+        group.Spacing = 10;
+        group.Padding = new Padding(20, 20, 30, 0);
+        group.ChildAlignment = Alignment.UpperCenter;
+        var a = s.Element("A", column, 0, 0, 100, 100).Rect!;
+        var b = s.Element("B", column, 0, 0, 200, 50).Rect!;
+        var c = s.Element("C", column, 0, 0, 100, 100).Rect!;
+        s.Host.Step();
+        Assert.Equal([(150f, 870f), (100f, 810f), (150f, 700f)], Corners(a, b, c));
+
+        b.Entity.SetActive(false);
+        c.SetAsFirstSibling();
+        s.Host.Step();
+        Assert.Equal((150f, 870f), Corner(c));
+        Assert.Equal((150f, 760f), Corner(a));
+
+        var grid = s.Element("Grid", null, 0, 0, 340, 400);
+        var cells = grid.AddComponent<GridLayoutGroup>();
+        cells.CellSize = new Vector2(100, 100);
+        cells.Spacing = new Vector2(20, 20);
+        var items = Enumerable.Range(0, 4).Select(i => s.Element($"Cell{i}", grid, 0, 0, 1, 1).Rect!).ToArray();
+        s.Host.Step();
+        Assert.Equal([(0f, 300f), (120f, 300f), (240f, 300f), (0f, 180f)], Corners(items));
+    }
+
+    [Fact]
+    public void AnAspectFitterHoldsItsRatio()
+    {
+        using var s = new ScreenScene();
+        var frame = s.Element("Frame", null, 0, 0, 400, 400);
+        var picture = new Entity("Picture", frame.Transform, ui: true);
+        var fitter = picture.AddComponent<AspectRatioFitter>();
+        fitter.Mode = AspectMode.FitInParent;
+        fitter.AspectRatio = 2;
+        Assert.Equal(new Vector2(400, 200), picture.Rect!.Size);
+        fitter.Mode = AspectMode.EnvelopeParent;
+        Assert.Equal(new Vector2(800, 400), picture.Rect.Size);
+    }
+
+    /// <summary>The lower-left corner in the parent's units, measured from the parent's lower left.</summary>
+    private static (float X, float Y) Corner(UiRect r)
+    {
+        var local = r.LocalRect;
+        var p = r.LocalPosition;
+        var parent = ((UiRect)r.Parent!).LocalRect;
+        return (MathF.Round(p.X + local.X - parent.X, 3), MathF.Round(p.Y + local.Y - parent.Y, 3));
+    }
+
+    private static (float X, float Y)[] Corners(params UiRect[] rects) => rects.Select(Corner).ToArray();
+
+    private sealed class ResizeProbe : Component
+    {
+        protected internal override void OnRectResized() => Journal.Add($"{Name}.OnRectResized");
+    }
+}

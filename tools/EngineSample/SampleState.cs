@@ -1,0 +1,21 @@
+using Sprindle.Platform;
+
+namespace Sprindle.EngineSample;
+
+/// <summary>What the sample's controls did in this run, for read-outs.</summary>
+public static class SampleState
+{
+    public static string LastItem { get; set; } = string.Empty;
+
+    public static int MirroredTaps { get; set; }
+
+    public static int OverlayTaps { get; set; }
+
+    /// <summary>The outcome of the last sample sheet, or empty.</summary>
+    public static string SheetResult { get; set; } = string.Empty;
+
+    public static ISheets? Sheets { get; set; }
+
+    /// <summary>The run's plain store, for the components that write to the profile.</summary>
+    public static IPreferenceStore? Plain { get; set; }
+}

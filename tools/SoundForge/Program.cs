@@ -1,0 +1,113 @@
+using System.Globalization;
+
+namespace Sprindle.SoundForge;
+
+/// <summary>
+/// soundforge render [NAME...] | check | bench [--voices N] [--seconds S]; options --root DIR, --soundfont FILE.
+/// Each verb ends with one line of key=value figures and exits non-zero on a problem.
+/// </summary>
+internal static class Program
+{
+    public const string DefaultSoundFont = "/usr/share/sounds/sf2/FluidR3_GM.sf2";
+
+    private static int Main(string[] args)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        try
+        {
+            return Run(args, Console.Out);
+        }
+        catch (Exception e) when (e is ScoreException or InvalidOperationException or IOException or ArgumentException)
+        {
+            Console.Error.WriteLine($"soundforge: {e.Message}");
+            return 2;
+        }
+    }
+
+    internal static int Run(string[] args, TextWriter output)
+    {
+        var verb = args.FirstOrDefault() ?? "help";
+        var names = new List<string>();
+        string? root = null;
+        var soundFont = Environment.GetEnvironmentVariable("SOUNDFORGE_SOUNDFONT") ?? DefaultSoundFont;
+        var voices = MixerBench.DefaultVoices;
+        var seconds = MixerBench.DefaultSeconds;
+        for (var i = 1; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--root":
+                    root = args[++i];
+                    break;
+                case "--soundfont":
+                    soundFont = args[++i];
+                    break;
+                case "--voices":
+                    voices = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
+                case "--seconds":
+                    seconds = double.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
+                default:
+                    names.Add(args[i]);
+                    break;
+            }
+        }
+
+        if (verb == "bench")
+        {
+            output.WriteLine(MixerBench.Run(voices, seconds));
+            return 0;
+        }
+
+        if (verb is not ("render" or "check"))
+        {
+            output.WriteLine("usage: soundforge render [NAME...] | check | bench [--voices N] [--seconds S] [--root DIR] [--soundfont FILE]");
+            return verb == "help" ? 0 : 2;
+        }
+
+        if (!File.Exists(soundFont))
+        {
+            throw new InvalidOperationException($"no sound font at {soundFont}; install Debian's fluid-soundfont-gm or pass --soundfont.");
+        }
+
+        var forge = new Forge(root ?? FindRoot(), soundFont);
+        if (verb == "render")
+        {
+            forge.RenderAll(names, output);
+        }
+
+        var problems = forge.CheckAll(output, out var measured);
+        foreach (var problem in problems)
+        {
+            output.WriteLine($"problem: {problem}");
+        }
+
+        output.WriteLine(Figures(measured, problems.Count));
+        return problems.Count == 0 ? 0 : 1;
+    }
+
+    internal static string Figures(IReadOnlyList<Measures> measured, int problems)
+    {
+        var tunes = measured.Where(m => m.Kind == ScoreKind.Tune).ToList();
+        var spread = tunes.Count == 0 ? 0 : tunes.Max(t => t.Loudness) - tunes.Min(t => t.Loudness);
+        var worstClick = measured.Count == 0 ? 0 : measured.Max(m => Math.Max(Math.Max(m.StartClick, m.EndClick), Math.Max(m.SeamClick, m.PlayedSeamClick)));
+        var worstPeak = measured.Count == 0 ? double.NegativeInfinity : measured.Max(m => m.PeakDb);
+        return FormattableString.Invariant(
+            $"files={measured.Count} tunes={tunes.Count} effects={measured.Count - tunes.Count} worst_peak_db={worstPeak:0.00} loudness_spread_db={spread:0.00} worst_click_ratio={worstClick:0.00} problems={problems}");
+    }
+
+    /// <summary>The repository: the nearest folder upwards holding the solution.</summary>
+    private static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Sprindle.sln")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new InvalidOperationException("run inside the repository, or pass --root.");
+    }
+}

@@ -1,0 +1,140 @@
+using MeltySynth;
+
+namespace Sprindle.SoundForge;
+
+/// <summary>
+/// Plays a score on the General MIDI sound font through MeltySynth and returns the raw stereo sound. A tune is played
+/// twice without a break and the second pass kept, so its start already holds the ringing and reverb of its own end:
+/// played in a loop it runs on without a seam.
+/// </summary>
+internal sealed class ScoreRenderer(SoundFont soundFont)
+{
+    public const int SampleRate = 48000;
+
+    /// <summary>A controller or bend every block of the synthesiser at most; a glide moves in these steps.</summary>
+    private const int ControlFrames = 64;
+
+    private const int PitchBendCentre = 8192;
+
+    private enum EventKind
+    {
+        NoteOff,
+        Bend,
+        NoteOn,
+    }
+
+    private readonly record struct Event(long Frame, EventKind Kind, int Channel, int Key, int Value);
+
+    /// <summary>Left and right channels of equal length.</summary>
+    public (float[] Left, float[] Right) Render(Score score)
+    {
+        var events = new List<Event>();
+        long keptFrom, length;
+        if (score.Kind == ScoreKind.Tune)
+        {
+            // The loop length is held to whole synthesiser blocks so both passes fall on the same block grid.
+            length = (long)Math.Round(score.TotalBeats * score.SecondsPerBeat * SampleRate / ControlFrames) * ControlFrames;
+            Schedule(score, events, 0, length);
+            Schedule(score, events, length, length);
+            keptFrom = length;
+        }
+        else
+        {
+            length = (long)Math.Round(score.Length * SampleRate);
+            Schedule(score, events, 0, (long)Math.Round(score.TotalBeats * score.SecondsPerBeat * SampleRate));
+            keptFrom = 0;
+        }
+
+        var synth = new Synthesizer(soundFont, new SynthesizerSettings(SampleRate) { EnableReverbAndChorus = true });
+        SetUpChannels(synth, score);
+        events.Sort((a, b) => (a.Frame, a.Kind, a.Channel, a.Key).CompareTo((b.Frame, b.Kind, b.Channel, b.Key)));
+
+        var total = keptFrom + length;
+        var left = new float[total];
+        var right = new float[total];
+        long at = 0;
+        var next = 0;
+        while (at < total)
+        {
+            while (next < events.Count && events[next].Frame <= at)
+            {
+                Apply(synth, events[next++]);
+            }
+
+            var until = next < events.Count ? Math.Min(total, events[next].Frame) : total;
+            var count = (int)Math.Max(until - at, 0);
+            if (count > 0)
+            {
+                synth.Render(left.AsSpan((int)at, count), right.AsSpan((int)at, count));
+                at += count;
+            }
+        }
+
+        return (left[(int)keptFrom..], right[(int)keptFrom..]);
+    }
+
+    private static void SetUpChannels(Synthesizer synth, Score score)
+    {
+        foreach (var voice in score.Voices)
+        {
+            var channel = voice.Channel;
+            synth.ProcessMidiMessage(channel, 0xC0, voice.Program, 0);
+            synth.ProcessMidiMessage(channel, 0xB0, 7, voice.Volume);
+            synth.ProcessMidiMessage(channel, 0xB0, 10, voice.Pan);
+            synth.ProcessMidiMessage(channel, 0xB0, 91, voice.Reverb);
+            synth.ProcessMidiMessage(channel, 0xB0, 93, voice.Chorus);
+
+            // Registered parameter 0 is the pitch-bend range, in semitones and cents.
+            synth.ProcessMidiMessage(channel, 0xB0, 101, 0);
+            synth.ProcessMidiMessage(channel, 0xB0, 100, 0);
+            synth.ProcessMidiMessage(channel, 0xB0, 6, score.BendRange);
+            synth.ProcessMidiMessage(channel, 0xB0, 38, 0);
+        }
+    }
+
+    private static void Schedule(Score score, List<Event> events, long passStart, long passFrames)
+    {
+        var framesPerBeat = (double)passFrames / score.TotalBeats;
+        foreach (var voice in score.Voices)
+        {
+            foreach (var note in voice.Notes)
+            {
+                var on = passStart + (long)Math.Round(note.Beat * framesPerBeat);
+                var off = passStart + (long)Math.Round((note.Beat + note.Length) * framesPerBeat);
+                if (note.GlideSemitones > 0)
+                {
+                    var glideFrames = Math.Max(ControlFrames, (long)(voice.Glide * SampleRate));
+                    for (long f = 0; f <= glideFrames; f += ControlFrames)
+                    {
+                        var semitones = -note.GlideSemitones * (1 - ((double)f / glideFrames));
+                        events.Add(new Event(on + f, EventKind.Bend, voice.Channel, 0, Bend(semitones, score.BendRange)));
+                    }
+
+                    events.Add(new Event(on + glideFrames + ControlFrames, EventKind.Bend, voice.Channel, 0, PitchBendCentre));
+                }
+
+                events.Add(new Event(on, EventKind.NoteOn, voice.Channel, note.Key, note.Velocity));
+                events.Add(new Event(off, EventKind.NoteOff, voice.Channel, note.Key, 0));
+            }
+        }
+    }
+
+    private static int Bend(double semitones, int range) =>
+        Math.Clamp(PitchBendCentre + (int)Math.Round(semitones / range * PitchBendCentre), 0, 16383);
+
+    private static void Apply(Synthesizer synth, Event e)
+    {
+        switch (e.Kind)
+        {
+            case EventKind.NoteOn:
+                synth.NoteOn(e.Channel, e.Key, e.Value);
+                break;
+            case EventKind.NoteOff:
+                synth.NoteOff(e.Channel, e.Key);
+                break;
+            case EventKind.Bend:
+                synth.ProcessMidiMessage(e.Channel, 0xE0, e.Value & 0x7F, e.Value >> 7);
+                break;
+        }
+    }
+}
