@@ -22,19 +22,25 @@ public sealed class Camera : Component
     public const string MainCameraTag = "MainCamera";
 
     /// <summary>Half the height of the view in world units.</summary>
+    [field: SceneData]
     public float OrthographicSize { get; set; } = 5f;
 
     /// <summary>The part of the game screen it draws into, in viewport units (0 to 1 from the lower left).</summary>
+    [field: SceneData]
     public RectF ViewportRect { get; set; } = new(0, 0, 1, 1);
 
     /// <summary>Cameras draw from the lowest depth up; equal depths in creation order.</summary>
+    [field: SceneData]
     public float Depth { get; set; }
 
+    [field: SceneData]
     public CameraClear Clear { get; set; } = CameraClear.SolidColor;
 
+    [field: SceneData]
     public Color Background { get; set; } = new(0.19f, 0.30f, 0.47f);
 
     /// <summary>One bit per object layer (0–31) it draws; all by default.</summary>
+    [field: SceneData]
     public int CullingMask { get; set; } = -1;
 
     /// <summary>The enabled camera tagged "MainCamera" that was made first, or none.</summary>

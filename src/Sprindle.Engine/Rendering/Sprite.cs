@@ -7,7 +7,7 @@ namespace Sprindle.Engine;
 /// A picture to draw: a region of a decoded image, a pivot and a density in pixels per world unit. Sprites are
 /// assets: shared, never destroyed with the objects that show them.
 /// </summary>
-public sealed class Sprite
+public sealed class Sprite : IAsset
 {
     /// <summary>Pixels of a sprite that make one world unit, unless the sprite says otherwise.</summary>
     public const float DefaultPixelsPerUnit = 100f;

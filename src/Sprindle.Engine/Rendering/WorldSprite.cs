@@ -8,22 +8,29 @@ namespace Sprindle.Engine;
 /// </summary>
 public sealed class WorldSprite : Component, IColorTarget, IAlphaTarget
 {
+
+    [SceneData]
     private string sortingLayerName = SortingLayers.DefaultLayer;
     private int sortingLayerIndex = -1;
 
+    [field: SceneData]
     public Sprite? Sprite { get; set; }
 
+    [field: SceneData]
     public Color Color { get; set; } = Color.White;
 
     SKColor IColorTarget.Color { get => Color.ToSk(); set => Color = Color.FromSk(value); }
 
     float IAlphaTarget.Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
 
+    [field: SceneData]
     public bool FlipX { get; set; }
 
+    [field: SceneData]
     public bool FlipY { get; set; }
 
     /// <summary>The pointer stops on the sprite's rectangle.</summary>
+    [field: SceneData]
     public bool IsPointerTarget { get; set; }
 
     public string SortingLayerName
@@ -36,6 +43,7 @@ public sealed class WorldSprite : Component, IColorTarget, IAlphaTarget
         }
     }
 
+    [field: SceneData]
     public int SortingOrder { get; set; }
 
     internal int SortingLayerIndex

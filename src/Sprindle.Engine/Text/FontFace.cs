@@ -10,7 +10,7 @@ namespace Sprindle.Engine.Text;
 /// One loaded face: the typeface Skia draws with and the shaper's view of the same bytes, with the metrics layout
 /// needs given per pixel of font size (multiply by the size to get pixels).
 /// </summary>
-public sealed class FontFace : IDisposable
+public sealed class FontFace : IDisposable, IAsset
 {
     private const float MetricsSize = 100f;
     private const float FallbackStrikeThickness = 0.06f;

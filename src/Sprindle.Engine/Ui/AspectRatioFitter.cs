@@ -19,7 +19,11 @@ public enum AspectMode
 /// <summary>Keeps its rectangle at a width-to-height ratio, in the layout phase and whenever the ratio is set.</summary>
 public sealed class AspectRatioFitter : Component, ILayoutController
 {
+
+    [SceneData]
     private float aspectRatio = 1f;
+
+    [SceneData]
     private AspectMode mode;
 
     public AspectMode Mode

@@ -4,7 +4,8 @@ namespace Sprindle.Engine;
 public class Button : Selectable
 {
     /// <summary>The builder's bindings, then the run-time listeners.</summary>
-    public UiEvent OnClick { get; } = new();
+    [field: SceneData]
+    public UiEvent OnClick { get; private set; } = new();
 
     protected override void Click(PointerEvent e)
     {

@@ -22,20 +22,27 @@ public sealed class Canvas : Component
 {
     public static readonly Vector2 DefaultReferenceResolution = new(1080, 1920);
 
+
+    [SceneData]
     private string sortingLayerName = SortingLayers.DefaultLayer;
     private int sortingLayerIndex = -1;
 
+    [field: SceneData]
     public CanvasPlacement Placement { get; set; } = CanvasPlacement.FillCamera;
 
     /// <summary>The camera it fills and whose view its pointer tests use; none means the main camera.</summary>
+    [field: SceneData]
     public Camera? Camera { get; set; }
 
     /// <summary>Distance in front of the camera when it fills it.</summary>
+    [field: SceneData]
     public float PlaneDistance { get; set; } = 100f;
 
+    [field: SceneData]
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
     /// <summary>0 matches the reference width, 1 its height, between blends the two (in the log domain).</summary>
+    [field: SceneData]
     public float MatchWidthOrHeight { get; set; }
 
     public string SortingLayerName
@@ -48,12 +55,15 @@ public sealed class Canvas : Component
         }
     }
 
+    [field: SceneData]
     public int SortingOrder { get; set; }
 
     /// <summary>A nested canvas with this set sorts on its own layer and order instead of drawing inside its parent.</summary>
+    [field: SceneData]
     public bool OverrideSorting { get; set; }
 
     /// <summary>The switch for the canvas's pointer targets: when off, the pointer passes through all of them.</summary>
+    [field: SceneData]
     public bool ReceivesPointer { get; set; } = true;
 
     /// <summary>Canvas units per game-screen pixel's worth of world, as last laid out (1 until then).</summary>

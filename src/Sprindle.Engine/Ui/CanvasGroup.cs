@@ -6,13 +6,17 @@ namespace Sprindle.Engine;
 /// </summary>
 public sealed class CanvasGroup : Component, IAlphaTarget
 {
+    [field: SceneData]
     public float Alpha { get; set; } = 1f;
 
     /// <summary>Controls inside still catch the pointer when false, but do not act.</summary>
+    [field: SceneData]
     public bool Interactable { get; set; } = true;
 
     /// <summary>When false the pointer passes through everything inside, as if it were not there.</summary>
+    [field: SceneData]
     public bool BlocksPointer { get; set; } = true;
 
+    [field: SceneData]
     public bool IgnoreParentGroups { get; set; }
 }

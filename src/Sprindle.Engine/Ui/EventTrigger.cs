@@ -19,7 +19,8 @@ public sealed class EventTriggerEntry(EventTriggerType type)
 /// <summary>Runs its entries' handlers on pointer click, down and up over its rectangle; it catches the pointer.</summary>
 public sealed class EventTrigger : Component, IPointerReceiver
 {
-    public List<EventTriggerEntry> Entries { get; } = [];
+    [field: SceneData]
+    public List<EventTriggerEntry> Entries { get; private set; } = [];
 
     /// <summary>Adds an entry bound at build time.</summary>
     public EventTriggerEntry Add(EventTriggerType type, Action<PointerEvent> handler)

@@ -16,6 +16,7 @@ public abstract class Graphic : Component, IColorTarget, IAlphaTarget
     private bool fadeUnscaled;
     private bool fading;
 
+    [field: SceneData]
     public Color Color { get; set; } = Color.White;
 
     SKColor IColorTarget.Color { get => Color.ToSk(); set => Color = Color.FromSk(value); }
@@ -23,6 +24,7 @@ public abstract class Graphic : Component, IColorTarget, IAlphaTarget
     float IAlphaTarget.Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
 
     /// <summary>The pointer stops on this graphic (within its rectangle) instead of passing through.</summary>
+    [field: SceneData]
     public bool IsPointerTarget { get; set; }
 
     /// <summary>The colour drawn: <see cref="Color"/> times the cross-fade in progress.</summary>

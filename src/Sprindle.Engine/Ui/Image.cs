@@ -9,6 +9,7 @@ namespace Sprindle.Engine;
 public sealed class Image : Graphic
 {
     /// <summary>The picture; none draws a plain rectangle of <see cref="Graphic.Color"/>.</summary>
+    [field: SceneData]
     public Sprite? Sprite { get; set; }
 
     /// <summary>Shown instead of <see cref="Sprite"/> while set (a button's sprite swap uses it).</summary>
@@ -18,9 +19,11 @@ public sealed class Image : Graphic
     public Sprite? ShownSprite => OverrideSprite ?? Sprite;
 
     /// <summary>Fits the picture inside the rectangle at its own shape instead of stretching it.</summary>
+    [field: SceneData]
     public bool PreserveAspect { get; set; }
 
     /// <summary>A rectangle whose area is cut out of this image, or none.</summary>
+    [field: SceneData]
     public UiRect? Hole { get; set; }
 
     /// <summary>Sizes the rectangle to the sprite's pixels.</summary>

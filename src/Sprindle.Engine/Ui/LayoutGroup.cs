@@ -19,8 +19,10 @@ public abstract class LayoutGroup : Component, ILayoutController
 {
     private readonly List<UiRect> children = new(16);
 
+    [field: SceneData]
     public Padding Padding { get; set; }
 
+    [field: SceneData]
     public Alignment ChildAlignment { get; set; } = Alignment.UpperLeft;
 
     int ILayoutController.Depth => HierarchyOrder.Depth(Transform);
@@ -85,6 +87,7 @@ public abstract class LayoutGroup : Component, ILayoutController
 /// <summary>Lays its children out in a row, left to right, <see cref="Spacing"/> apart.</summary>
 public sealed class HorizontalLayoutGroup : LayoutGroup
 {
+    [field: SceneData]
     public float Spacing { get; set; }
 
     private protected override void Arrange(RectF area, List<UiRect> items)
@@ -109,6 +112,7 @@ public sealed class HorizontalLayoutGroup : LayoutGroup
 /// <summary>Lays its children out in a column, top to bottom, <see cref="Spacing"/> apart.</summary>
 public sealed class VerticalLayoutGroup : LayoutGroup
 {
+    [field: SceneData]
     public float Spacing { get; set; }
 
     private protected override void Arrange(RectF area, List<UiRect> items)
@@ -142,12 +146,16 @@ public enum GridConstraint
 /// <summary>Lays its children out in cells of <see cref="CellSize"/>, row by row from the upper left.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
+    [field: SceneData]
     public Vector2 CellSize { get; set; } = new(100, 100);
 
+    [field: SceneData]
     public Vector2 Spacing { get; set; }
 
+    [field: SceneData]
     public GridConstraint Constraint { get; set; }
 
+    [field: SceneData]
     public int ConstraintCount { get; set; } = 2;
 
     private protected override void Arrange(RectF area, List<UiRect> items)

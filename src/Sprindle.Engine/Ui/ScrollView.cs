@@ -25,6 +25,8 @@ public sealed class ScrollView : Component
     private const float VelocityBlendPerSecond = 10f;
     private const float RestSpeed = 1f;
 
+
+    [SceneData]
     private UiRect? viewport;
     private Vector2 pointerStart;
     private Vector2 contentStart;
@@ -33,6 +35,7 @@ public sealed class ScrollView : Component
     private bool dragging;
 
     /// <summary>The rectangle that moves.</summary>
+    [field: SceneData]
     public UiRect? Content { get; set; }
 
     /// <summary>The rectangle that shows it, clipped; its own rectangle when none is set.</summary>
@@ -49,18 +52,24 @@ public sealed class ScrollView : Component
         }
     }
 
+    [field: SceneData]
     public bool Horizontal { get; set; }
 
+    [field: SceneData]
     public bool Vertical { get; set; } = true;
 
+    [field: SceneData]
     public ScrollMovement Movement { get; set; } = ScrollMovement.Elastic;
 
     /// <summary>Seconds, roughly, the content takes to spring back.</summary>
+    [field: SceneData]
     public float Elasticity { get; set; } = 0.1f;
 
+    [field: SceneData]
     public bool Inertia { get; set; } = true;
 
     /// <summary>The share of the speed kept after one second of coasting.</summary>
+    [field: SceneData]
     public float DecelerationRate { get; set; } = 0.135f;
 
     /// <summary>Content units a second.</summary>
@@ -68,7 +77,8 @@ public sealed class ScrollView : Component
 
     public bool IsDragging => dragging;
 
-    public UiEvent<Vector2> OnValueChanged { get; } = new();
+    [field: SceneData]
+    public UiEvent<Vector2> OnValueChanged { get; private set; } = new();
 
     public Vector2 NormalizedPosition
     {
@@ -114,7 +124,8 @@ public sealed class ScrollView : Component
     protected internal override void OnDragBegin(PointerEvent e)
     {
         base.OnDragBegin(e);
-        if (Content is not { } content || !TryPointerInView(e, out pointerStart))
+        // Measured from the press, so the content keeps up with the finger over the drag threshold too.
+        if (Content is not { } content || !TryPointerInView(e, e.PressPosition, out pointerStart))
         {
             return;
         }
@@ -127,7 +138,7 @@ public sealed class ScrollView : Component
     protected internal override void OnDragMove(PointerEvent e)
     {
         base.OnDragMove(e);
-        if (!dragging || Content is not { } content || !TryPointerInView(e, out var local))
+        if (!dragging || Content is not { } content || !TryPointerInView(e, e.Position, out var local))
         {
             return;
         }
@@ -259,11 +270,11 @@ public sealed class ScrollView : Component
     private Vector2 Allowed(Vector2 delta) => new(Horizontal ? delta.X : 0, Vertical ? delta.Y : 0);
 
     /// <summary>The pointer in the units of the content's parent, through the press camera.</summary>
-    private bool TryPointerInView(PointerEvent e, out Vector2 local)
+    private bool TryPointerInView(PointerEvent e, Vector2 screen, out Vector2 local)
     {
         local = default;
         var space = Content?.Parent as UiRect ?? Viewport;
-        return space is not null && e.TryGetLocalPoint(space, e.Position, out local);
+        return space is not null && e.TryGetLocalPoint(space, screen, out local);
     }
 
     /// <summary>The viewport's rectangle in the units of the content's parent.</summary>

@@ -82,6 +82,8 @@ public readonly record struct AnimationTriggers(string Normal, string Highlighte
 /// </summary>
 public abstract class Selectable : Component, IPointerReceiver
 {
+
+    [SceneData]
     private bool interactable = true;
     private bool pressed;
     private SelectionState shown = SelectionState.Normal;
@@ -107,15 +109,20 @@ public abstract class Selectable : Component, IPointerReceiver
         }
     }
 
+    [field: SceneData]
     public SelectionTransition Transition { get; set; } = SelectionTransition.ColorTint;
 
     /// <summary>The graphic the transition acts on.</summary>
+    [field: SceneData]
     public Graphic? TargetGraphic { get; set; }
 
+    [field: SceneData]
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
+    [field: SceneData]
     public SpriteState SpriteState { get; set; }
 
+    [field: SceneData]
     public AnimationTriggers AnimationTriggers { get; set; } = AnimationTriggers.Default;
 
     /// <summary>The finger went down on this control and has not lifted.</summary>

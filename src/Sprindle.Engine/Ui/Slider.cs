@@ -17,16 +17,26 @@ public enum SliderDirection
 /// </summary>
 public class Slider : Selectable
 {
+
+    [SceneData]
     private float minValue;
+
+    [SceneData]
     private float maxValue = 1;
+
+    [SceneData]
     private float value;
 
+    [field: SceneData]
     public UiRect? FillRect { get; set; }
 
+    [field: SceneData]
     public UiRect? HandleRect { get; set; }
 
+    [field: SceneData]
     public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
 
+    [field: SceneData]
     public bool WholeNumbers { get; set; }
 
     public float MinValue
@@ -62,7 +72,8 @@ public class Slider : Selectable
         set => Value = minValue + ((maxValue - minValue) * Math.Clamp(value, 0, 1));
     }
 
-    public UiEvent<float> OnValueChanged { get; } = new();
+    [field: SceneData]
+    public UiEvent<float> OnValueChanged { get; private set; } = new();
 
     public void SetValueWithoutNotify(float v) => Set(v, notify: false);
 

@@ -8,12 +8,16 @@ public class Toggle : Selectable
 {
     private const float CheckFadeSeconds = 0.1f;
 
+
+    [SceneData]
     private bool isOn;
 
     /// <summary>The check mark shown while on.</summary>
+    [field: SceneData]
     public Graphic? Graphic { get; set; }
 
-    public UiEvent<bool> OnValueChanged { get; } = new();
+    [field: SceneData]
+    public UiEvent<bool> OnValueChanged { get; private set; } = new();
 
     public bool IsOn
     {

@@ -12,6 +12,8 @@ public sealed class UiText : Graphic
     /// <summary>The smallest size the interface uses on the 1920-unit canvas.</summary>
     public const float DefaultFontSize = 36f;
 
+
+    [SceneData]
     private string text = "";
     private ShapedText? shaped;
     private ShapeKey shapedFor;
@@ -19,13 +21,17 @@ public sealed class UiText : Graphic
     public string Text { get => text; set => text = value ?? ""; }
 
     /// <summary>Em size in the canvas's units.</summary>
+    [field: SceneData]
     public float FontSize { get; set; } = DefaultFontSize;
 
+    [field: SceneData]
     public Alignment Alignment { get; set; } = Alignment.MiddleCenter;
 
+    [field: SceneData]
     public float LineSpacing { get; set; } = 1f;
 
     /// <summary>The face; none means the interface face.</summary>
+    [field: SceneData]
     public FontFace? Font { get; set; }
 
     /// <summary>The size the shaped text takes (widest line, all lines), as of the last layout.</summary>

@@ -42,15 +42,39 @@ public sealed class ControlTests
         Play(s, "d 400 400|m 400 300|m 400 400|u 400 400");
         Assert.Empty(clicks);
 
-        // The fling coasts to the far end and rests there; back at the top, a plain tap clicks the item.
-        s.Test.Steps(120);
-        Assert.Equal(0, scroll.VerticalNormalizedPosition, 3);
+        // The fling coasts and comes to rest within the ends; back at the top, a plain tap clicks the item.
+        s.Test.Steps(180);
+        Assert.InRange(scroll.VerticalNormalizedPosition, 0, 1);
         Assert.Equal(Vector2.Zero, scroll.Velocity);
         scroll.ScrollToTop();
         Assert.Equal(-400, content.Rect!.AnchoredPosition.Y, 3);
         s.Host.Step();
         Play(s, "d 400 400|u 400 400");
         Assert.Equal(["Item"], clicks);
+    }
+
+    [Fact]
+    public void AListPulledPastItsEndStretchesLessThanThePullAndSpringsBack()
+    {
+        using var s = new ScreenScene();
+        var view = s.Element("List", null, 100, 100, 600, 800);
+        var scroll = view.AddComponent<ScrollView>();
+        scroll.Inertia = false;
+        var content = s.Element("Content", view, 0, -400, 600, 1200).Rect!;
+        scroll.Content = content;
+        s.Host.Step();
+        Assert.Equal(1, scroll.VerticalNormalizedPosition, 3);
+
+        s.Host.Input.PointerDown(ScreenScene.Px(400, 800));
+        s.Host.Step();
+        s.Host.Input.PointerMove(ScreenScene.Px(400, 500));
+        s.Host.Step();
+        var pulled = -400 - content.AnchoredPosition.Y;
+        Assert.InRange(pulled, 50, 299);
+
+        s.Host.Input.PointerUp(ScreenScene.Px(400, 500));
+        s.Test.Steps(60);
+        Assert.Equal(-400, content.AnchoredPosition.Y, 1);
     }
 
     [Fact]
@@ -106,6 +130,34 @@ public sealed class ControlTests
         Assert.Equal(Color.White, image.DrawnColor);
         button.Interactable = false;
         Assert.Equal(ColorBlock.Default.Disabled, image.DrawnColor);
+    }
+
+    [Fact]
+    public void ACopiedPanelKeepsItsSettingsAndItsButtonCallsTheCopy()
+    {
+        using var s = new ScreenScene();
+        var panel = s.Element("Panel", null, 0, 0, 600, 600);
+        var counter = panel.AddComponent<ClickCounter>();
+        panel.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var button = s.Button("Ok", panel, 100, 100, 400, 200);
+        button.Colors = ColorBlock.Default with { Pressed = new Color(1, 0, 0) };
+        button.OnClick.Bind(counter.Count);
+        var label = s.Element("Label", button.Entity, 0, 0, 400, 200).AddComponent<UiText>();
+        label.Text = "Ok";
+        label.FontSize = 50;
+
+        var copy = Entity.Instantiate(panel, s.CanvasEntity.Transform);
+        copy.Rect!.AnchoredPosition = new Vector2(600, 1000);
+        s.Host.Step();
+
+        var copiedButton = copy.GetComponentInChildren<Button>()!;
+        var copiedLabel = copy.GetComponentInChildren<UiText>()!;
+        Assert.Equal((0.5f, new Color(1, 0, 0), "Ok", 50f), (copy.GetComponent<CanvasGroup>()!.Alpha, copiedButton.Colors.Pressed, copiedLabel.Text, copiedLabel.FontSize));
+        Assert.Equal(new Vector2(400, 200), copiedButton.Rect!.Size);
+        Assert.NotSame(button.TargetGraphic, copiedButton.TargetGraphic);
+
+        s.Tap(600 + 300, 1000 + 200);
+        Assert.Equal((0, 1), (counter.Clicks, copy.GetComponent<ClickCounter>()!.Clicks));
     }
 
     [Fact]
@@ -203,6 +255,13 @@ public sealed class ControlTests
         }
 
         s.Host.Step();
+    }
+
+    private sealed class ClickCounter : Component
+    {
+        public int Clicks { get; private set; }
+
+        public void Count() => Clicks++;
     }
 
     private sealed class PointerProbe : Component

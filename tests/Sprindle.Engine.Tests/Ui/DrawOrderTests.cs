@@ -20,9 +20,9 @@ public sealed class DrawOrderTests
         using var s = new ScreenScene();
         s.Host.SortingLayers.Declare("Default", "UI", "ParticleEffects");
         var picture = new Sprite("dot", SkiaSharp.SKImage.Create(new SkiaSharp.SKImageInfo(4, 4)));
-        foreach (var spec in sprites.Split(' '))
+        foreach (var entry in sprites.Split(' '))
         {
-            var parts = spec.Split(':');
+            var parts = entry.Split(':');
             var e = new Entity(parts[0]);
             e.Transform.Position = new Vector3(0, 0, float.Parse(parts[3]));
             var sprite = e.AddComponent<WorldSprite>();
