@@ -89,6 +89,7 @@ public sealed partial class EngineHost
     {
         var screen = ScreenSize;
         renderer.Draw(canvas, viewport, screen, Ui.Frame);
+        DrawDeveloperLayer(canvas, viewport);
         if (overlay)
         {
             var save = canvas.Save();
@@ -107,6 +108,7 @@ public sealed partial class EngineHost
         Overlay = new Overlay(this);
         renderer = new FrameRenderer(Art);
         Assets.RegisterKind(ArtFolder, [ArtSystem.SvgExtension, ".png"], Art.DecodeSprite);
+        RegisterRigKind();
     }
 
     partial void StepInput()
