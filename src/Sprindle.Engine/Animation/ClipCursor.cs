@@ -13,6 +13,7 @@ internal sealed class ClipCursor(Component owner)
     private KeyframeClip? clipToBind;
     private int serial;
     private int startedInStep = -1;
+    private bool halted;
 
     public KeyframeClip? Clip => clipToBind;
 
@@ -33,6 +34,12 @@ internal sealed class ClipCursor(Component owner)
     /// <summary>Heard at the end of each pass, after its events: a one-shot's end and every loop's.</summary>
     public Action<ClipCursor>? PassEnded { get; set; }
 
+    /// <summary>While <see cref="PassEnded"/> is heard: the seconds of the current advance left after that end.</summary>
+    public float Leftover { get; private set; }
+
+    /// <summary>Takes the events instead of the components of the owner's object (a rig's listeners).</summary>
+    public Action<ClipEvent>? EventSink { get; set; }
+
     public void Start(KeyframeClip clip) => Start(clip, clip.Loop);
 
     public void Start(KeyframeClip clip, bool loop)
@@ -50,6 +57,12 @@ internal sealed class ClipCursor(Component owner)
         startedInStep = host.Animation.InStep ? host.Time.FrameCount : -1;
     }
 
+    /// <summary>Lets a clip started inside the step move in this step (a rig's queued clip takes over the rest of it).</summary>
+    public void MoveThisStep() => startedInStep = -1;
+
+    /// <summary>Called while <see cref="PassEnded"/> is heard: the advance stops at this pass's end.</summary>
+    public void Halt() => halted = true;
+
     /// <summary>Forgets the clip; the pose stays where it was.</summary>
     public void Clear()
     {
@@ -63,7 +76,7 @@ internal sealed class ClipCursor(Component owner)
 
     /// <summary>
     /// Moves the clip on by <paramref name="delta"/> seconds, firing the events passed and the end of each pass.
-    /// False when a handler restarted or stopped the clip or switched the owner off.
+    /// False when a handler restarted or stopped the clip, switched the owner off or halted the advance.
     /// </summary>
     public bool Advance(float delta)
     {
@@ -102,9 +115,11 @@ internal sealed class ClipCursor(Component owner)
                 return false;
             }
 
+            Leftover = remaining;
             PassEnded?.Invoke(this);
-            if (serial != mine || !owner.IsActiveAndEnabled)
+            if (serial != mine || !owner.IsActiveAndEnabled || halted)
             {
+                halted = false;
                 return false;
             }
 
@@ -156,6 +171,20 @@ internal sealed class ClipCursor(Component owner)
     private void Deliver(KeyframeClip clip, in ClipEvent e)
     {
         var entity = owner.Entity;
+        if (EventSink is { } sink)
+        {
+            try
+            {
+                sink(e);
+            }
+            catch (Exception ex)
+            {
+                entity.Host.ReportHookException(owner, e.Method, ex);
+            }
+
+            return;
+        }
+
         var components = entity.Components;
         var handled = false;
         for (var i = 0; i < components.Count; i++)

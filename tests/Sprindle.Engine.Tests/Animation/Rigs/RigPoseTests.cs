@@ -1,0 +1,117 @@
+using System.Numerics;
+using Sprindle.Engine;
+
+namespace Sprindle.Engine.Tests.Animation.Rigs;
+
+public sealed class RigPoseTests : IDisposable
+{
+    private const float Tolerance = 1e-4f;
+    private readonly TestHost test = new();
+
+    public void Dispose() => test.Dispose();
+
+    private static Rig Make(Entity? e = null)
+    {
+        var rig = (e ?? new Entity("bird")).AddComponent<Rig>();
+        rig.Data = TestRigs.Read(TestRigs.Bird);
+        return rig;
+    }
+
+    private static T Slot<T>(Rig rig, string name) where T : Component => rig.Transform.Find($"Slots/{name}")!.Entity.GetComponent<T>()!;
+
+    [Fact]
+    public void Slots_draw_their_parts_in_order_at_their_bones_and_swap_parts_by_clip_and_skin()
+    {
+        var rig = Make();
+        rig.SetClip("Idle", loop: true);
+        test.Steps(45);
+
+        var slots = rig.Transform.Find("Slots")!;
+        Assert.Equal(["body", "eyes", "hand"], Enumerable.Range(0, slots.ChildCount).Select(i => slots.GetChild(i).Entity.Name));
+        Assert.Equal("eyes_shut", Slot<WorldSprite>(rig, "eyes").Sprite!.Name);
+        Assert.Equal(new Color(1, 0, 0, 128 / 255f), Slot<WorldSprite>(rig, "hand").Color);
+
+        // The body has turned by 90 degrees times 0.75 s over 0.91 s: the hand, half a unit along it, sits on that line.
+        var angle = 90f * (45f / 60f) / 0.91f * (MathF.PI / 180f);
+        var hand = Slot<WorldSprite>(rig, "hand").Transform.Position;
+        Assert.Equal(0.5f * MathF.Cos(angle), hand.X, Tolerance);
+        Assert.Equal(1f + (0.5f * MathF.Sin(angle)), hand.Y, Tolerance);
+
+        Assert.Equal("body", Slot<WorldSprite>(rig, "body").Sprite!.Name);
+        rig.Skin = "night";
+        test.Steps(1);
+        Assert.Equal("body_night", Slot<WorldSprite>(rig, "body").Sprite!.Name);
+    }
+
+    [Fact]
+    public void A_mirrored_rig_with_a_zero_z_scale_places_its_parts_mirrored_in_the_plane()
+    {
+        var e = new Entity("preview");
+        e.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        e.Transform.LocalScale = new Vector3(2, 2, 0);
+        var rig = Make(e);
+        var eyes = Slot<WorldSprite>(rig, "eyes");
+        eyes.Entity.AddComponent<CircleCollider>().Radius = 0.1f;
+        test.Steps(1);
+
+        var hand = Slot<WorldSprite>(rig, "hand").Transform.Position;
+        Assert.Equal((-1f, 2f), (hand.X, hand.Y));
+        Assert.Same(eyes.Entity, test.Host.Physics.ColliderAt(new Vector2(0, 2.6f))?.Entity);
+        Assert.True(float.IsFinite(eyes.Transform.InverseTransformPointPlane(new Vector2(0, 2.6f)).X));
+    }
+
+    [Fact]
+    public void A_bone_follower_follows_its_bone_until_switched_off_and_then_a_tween_moves_it()
+    {
+        var rig = Make();
+        var point = new Entity("hand point");
+        point.Transform.Position = new Vector3(0, 0, 3);
+        var follower = point.AddComponent<BoneFollower>();
+        follower.Rig = rig;
+        follower.Bone = "hand";
+        rig.SetClip("Hit", loop: false);
+        test.Steps(30);
+        Assert.Equal(new Vector3(1.5f, 3f, 3f), point.Transform.Position);
+
+        follower.Enabled = false;
+        test.Host.Tweens.Move(point, new Vector3(4, 4, 3), 0.5f);
+        test.Steps(31);
+
+        Assert.Equal(new Vector3(4, 4, 3), point.Transform.Position);
+    }
+
+    [Fact]
+    public void A_rig_in_a_canvas_draws_with_images_and_takes_other_data_playing_a_named_clip()
+    {
+        var widget = new Entity("gallery rig", ui: true);
+        var rig = widget.AddComponent<Rig>();
+        rig.PixelsPerUnit = 50f;
+        rig.Show(TestRigs.Read(TestRigs.Bird), "Idle", loop: true);
+        test.Steps(2);
+        Assert.NotNull(Slot<Image>(rig, "body"));
+        Assert.Equal(new Vector2(10, 20), Slot<Image>(rig, "body").Sprite!.PixelSize);
+
+        rig.Show(TestRigs.Read(TestRigs.Chick, "chick"), "Fly_Down", loop: false);
+        test.Steps(1);
+
+        Assert.Equal("Fly_Down", rig.CurrentClip);
+        Assert.Null(rig.Transform.Find("Slots/body"));
+        Assert.Equal("ball", Slot<Image>(rig, "ball").Sprite!.Name);
+        Assert.Equal(1, rig.Transform.Find("Slots")!.ChildCount);
+    }
+
+    [Fact]
+    public void A_steady_step_of_rigs_allocates_nothing()
+    {
+        for (var i = 0; i < 10; i++)
+        {
+            var rig = Make(new Entity($"b{i}"));
+            rig.SetClip(i % 2 == 0 ? "Idle" : "Win", loop: true);
+        }
+
+        test.Steps(150);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        test.Steps(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
