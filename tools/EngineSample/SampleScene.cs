@@ -253,7 +253,7 @@ public static class SampleScene
         rect.AnchoredPosition = Vector2.Zero;
     }
 
-    private static UiText Text(Entity parent, string name, string text, Vector2 position, float size, Color color, Vector2? box = null)
+    private static UiText Text(Entity parent, string name, string text, Vector2 position, int size, Color color, Vector2? box = null)
     {
         var label = Ui(parent, name, position, box ?? new Vector2(1000, size * 1.6f)).AddComponent<UiText>();
         label.Text = text;
