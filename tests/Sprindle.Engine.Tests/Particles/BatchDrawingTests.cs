@@ -172,7 +172,7 @@ public sealed class BatchDrawingTests(ITestOutputHelper output)
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        // The step's share that is the particles': their phase alone, and the snapshot the frame's build takes.
+        // The particles' own share: their phase of the step, and the snapshot the frame's build (with the draw) takes.
         var phaseClock = Stopwatch.StartNew();
         for (var i = 0; i < MeasuredSteps; i++)
         {
