@@ -26,7 +26,7 @@ public sealed class OverLifetimeTests
         system.SizeOverLifetime = Curve.Linear(0, 1, 1, 0);
         test.Steps(steps);
 
-        // The snapshot is taken when a frame is built for drawing.
+        // The snapshot is taken when the frame is built for drawing.
         test.Host.Ui.EnsureFrame();
         var drawn = system.Snapshot!;
         Assert.Equal(1, drawn.Count);
