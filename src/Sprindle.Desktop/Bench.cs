@@ -29,7 +29,7 @@ internal sealed class Bench(DesktopWindow window, DesktopGame game, QuitSignals 
 
     /// <summary>What was measured on, for the line before the figures.</summary>
     public string Setting =>
-        $"bench: {window.Presenter.Kind} surface, window {window.Presenter.PixelSize.Width}x{window.Presenter.PixelSize.Height} pixels, game screen {game.ScreenWidth}x{game.ScreenHeight}";
+        $"bench: {window.Presenter.Kind} surface{(window.Presenter is GlPresenter { VSync: true } ? " (vsync offered)" : "")}, window {window.Presenter.PixelSize.Width}x{window.Presenter.PixelSize.Height} pixels, game screen {game.ScreenWidth}x{game.ScreenHeight}";
 
     public string Run(double seconds)
     {
@@ -97,7 +97,7 @@ internal sealed class Bench(DesktopWindow window, DesktopGame game, QuitSignals 
                 times[recorded++] = Milliseconds(start, Stopwatch.GetTimestamp());
             }
 
-            pacer.SleepUntilDue(window.Presenter.DisplayPaces);
+            pacer.SleepUntilDue();
         }
 
         return recorded;

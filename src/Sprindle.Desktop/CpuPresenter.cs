@@ -24,8 +24,6 @@ internal sealed unsafe class CpuPresenter : IPresenter
 
     public SKSizeI PixelSize { get; private set; }
 
-    public bool DisplayPaces => false;
-
     public SKCanvas BeginFrame()
     {
         int width, height;

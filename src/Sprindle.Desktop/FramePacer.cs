@@ -10,9 +10,6 @@ internal sealed class FramePacer
 {
     public const double FrameSeconds = 1.0 / 60;
 
-    // When the display's swap sets the pace, the sleep only catches a swap that did not wait.
-    private const double DisplayPacedShare = 0.9;
-
     private readonly long period = (long)(Stopwatch.Frequency * FrameSeconds);
     private long last;
     private long deadline;
@@ -34,20 +31,19 @@ internal sealed class FramePacer
 
     /// <summary>
     /// Sleeps until the next frame is due; a frame that ran late moves the schedule instead of racing to catch up.
-    /// <paramref name="displayPaces"/> says the last swap waited for the display, which then keeps the time.
+    /// With vsync the swap may already have waited, and then there is little or nothing left to sleep.
     /// </summary>
-    public void SleepUntilDue(bool displayPaces = false)
+    public void SleepUntilDue()
     {
-        var step = displayPaces ? (long)(period * DisplayPacedShare) : period;
         var now = Stopwatch.GetTimestamp();
         if (now < deadline)
         {
             Thread.Sleep(TimeSpan.FromSeconds((deadline - now) / (double)Stopwatch.Frequency));
-            deadline += step;
+            deadline += period;
         }
         else
         {
-            deadline = now + step;
+            deadline = now + period;
         }
     }
 }

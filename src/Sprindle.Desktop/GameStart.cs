@@ -24,7 +24,7 @@ internal static class GameStart
             Clock = SystemClock.Instance,
             TimeZone = TimeZoneInfo.Local,
             Resources = FileResourceSource.BesideProgram(),
-            // SDL is bound to the main thread; a call from elsewhere opens nothing and says so.
+            // SDL is bound to the main thread; a call from elsewhere opens nothing and answers false.
             OpenUrl = url => Environment.CurrentManagedThreadId == mainThread && SDL_OpenURL(url),
             UserDataFolder = () => Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
             SystemFonts = true,

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -14,17 +13,12 @@ internal sealed unsafe class GlPresenter : IPresenter
     private const int StencilBits = 8;
     private const uint GlRgba8 = 0x8058;
 
-    // A swap that takes a quarter of a frame or more is waiting for the display; the average forgets in a few frames.
-    private const double WaitingShare = 0.25;
-    private const double AverageWeight = 0.2;
-
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
     private readonly GRGlInterface glInterface;
     private readonly GRContext grContext;
     private GRBackendRenderTarget? target;
     private SKSurface? surface;
-    private double swapSeconds;
 
     private GlPresenter(SDL_Window* window, SDL_GLContextState* context, GRGlInterface glInterface, GRContext grContext, bool vsync)
     {
@@ -37,13 +31,10 @@ internal sealed unsafe class GlPresenter : IPresenter
 
     public string Kind => "OpenGL";
 
-    /// <summary>The driver took a swap interval; whether swaps really wait shows in <see cref="DisplayPaces"/>.</summary>
+    /// <summary>The driver took a swap interval of one, so swaps wait for the display's refresh where it has one.</summary>
     public bool VSync { get; }
 
     public SKSizeI PixelSize { get; private set; }
-
-    // Some drivers take the interval and still return at once (a virtual display does), so it is measured.
-    public bool DisplayPaces => VSync && swapSeconds >= FramePacer.FrameSeconds * WaitingShare;
 
     /// <summary>Asks for the attributes the window must be created with; call before creating it.</summary>
     public static void SetAttributes()
@@ -118,10 +109,7 @@ internal sealed unsafe class GlPresenter : IPresenter
     public void Present()
     {
         grContext.Flush();
-        var start = Stopwatch.GetTimestamp();
         SDL_GL_SwapWindow(window);
-        var seconds = (Stopwatch.GetTimestamp() - start) / (double)Stopwatch.Frequency;
-        swapSeconds += (seconds - swapSeconds) * AverageWeight;
     }
 
     public SKBitmap ReadPixels(SKRectI area)

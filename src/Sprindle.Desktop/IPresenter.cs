@@ -14,9 +14,6 @@ internal interface IPresenter : IDisposable
     /// <summary>The canvas of the next frame, re-made when the window's pixel size changed.</summary>
     SKCanvas BeginFrame();
 
-    /// <summary>True while showing a frame waits for the display's refresh, which then paces the loop.</summary>
-    bool DisplayPaces { get; }
-
     /// <summary>Finishes the frame and shows it.</summary>
     void Present();
 

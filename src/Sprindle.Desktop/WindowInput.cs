@@ -12,6 +12,7 @@ namespace Sprindle.Desktop;
 internal sealed unsafe class WindowInput(DesktopWindow window, DesktopGame game, EventTrace? trace)
 {
     private bool fingerDown;
+    private bool backDown;
     private bool closeRequested;
     private bool pausedForFocus;
     private bool pausedForMinimise;
@@ -53,16 +54,18 @@ internal sealed unsafe class WindowInput(DesktopWindow window, DesktopGame game,
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT && fingerDown:
                 Release(ToScreen(e.button.x, e.button.y));
                 break;
-            case SDL_EventType.SDL_EVENT_KEY_DOWN when e.key.key == SDL_Keycode.SDLK_ESCAPE && !e.key.repeat:
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when e.key.key == SDL_Keycode.SDLK_ESCAPE && !e.key.repeat && !backDown:
+                backDown = true;
                 trace?.Write("back down");
                 game.BackKey(true);
                 break;
             case SDL_EventType.SDL_EVENT_KEY_UP when e.key.key == SDL_Keycode.SDLK_ESCAPE:
-                trace?.Write("back up");
-                game.BackKey(false);
+                ReleaseBack();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 CancelFinger();
+                // The key's release goes to whichever window has the focus, so it is released here.
+                ReleaseBack();
                 if (!pausedForFocus)
                 {
                     pausedForFocus = true;
@@ -130,6 +133,16 @@ internal sealed unsafe class WindowInput(DesktopWindow window, DesktopGame game,
         fingerDown = false;
         trace?.Write("up", p);
         game.PointerUp(p);
+    }
+
+    private void ReleaseBack()
+    {
+        if (backDown)
+        {
+            backDown = false;
+            trace?.Write("back up");
+            game.BackKey(false);
+        }
     }
 
     private void CancelFinger()

@@ -38,7 +38,7 @@ internal sealed class WindowLoop(DesktopWindow window, DesktopGame game, QuitSig
                 game.Frame(elapsed, null, default);
             }
 
-            pacer.SleepUntilDue(window.Presenter.DisplayPaces);
+            pacer.SleepUntilDue();
         }
     }
 

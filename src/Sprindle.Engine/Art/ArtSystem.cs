@@ -84,15 +84,10 @@ public sealed class ArtSystem : IDisposable
     /// The pixels of an SVG resource, its first raster asked for at the window's scale. The size, pivot and borders
     /// come from the art index; a file missing from it (content made at run time, tests) has its root read here.
     /// </summary>
-    internal SvgPicture? LoadSvg(string file, Stream stream)
-    {
-        byte[] bytes;
-        using (var memory = new MemoryStream())
-        {
-            stream.CopyTo(memory);
-            bytes = memory.ToArray();
-        }
+    internal SvgPicture? LoadSvg(string file, Stream stream) => LoadSvg(file, ReadAll(stream));
 
+    internal SvgPicture? LoadSvg(string file, byte[] bytes)
+    {
         if (!Index.TryGet(file, out var metadata))
         {
             try
@@ -110,6 +105,50 @@ public sealed class ArtSystem : IDisposable
         var picture = new SvgPicture(this, file, bytes, metadata);
         picture.Request(WindowDensity);
         return picture;
+    }
+
+    /// <summary>
+    /// The sprite kind's reader for <c>Art/&lt;path&gt;.svg</c> and <c>.png</c>: an SVG (told by its first character)
+    /// becomes a sprite drawn once its raster is made, sized by the art index; anything else is decoded as an image.
+    /// </summary>
+    internal Sprite? DecodeSprite(Stream stream, string path)
+    {
+        var bytes = ReadAll(stream);
+        if (!LooksLikeXml(bytes))
+        {
+            using var image = new MemoryStream(bytes, writable: false);
+            return Sprite.FromEncoded(path, image);
+        }
+
+        var file = string.Concat(EngineHost.ArtFolder, path, SvgExtension);
+        if (LoadSvg(file, bytes) is not { } picture)
+        {
+            return null;
+        }
+
+        var m = picture.Metadata;
+        return new Sprite(path, picture, m.Size, m.Pivot, m.Border);
+    }
+
+    /// <summary>The extension of SVG sprites; tried before PNG, so a picture drawn as SVG wins.</summary>
+    public const string SvgExtension = ".svg";
+
+    private static bool LooksLikeXml(byte[] bytes)
+    {
+        var i = bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? 3 : 0;
+        while (i < bytes.Length && bytes[i] is (byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n')
+        {
+            i++;
+        }
+
+        return i < bytes.Length && bytes[i] == (byte)'<';
+    }
+
+    private static byte[] ReadAll(Stream stream)
+    {
+        using var memory = new MemoryStream();
+        stream.CopyTo(memory);
+        return memory.ToArray();
     }
 
     internal void ReportFailure(string file, string why) =>

@@ -9,7 +9,7 @@ namespace Sprindle.Engine;
 /// picture from the bottom up to that fraction; <see cref="Greyscale"/> draws it in shades of grey. Other named
 /// properties are kept and read back for the game.
 /// </summary>
-public sealed class Material
+public sealed class Material : IAsset
 {
     public const string ColorProperty = "_Color";
     public const string TintColorProperty = "_TintColor";

@@ -68,16 +68,28 @@ public sealed partial class EngineHost
         {
             canvas.Clear(SKColors.Black);
             DrawScreen(canvas, SKRect.Create(0, 0, width, height), includeOverlay);
+
+            // A screenshot shows every picture: the first drawing asked for the rasters this size needs.
+            if (art is { PendingCount: > 0 } pending)
+            {
+                pending.WaitForPending(ScreenshotArtWait);
+                canvas.Clear(SKColors.Black);
+                DrawScreen(canvas, SKRect.Create(0, 0, width, height), includeOverlay);
+            }
         }
 
         return new GameImage(this, "Screen", bitmap);
     }
+
+    /// <summary>The longest a screenshot waits for pictures still being rasterised.</summary>
+    private static readonly TimeSpan ScreenshotArtWait = TimeSpan.FromSeconds(20);
 
     /// <summary>Draws the retained frame (and the overlay) uniformly scaled into the viewport; changes no state.</summary>
     internal void DrawScreen(SKCanvas canvas, SKRect viewport, bool overlay)
     {
         var screen = ScreenSize;
         renderer.Draw(canvas, viewport, screen, Ui.Frame);
+        DrawDeveloperLayer(canvas, viewport);
         if (overlay)
         {
             var save = canvas.Save();
@@ -94,8 +106,8 @@ public sealed partial class EngineHost
         SortingLayers = new SortingLayers(UiWarning);
         Ui = new UiSystem(this);
         Overlay = new Overlay(this);
-        renderer = new FrameRenderer();
-        Assets.RegisterKind(ArtFolder, [".png"], static (stream, path) => Sprite.FromEncoded(path, stream));
+        renderer = new FrameRenderer(Art);
+        Assets.RegisterKind(ArtFolder, [ArtSystem.SvgExtension, ".png"], Art.DecodeSprite);
         RegisterRigKind();
     }
 
@@ -113,6 +125,8 @@ public sealed partial class EngineHost
 
     partial void StepLayout()
     {
+        // Finished rasters are taken in every step, so a broken picture is reported even when nothing draws.
+        art?.InstallCompleted();
         Ui.StepLayout(Time.Delta, Time.UnscaledDelta);
         Overlay.Layout();
     }

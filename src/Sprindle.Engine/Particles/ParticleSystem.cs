@@ -52,7 +52,7 @@ public sealed partial class ParticleSystem : Component
     [field: SceneData]
     public ColorRange StartColor { get; set; } = Color.White;
 
-    /// <summary>How much of <see cref="ParticleWorld.Gravity"/> pulls the particles.</summary>
+    /// <summary>How much of the physics world's gravity pulls the particles.</summary>
     [field: SceneData]
     public float GravityModifier { get; set; }
 

@@ -3,23 +3,21 @@ using System.Numerics;
 namespace Sprindle.Engine;
 
 /// <summary>
-/// The host's active particle systems and trails, advanced in the step in creation order, and the gravity their
-/// particles fall by. Stop actions that come due in a step run at its particle phase's end, in creation order.
+/// The host's active particle systems and trails, advanced in the step in creation order. Particles fall by the
+/// physics world's gravity, which content sets once for both. Stop actions that come due in a step run at its
+/// particle phase's end, in creation order.
 /// </summary>
 public sealed class ParticleWorld
 {
-    /// <summary>Units a second squared, downward.</summary>
-    public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
-
+    private readonly EngineHost host;
     private readonly List<ParticleSystem> systems = new(64);
     private readonly List<Trail> trails = new(16);
     private readonly List<ParticleSystem> stopActions = new(8);
 
-    internal ParticleWorld()
-    {
-    }
+    internal ParticleWorld(EngineHost host) => this.host = host;
 
-    public Vector3 Gravity { get; set; } = DefaultGravity;
+    /// <summary>The physics world's gravity, in the world's plane.</summary>
+    public Vector3 Gravity => new(host.Physics.Gravity, 0f);
 
     /// <summary>Active particle systems.</summary>
     public int SystemCount => systems.Count;

@@ -57,7 +57,9 @@ public sealed partial class Trail : IFrameBatch
         }
 
         var length = along[0];
-        var texture = Texture;
+        var material = Material;
+        var texture = material?.MainTexture ?? Texture;
+        var tint = material is null ? Tint : Tint * material.Tint;
         var region = texture?.Region ?? default;
         var positions = buffers.Positions;
         var coordinates = buffers.TextureCoordinates;
@@ -68,7 +70,7 @@ public sealed partial class Trail : IFrameBatch
         {
             var age = withHead && i == n - 1 ? 0f : (float)Math.Clamp((clock - PointAt(i).Birth) / life, 0.0, 1.0);
             var half = 0.5f * Width * (WidthCurve?.Evaluate(age) ?? 1f);
-            var color = (ColorGradient?.Evaluate(age) ?? Color.White) * Tint;
+            var color = (ColorGradient?.Evaluate(age) ?? Color.White) * tint;
             var tangent = Plane(spine[Math.Min(i + 1, n - 1)]) - Plane(spine[Math.Max(i - 1, 0)]);
             if (tangent.LengthSquared() > 0f)
             {
@@ -91,7 +93,8 @@ public sealed partial class Trail : IFrameBatch
 
         buffers.End();
         drawnTexture = texture;
-        paint ??= new SKPaint();
+        // Untextured, the vertex colours multiply the paint's own colour, so it stays white.
+        paint ??= new SKPaint { Color = SKColors.White };
         paint.BlendMode = Blend == ParticleBlend.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
 
         frame.Items.Add(new SortItem

@@ -5,8 +5,9 @@ namespace Sprindle.Engine;
 /// <summary>
 /// A ribbon behind a moving object: the places it passed, each kept for <see cref="Time"/> seconds, drawn as a strip
 /// whose width and colour follow a curve and a gradient from the object (0) to the oldest end (1), tinted, with a
-/// texture stretched along it. Points are recorded in the step while it emits; it starts empty each time its object
-/// becomes active.
+/// texture stretched along it. A shared <see cref="Material"/> may tint every trail that uses it at once
+/// (<c>_TintColor</c>) and give them its main texture in place of their own. Points are recorded in the step while it
+/// emits; it starts empty each time its object becomes active.
 /// </summary>
 public sealed partial class Trail : Component
 {
@@ -46,6 +47,10 @@ public sealed partial class Trail : Component
     /// <summary>Stretched once along the ribbon, its top edge on the ribbon's left; none draws plain colour.</summary>
     [field: SceneData]
     public Sprite? Texture { get; set; }
+
+    /// <summary>A look shared with other trails: its tint multiplies <see cref="Tint"/>, its main texture replaces <see cref="Texture"/>.</summary>
+    [field: SceneData]
+    public Material? Material { get; set; }
 
     /// <summary>Records new points while true; the old ones still fade when false.</summary>
     [field: SceneData]

@@ -28,6 +28,9 @@ internal struct DrawCommand
     public bool FlipX;
     public bool FlipY;
 
+    /// <summary>How a sprite is laid into the rectangle: sliced, tiled, filled, a texture rectangle, a material.</summary>
+    public SpriteLook Look;
+
     /// <summary>The component it came from, for inspection; drawing never reads it.</summary>
     public Component? Source;
 

@@ -11,15 +11,13 @@ namespace Sprindle.Engine;
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
-    private const int TintCacheSize = 64;
-
     private readonly SKPaint fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
-    private readonly SKPaint picture = new() { IsAntialias = true };
-    private readonly SKSamplingOptions sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
-    private readonly uint[] tintKeys = new uint[TintCacheSize];
-    private readonly SKColorFilter?[] tintFilters = new SKColorFilter?[TintCacheSize];
-    private int tintNext;
+    private readonly ArtPainter painter = new();
+    private readonly ArtSystem? art;
     private SKMatrix baseMatrix;
+
+    /// <summary>A renderer that installs finished SVG rasters before each draw and tells them the sizes they are drawn at.</summary>
+    public FrameRenderer(ArtSystem? art = null) => this.art = art;
 
     /// <summary>The game screen's placement in canvas pixels: uniformly scaled into the viewport and centred.</summary>
     public static (float Scale, float Left, float Top) Fit(Vector2 screen, SKRect viewport)
@@ -39,6 +37,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         var context = canvas.Context;
         baseMatrix = canvas.TotalMatrix;
+        art?.BeginDraw(Fit(screen, viewport).Scale * ScaleOf(baseMatrix));
         var toCanvas = ScreenToCanvas(screen, viewport);
         var outer = canvas.Save();
         SetMatrix(canvas, toCanvas);
@@ -121,15 +120,8 @@ internal sealed class FrameRenderer : IDisposable
                 canvas.DrawRect(ToSk(rect), fill);
                 break;
             case DrawKind.Sprite when cmd.Sprite is { } sprite:
-                // Images are stored top row first; turn the local y-up rectangle over to match, and mirror as asked.
-                var flip = new Matrix3x2(
-                    cmd.FlipX ? -1 : 1, 0, 0, cmd.FlipY ? 1 : -1,
-                    cmd.FlipX ? rect.X + rect.XMax : 0,
-                    cmd.FlipY ? 0 : rect.Y + rect.YMax);
-                SetMatrix(canvas, flip * m);
-                picture.Color = new SKColor(255, 255, 255, (byte)Math.Clamp((int)MathF.Round(cmd.Color.A * 255), 0, 255));
-                picture.ColorFilter = Tint(cmd.Color);
-                canvas.DrawImage(sprite.ImageFor(context), SKRect.Create(sprite.Region.Left, sprite.Region.Top, sprite.Region.Width, sprite.Region.Height), ToSk(rect), sampling, picture);
+                SetMatrix(canvas, m);
+                DrawSprite(canvas, context, sprite, cmd);
                 break;
             case DrawKind.Text when cmd.Text is { } text:
                 // Layouts run y downward from their box's upper left.
@@ -145,30 +137,46 @@ internal sealed class FrameRenderer : IDisposable
         canvas.RestoreToCount(save);
     }
 
-    /// <summary>A filter multiplying a picture's colours by the tint; none for white. Kept for reuse by colour.</summary>
-    private SKColorFilter? Tint(Color color)
+    /// <summary>
+    /// Paints a sprite under the canvas's local matrix, as its look says; nothing while its pixels are not there. The
+    /// size it lands at on the device tells an SVG sprite when to redo its raster.
+    /// </summary>
+    private void DrawSprite(SKCanvas canvas, GRRecordingContext? context, Sprite sprite, in DrawCommand cmd)
     {
-        if (color.R >= 1 && color.G >= 1 && color.B >= 1)
+        var look = cmd.Look;
+        var region = sprite.Region;
+        var upp = look.UnitsPerPixel > 0 ? look.UnitsPerPixel : 1f;
+        var perPixel = look.Type is ImageType.Sliced or ImageType.Tiled && look.UvRect is null
+            ? upp
+            : MathF.Max(region.Width > 0 ? cmd.Rect.Width / region.Width : 0, region.Height > 0 ? cmd.Rect.Height / region.Height : 0);
+        sprite.Pixels?.NoteDrawn(perPixel * ScaleOf(canvas.TotalMatrix), art?.DrawIndex ?? 0);
+        if (sprite.ImageFor(context, out var density) is not { } image)
         {
-            return null;
+            return;
         }
 
-        var sk = color.WithAlpha(1).ToSk();
-        var key = (uint)sk;
-        for (var i = 0; i < TintCacheSize; i++)
+        var draw = new PictureDraw
         {
-            if (tintFilters[i] is { } cached && tintKeys[i] == key)
-            {
-                return cached;
-            }
+            Image = image,
+            Density = density,
+            Region = new SKRect(region.Left, region.Top, region.Right, region.Bottom),
+            Border = sprite.Border,
+            Rect = cmd.Rect,
+            Color = cmd.Color,
+            FlipX = cmd.FlipX,
+            FlipY = cmd.FlipY,
+            Look = look,
+        };
+        if (look.Material?.Blend?.Texture is { } blend)
+        {
+            draw.BlendImage = blend.ImageFor(context, out draw.BlendDensity);
         }
 
-        var slot = tintNext;
-        tintNext = (tintNext + 1) % TintCacheSize;
-        tintFilters[slot]?.Dispose();
-        tintKeys[slot] = key;
-        return tintFilters[slot] = SKColorFilter.CreateBlendMode(sk, SKBlendMode.Modulate);
+        painter.Paint(canvas, draw);
     }
+
+    /// <summary>How many device pixels one local unit spans under a matrix (the root of its area scale).</summary>
+    private static float ScaleOf(SKMatrix m) => MathF.Sqrt(MathF.Abs((m.ScaleX * m.ScaleY) - (m.SkewX * m.SkewY)));
 
     private void SetMatrix(SKCanvas canvas, Matrix3x2 m)
     {
@@ -180,11 +188,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        painter.Dispose();
         fill.Dispose();
-        picture.Dispose();
-        foreach (var filter in tintFilters)
-        {
-            filter?.Dispose();
-        }
     }
 }

@@ -23,6 +23,10 @@ public sealed class WorldSprite : Component, IColorTarget, IAlphaTarget
 
     float IAlphaTarget.Alpha { get => Color.A; set => Color = Color.WithAlpha(value); }
 
+    /// <summary>A shared look; changing it (its <c>_Color</c>, say) changes every sprite that uses it.</summary>
+    [field: SceneData]
+    public Material? Material { get; set; }
+
     [field: SceneData]
     public bool FlipX { get; set; }
 

@@ -277,7 +277,15 @@ public sealed partial class UiSystem
                 command.Kind = DrawKind.Sprite;
                 command.Sprite = sprite;
                 command.Rect = image.DrawnArea(local);
+                command.Look = image.Look(sprite);
                 break;
+            case RawImage raw when raw.Texture is { } texture:
+                command.Kind = DrawKind.Sprite;
+                command.Sprite = texture;
+                command.Look = raw.Look;
+                break;
+            case RawImage:
+                return;
             case Image:
                 command.Kind = DrawKind.Rect;
                 break;
@@ -323,6 +331,7 @@ public sealed partial class UiSystem
             Rect = bounds,
             Color = sprite.Color,
             Sprite = sprite.Sprite,
+            Look = new SpriteLook { Material = sprite.Material },
             FlipX = sprite.FlipX,
             FlipY = sprite.FlipY,
             Clip = -1,

@@ -81,11 +81,5 @@ public sealed partial class UiSystem
     }
 
     /// <summary>The developer interface's layer sits between the overlay and the game.</summary>
-    private static bool HitsDeveloperLayer(Vector2 screen)
-    {
-        _ = screen;
-
-        // TODO(#4): ask the developer interface whether a window of it is under the point.
-        return false;
-    }
+    private bool HitsDeveloperLayer(Vector2 screen) => host.DeveloperLayerCatches(screen);
 }

@@ -41,6 +41,8 @@ public sealed partial class UiSystem
         {
             return hit.OverlayButton is { } button
                 ? new PointerTargetInfo(button.Name, null, true, button.Interactable, button.ScreenRect)
+                : host.Overlay.TopSheet is null && host.DeveloperControlAt(screen) is { } dev
+                ? new PointerTargetInfo(dev.Caption, null, true, dev.Interactable, dev.ScreenRect)
                 : new PointerTargetInfo(host.Overlay.TopSheet?.Name ?? "overlay", null, true, false, host.Overlay.TopSheet?.PanelRect ?? default);
         }
 
@@ -98,6 +100,7 @@ public sealed partial class UiSystem
             }
         }
 
+        host.ListDeveloperLayer(into);
         var sheets = host.Overlay.Sheets;
         for (var s = 0; s < sheets.Count; s++)
         {
@@ -130,7 +133,7 @@ public sealed partial class UiSystem
         var hit = HitTest(rect.Center);
         if (hit.OnOverlay)
         {
-            return hit.OverlayButton?.Name ?? host.Overlay.TopSheet?.Name ?? "overlay";
+            return hit.OverlayButton?.Name ?? host.Overlay.TopSheet?.Name ?? host.DeveloperLayerNameAt(rect.Center) ?? "overlay";
         }
 
         if (hit.Entity is not { } top)

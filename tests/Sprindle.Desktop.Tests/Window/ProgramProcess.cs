@@ -69,17 +69,20 @@ public sealed partial class ProgramProcess : IDisposable
         return new ProgramProcess(display, Process.Start(info)!, trace, profile);
     }
 
-    /// <summary>Waits for the program's window to be mapped and remembers its id.</summary>
+    /// <summary>
+    /// Waits for the program's window to be mapped, remembers its id and moves it to the screen's corner, where all
+    /// of it is on the screen and window points are screen points (xdotool's waits for a pointer move need that).
+    /// </summary>
     public void FindWindow()
     {
         Window = display.Run("timeout", $"{Timeout.TotalSeconds} xdotool search --sync --onlyvisible --pid {process.Id} --name ^Sprindle$")
             .Split('\n', StringSplitOptions.RemoveEmptyEntries).First().Trim();
+        display.Run("xdotool", $"windowmove --sync {Window} 0 0");
     }
 
-    /// <summary>Moves the window to the screen's corner, so all of it is on the screen, and gives it a new size.</summary>
     public void Resize(int width, int height)
     {
-        display.Run("xdotool", $"windowmove --sync {Window} 0 0 windowsize --sync {Window} {width} {height}");
+        display.Run("xdotool", $"windowsize --sync {Window} {width} {height}");
         // The program reads the new size from its next events; give it a few frames.
         Thread.Sleep(300);
     }

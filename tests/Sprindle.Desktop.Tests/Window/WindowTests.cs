@@ -74,9 +74,16 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
         program.WaitForTrace(line => line == "pause Minimise", 1);
         display.Run("xdotool", $"windowmap --sync {window} windowfocus --sync {window} key Escape");
         program.WaitForTrace(line => line == "back up", 1);
+        // Escape held while the focus goes elsewhere is let go with the focus.
+        display.Run("xdotool", $"keydown Escape windowfocus --sync {other.Window} keyup Escape");
+        program.WaitForTrace(line => line == "back up", 2);
         var trace = program.ReadTrace();
         Assert.True(trace.IndexOf("resume Minimise") > trace.IndexOf("pause Minimise"), string.Join('\n', trace));
-        Assert.Equal(["back down", "back up"], trace.Where(line => line.StartsWith("back", StringComparison.Ordinal)));
+        Assert.Equal(["back down", "back up", "back down", "back up"], trace.Where(line => line.StartsWith("back", StringComparison.Ordinal)));
+        Assert.True(trace.LastIndexOf("back up") < trace.LastIndexOf("pause Focus"), string.Join('\n', trace));
+        display.Run("xdotool", $"windowfocus --sync {window}");
+        program.WaitForTrace(line => line == "resume Focus", 3);
+        trace = program.ReadTrace();
         foreach (var reason in new[] { "Focus", "Minimise" })
         {
             Assert.Equal(trace.Count(line => line == "pause " + reason), trace.Count(line => line == "resume " + reason));

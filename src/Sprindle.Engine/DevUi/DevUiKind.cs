@@ -1,0 +1,10 @@
+namespace Sprindle.Engine;
+
+/// <summary>What a developer control is.</summary>
+public enum DevUiKind
+{
+    Window,
+    Button,
+    Label,
+    TextField,
+}

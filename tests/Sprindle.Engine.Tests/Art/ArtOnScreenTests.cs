@@ -1,0 +1,125 @@
+using System.Numerics;
+using SkiaSharp;
+using Sprindle.Engine.Tests.Rendering;
+using Sprindle.Engine.Tests.Ui;
+
+namespace Sprindle.Engine.Tests.Art;
+
+public sealed class ArtOnScreenTests
+{
+    private static readonly Color Sky = new(0, 0, 1);
+
+    private const string RedSquare =
+        """<svg xmlns="http://www.w3.org/2000/svg" xmlns:art="urn:sprindle:art" width="50" height="40" art:pivot="0.5 0" art:border="8 8 8 8"><rect width="50" height="40" fill="#F00"/></svg>""";
+
+    [Fact]
+    public void SvgSpritesAreAResourceKindBeforePngAndAScreenshotWaitsForThem()
+    {
+        var resources = TestContent.Resources()
+            .Add("Art/Icons/square.svg", RedSquare)
+            .Add("Art/Icons/square.png", Png(SKColors.Lime, 4, 4));
+        using var s = new ScreenScene(resources);
+        s.Camera.Background = Sky;
+        var sprite = Assets.Load<Sprite>("Icons/square")!;
+        Assert.Equal((new Vector2(50, 40), new Vector2(0.5f, 0), new Vector4(8, 8, 8, 8)), (sprite.PixelSize, sprite.Pivot, sprite.Border));
+
+        var image = s.Element("Square", null, 100, 100, 400, 300).AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Type = ImageType.Sliced;
+        s.Host.Step();
+        var shot = s.Host.RenderImage(576);
+        Assert.Equal(0, s.Host.Art.PendingCount);
+        Assert.Equal(new Color(1, 0, 0), At(shot, 300, 250));
+        Assert.Equal(Sky, At(shot, 700, 250));
+    }
+
+    [Fact]
+    public void ASpriteOfADestroyedRuntimeImageDrawsNothing()
+    {
+        using var s = new ScreenScene();
+        s.Camera.Background = Sky;
+        var picture = GameImage.Decode(Png(SKColors.Lime, 30, 20), "photo")!;
+        var sprite = Sprite.Create(picture);
+        Assert.Equal((new Vector2(30, 20), new Vector2(0.5f, 0.5f), 100f, picture), (sprite.PixelSize, sprite.Pivot, sprite.PixelsPerUnit, sprite.SourceImage));
+
+        s.Element("Photo", null, 100, 100, 300, 200).AddComponent<Image>().Sprite = sprite;
+        s.Host.Step();
+        Assert.Equal(new Color(0, 1, 0), At(s.Host.CaptureScreen(), 250, 200));
+
+        picture.Destroy();
+        s.Host.Step();
+        Assert.False(picture.IsAlive());
+        Assert.Equal(Sky, At(s.Host.CaptureScreen(), 250, 200));
+    }
+
+    [Fact]
+    public void AMaterialChangeReachesEveryImageAndRawImageThatSharesIt()
+    {
+        using var s = new ScreenScene();
+        s.Camera.Background = Sky;
+        var white = Sprite.Create(GameImage.Decode(Png(SKColors.White, 8, 8))!);
+        var dots = new Material("Dots");
+        var left = s.Element("Left", null, 100, 100, 200, 200).AddComponent<Image>();
+        var right = s.Element("Right", null, 600, 100, 200, 200).AddComponent<RawImage>();
+        (left.Sprite, left.Material, right.Texture, right.Material) = (white, dots, white, dots);
+        s.Host.Step();
+        Assert.Equal(Color.White, At(s.Host.CaptureScreen(), 200, 200));
+
+        dots.SetColor(Material.ColorProperty, new Color(1, 0, 0));
+        s.Host.Step();
+        var shot = s.Host.CaptureScreen();
+        Assert.Equal(new Color(1, 0, 0), At(shot, 200, 200));
+        Assert.Equal(new Color(1, 0, 0), At(shot, 700, 200));
+    }
+
+    [Fact]
+    public void ANewCrossFadeReplacesTheRunningOneOnItsOwnClock()
+    {
+        using var s = new ScreenScene();
+        var image = s.Element("Image", null, 0, 0, 10, 10).AddComponent<Image>();
+        var text = s.Element("Text", null, 0, 0, 10, 10).AddComponent<UiText>();
+        foreach (var graphic in new Graphic[] { image, text })
+        {
+            // Half-way down on game time, then back up on real time while game time stands still.
+            graphic.CrossFadeAlpha(0, 1, ignoreTimeScale: false);
+            Steps(s, 30);
+            Assert.Equal(0.5f, graphic.DrawnColor.A, 2);
+            s.Host.Time.Scale = 0;
+            graphic.CrossFadeAlpha(1, 1, ignoreTimeScale: true);
+            Steps(s, 30);
+            Assert.Equal(0.75f, graphic.DrawnColor.A, 2);
+            Steps(s, 60);
+            Assert.Equal(1f, graphic.DrawnColor.A, 3);
+
+            // A game-time fade stands still at time scale 0.
+            graphic.CrossFadeAlpha(0, 1, ignoreTimeScale: false);
+            Steps(s, 30);
+            Assert.Equal(1f, graphic.DrawnColor.A, 3);
+            graphic.CrossFadeAlpha(1, 0, ignoreTimeScale: false);
+            s.Host.Time.Scale = 1;
+        }
+    }
+
+    private static void Steps(ScreenScene s, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            s.Host.Step();
+        }
+    }
+
+    private static byte[] Png(SKColor color, int width, int height)
+    {
+        using var bitmap = new SKBitmap(width, height);
+        bitmap.Erase(color);
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
+    /// <summary>The colour at a canvas point (1080x1920 units) of a 576x1024 capture.</summary>
+    private static Color At(GameImage image, float canvasX, float canvasY)
+    {
+        var p = ScreenScene.Px(canvasX, canvasY);
+        return image.GetPixel((int)p.X, (int)p.Y);
+    }
+}

@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using System.Numerics;
+using SkiaSharp;
+using Xunit.Abstractions;
+
+namespace Sprindle.Engine.Tests.Particles;
+
+public sealed class TrailDrawingTests(ITestOutputHelper output)
+{
+    private static readonly Color Sky = new(0, 0, 1);
+    private static readonly Color Red = new(1, 0, 0);
+    private static readonly Color Green = new(0, 1, 0);
+
+    /// <summary>A ribbon 0.4 units wide drawn by an object that ran from x = -1 to x = 1 along y = 0, on a screen of 50 pixels a unit.</summary>
+    private static (TestHost Test, Trail Trail) Ribbon(Action<Trail> setup)
+    {
+        var test = new TestHost(new EngineOptions { ScreenWidth = 100, ScreenHeight = 100 });
+        Emitters.Camera(Sky);
+        var entity = new Entity("shot");
+        entity.Transform.Position = new Vector3(-1, 0, 0);
+        var trail = entity.AddComponent<Trail>();
+        trail.Time = 1;
+        trail.Width = 0.4f;
+        trail.MinVertexDistance = 0.05f;
+        setup(trail);
+        for (var i = 0; i < 40; i++)
+        {
+            entity.Transform.Position += new Vector3(0.05f, 0, 0);
+            test.Steps(1);
+        }
+
+        return (test, trail);
+    }
+
+    private static Sprite RedLeftGreenRight()
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(8, 8, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(new SKColor(0, 255, 0));
+            using var paint = new SKPaint { Color = SKColors.Red };
+            canvas.DrawRect(0, 0, 8, 4, paint);
+        }
+
+        return new Sprite("stripes", SKImage.FromBitmap(bitmap));
+    }
+
+    public static TheoryData<string, Action<Trail>, int, int, Color> Pixels => new()
+    {
+        { "the gradient's colour on the spine", t => t.ColorGradient = Gradient.Constant(Red), 50, 50, Red },
+        { "inside half the width", t => t.ColorGradient = Gradient.Constant(Red), 50, 58, Red },
+        { "beyond half the width", t => t.ColorGradient = Gradient.Constant(Red), 50, 63, Sky },
+        { "the tint multiplies", t => t.Tint = Red, 50, 50, Red },
+        { "the texture's top on the left of the way it went", t => t.Texture = RedLeftGreenRight(), 50, 56, Red },
+        { "the texture's bottom on its right", t => t.Texture = RedLeftGreenRight(), 50, 44, Green },
+        { "the width curve narrows the old end", t => { t.Tint = Red; t.WidthCurve = Curve.Linear(0, 1, 1, 0); }, 8, 57, Sky },
+        { "and keeps the head wide", t => { t.Tint = Red; t.WidthCurve = Curve.Linear(0, 1, 1, 0); }, 95, 57, Red },
+        { "a shared material's tint colour", t => { t.Material = new Material("trail"); t.Material.SetColor(Material.TintColorProperty, Red); }, 50, 50, Red },
+        { "a shared material's main texture in place of its own", t => { t.Texture = Emitters.Dot(8); t.Material = new Material("rainbow") { MainTexture = RedLeftGreenRight() }; }, 50, 44, Green },
+        { "additive light over the sky", t => { t.Tint = Red; t.Blend = ParticleBlend.Additive; }, 50, 50, new Color(1, 0, 1) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pixels))]
+    public void TheRibbonFollowsThePathWithItsWidthColourAndTexture(string name, Action<Trail> setup, int x, int y, Color expected)
+    {
+        _ = name;
+        var (test, _) = Ribbon(setup);
+        using (test)
+        {
+            Assert.Equal(expected, test.Host.CaptureScreen().GetPixel(x, y));
+        }
+    }
+
+    [Fact]
+    public void AClearedTrailDrawsNothing()
+    {
+        var (test, trail) = Ribbon(t => t.Tint = Red);
+        using (test)
+        {
+            trail.Emitting = false;
+            trail.Clear();
+            test.Steps(1);
+            Assert.Equal(Sky, test.Host.CaptureScreen().GetPixel(50, 50));
+        }
+    }
+
+    [Fact]
+    public void AMovingTrailsFrameIsMeasured()
+    {
+        const int Steps = 240;
+        var (test, trail) = Ribbon(t => t.Texture = RedLeftGreenRight());
+        using (test)
+        {
+            using var bitmap = new SKBitmap(100, 100);
+            using var canvas = new SKCanvas(bitmap);
+            var viewport = new SKRect(0, 0, 100, 100);
+            var angle = 0f;
+            void Frame()
+            {
+                angle += 0.05f;
+                trail.Transform.Position = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0) * 0.8f;
+                test.Host.Step(canvas, viewport);
+            }
+
+            for (var i = 0; i < Steps; i++)
+            {
+                Frame();
+            }
+
+            var clock = Stopwatch.StartNew();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < Steps; i++)
+            {
+                Frame();
+            }
+
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            output.WriteLine($"trail_points={trail.PointCount} frame_us={clock.Elapsed.TotalMicroseconds / Steps:F1} alloc_bytes_per_frame={allocated / Steps}");
+            Assert.True(trail.PointCount > 10);
+        }
+    }
+}
