@@ -32,7 +32,15 @@ public sealed partial class UiSystem
 
     internal PointerDispatcher Pointer { get; }
 
-    internal FrameList Frame => frame;
+    /// <summary>The retained frame, rebuilt first when the objects may have changed since it was last built.</summary>
+    internal FrameList Frame
+    {
+        get
+        {
+            EnsureFrame();
+            return frame;
+        }
+    }
 
     /// <summary>The enabled camera tagged "MainCamera" that was made first, or none.</summary>
     public Camera? MainCamera
@@ -123,8 +131,9 @@ public sealed partial class UiSystem
 
     /// <summary>
     /// The layout phase: cross-fades advance, fitters and layout groups place their rectangles (parents first), root
-    /// canvases take their place in front of their cameras, resized rectangles tell their components, and the frame
-    /// is rebuilt for drawing and the next pointer tests.
+    /// canvases take their place in front of their cameras, and resized rectangles tell their components. The frame
+    /// is only marked stale: building it changes no state, so it waits until a picture, a hit test or an inspection
+    /// reads it, and a step with nothing drawn never builds it.
     /// </summary>
     internal void StepLayout(float scaledDelta, float unscaledDelta)
     {
@@ -150,7 +159,7 @@ public sealed partial class UiSystem
         }
 
         DispatchResized();
-        BuildFrame();
+        frameStale = true;
     }
 
     private void PlaceCanvases()
