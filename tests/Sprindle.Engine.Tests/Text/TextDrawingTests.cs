@@ -131,13 +131,13 @@ public sealed class TextDrawingTests
             s.Host.Step(surface.Canvas, viewport);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 60; i++)
+        Assert.Equal(0, Allocations.Of(() =>
         {
-            s.Host.Step(surface.Canvas, viewport);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 60; i++)
+            {
+                s.Host.Step(surface.Canvas, viewport);
+            }
+        }));
     }
 
     private const int Width = 576;
