@@ -94,7 +94,7 @@ public sealed class SceneSystem
         return null;
     }
 
-    /// <summary>Moves a root entity into another loaded scene (or the kept one).</summary>
+    /// <summary>Moves a root entity into another loaded scene (or the kept one); a move elsewhere ends its mark to stay.</summary>
     public void MoveToScene(Entity entity, Scene scene)
     {
         if (entity.Transform.Parent is not null)
@@ -103,7 +103,13 @@ public sealed class SceneSystem
             return;
         }
 
-        if (!entity.IsAlive() || entity.RootScene == scene)
+        if (!entity.IsAlive())
+        {
+            return;
+        }
+
+        entity.IsKeptAcrossLoads = scene == Kept;
+        if (entity.RootScene == scene)
         {
             return;
         }

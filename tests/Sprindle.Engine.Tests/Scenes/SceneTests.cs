@@ -38,6 +38,30 @@ public class SceneTests
     }
 
     [Fact]
+    public void AChildMarkedToStayLeavesItsRootInTheSceneAndStaysOnceItIsARoot()
+    {
+        using var t = new TestHost();
+        Register(t, 3, "Menu");
+        Register(t, 4, "Map");
+        Load(t, 3);
+        var canvas = new Entity("canvas");
+        var child = new Entity("child", canvas.Transform);
+        var overlay = new Entity("overlay", canvas.Transform).AddComponent<RoutineHolder>();
+        child.KeepAcrossLoads();
+        overlay.Entity.KeepAcrossLoads();
+        var routine = overlay.StartRoutine(RoutineHolder.Steps(1000));
+
+        Assert.Equal("Menu", canvas.Scene.Name);
+        overlay.Transform.SetParent(null);
+        Assert.Equal(SceneSystem.KeptSceneName, overlay.Entity.Scene.Name);
+        Load(t, 4);
+
+        Assert.False(canvas.IsAlive() || child.IsAlive());
+        Assert.True(overlay.IsAlive() && !routine!.IsDone);
+        Assert.DoesNotContain(t.Lines, l => l.Type == LogType.Warning);
+    }
+
+    [Fact]
     public void AReloadTearsDownBeforeTheNewOnCreate()
     {
         using var t = new TestHost();
