@@ -246,10 +246,7 @@ public sealed class SceneSystem
             Raise(() => ActiveChanged?.Invoke(previous, scene));
         }
 
-        foreach (var root in scene.Roots.ToArray())
-        {
-            host.RefreshActivation(root);
-        }
+        host.RefreshActivation(scene.Roots.ToList());
 
         Raise(() => Loaded?.Invoke(scene, mode));
         handle.Complete(scene, failed: false, host.Log);
