@@ -497,6 +497,8 @@ public sealed partial class EngineHost
             }
         }
 
+        // Children a hook put under a dying entity go down with it.
+        var late = ListPool<Entity>.Rent();
         foreach (var e in all)
         {
             e.IsDestroyed = true;
@@ -505,10 +507,24 @@ public sealed partial class EngineHost
             {
                 MarkComponentDestroyed(c);
             }
+
+            foreach (var child in e.Transform.Children)
+            {
+                if (!child.Entity.IsDying)
+                {
+                    late.Add(child.Entity);
+                }
+            }
         }
 
         registryDirty |= all.Count > 0;
         ListPool<Entity>.Return(all);
+        if (late.Count > 0)
+        {
+            DestroyTrees(late);
+        }
+
+        ListPool<Entity>.Return(late);
     }
 
     private static void CollectTree(Entity e, List<Entity> into)

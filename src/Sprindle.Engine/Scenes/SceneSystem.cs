@@ -8,6 +8,9 @@ public sealed class SceneSystem
 {
     public const string KeptSceneName = "KeepAcrossLoads";
 
+    // Teardown hooks may make new roots in the scene going down; past this many rounds the rest are left.
+    private const int MaxTeardownRounds = 16;
+
     private readonly EngineHost host;
     private readonly List<SceneEntry> registered = [];
     private readonly Dictionary<int, SceneEntry> byIndex = [];
@@ -185,17 +188,31 @@ public sealed class SceneSystem
         }
     }
 
-    /// <summary>Tears down every loaded scene, then the kept objects, then the template store.</summary>
+    /// <summary>
+    /// Tears down every loaded scene, then the kept objects, then the template store; then again any of them that a
+    /// teardown hook put a new root in.
+    /// </summary>
     internal void TearDownAll()
     {
-        foreach (var scene in loaded.ToArray())
-        {
-            TearDown(scene);
-        }
-
+        Scene[] scenes = [.. loaded, Kept, TemplateStore];
         loaded.Clear();
-        TearDown(Kept);
-        TearDown(TemplateStore);
+        for (var round = 0; round < MaxTeardownRounds; round++)
+        {
+            var any = false;
+            foreach (var scene in scenes)
+            {
+                if (scene.Roots.Count > 0)
+                {
+                    any = true;
+                    TearDown(scene);
+                }
+            }
+
+            if (!any)
+            {
+                break;
+            }
+        }
     }
 
     private LoadHandle Enqueue(SceneEntry? entry, string what, LoadMode mode)
@@ -268,10 +285,17 @@ public sealed class SceneSystem
         handle.Complete(scene, failed: false, host.Log);
     }
 
+    /// <summary>
+    /// The scene stops being live before its hooks run, so what they make in it never activates; such roots are
+    /// destroyed in turn until none is left.
+    /// </summary>
     private void TearDown(Scene scene)
     {
-        host.DestroyTrees(scene.Roots.ToList());
         scene.IsLive = false;
+        for (var round = 0; round < MaxTeardownRounds && scene.Roots.Count > 0; round++)
+        {
+            host.DestroyTrees(scene.Roots.ToList());
+        }
     }
 
     private void Raise(Action raise)

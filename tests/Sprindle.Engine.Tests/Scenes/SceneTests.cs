@@ -61,6 +61,38 @@ public class SceneTests
         Assert.DoesNotContain(t.Lines, l => l.Type == LogType.Warning);
     }
 
+    [Theory]
+    [InlineData("single load", false)]
+    [InlineData("single load", true)]
+    [InlineData("quit", false)]
+    [InlineData("quit", true)]
+    public void WhatATeardownHookMakesInTheGoingSceneNeverRunsAndGoesToo(string how, bool underItself)
+    {
+        using var t = new TestHost();
+        Register(t, 4, "Map");
+        Spawner.Made.Clear();
+        var spawner = new Entity("spawner").AddComponent<Spawner>();
+        spawner.UnderItself = underItself;
+        if (how == "quit")
+        {
+            spawner.Entity.KeepAcrossLoads();
+            Scenes.Load(4);
+            t.Host.Step();
+            t.Host.RequestQuit();
+        }
+        else
+        {
+            Scenes.Load(4);
+        }
+
+        Journal.Take();
+        t.Host.Step();
+
+        var late = Assert.Single(Spawner.Made);
+        Assert.False(late.IsAlive());
+        Assert.DoesNotContain(Journal.Take(), line => line.StartsWith("late.", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AReloadTearsDownBeforeTheNewOnCreate()
     {
@@ -150,6 +182,23 @@ public class SceneTests
         Assert.Equal(1, resumedAt);
         Assert.True(awaited.IsCompletedSuccessfully);
         Assert.Equal("Ui", await awaited);
+    }
+
+    private sealed class Spawner : Component
+    {
+        [ThreadStatic]
+        private static List<Entity>? made;
+
+        public bool UnderItself;
+
+        public static List<Entity> Made => made ??= [];
+
+        protected internal override void OnTeardown()
+        {
+            var late = new Entity("late", UnderItself ? Transform : null);
+            late.AddComponent<TickProbe>();
+            Made.Add(late);
+        }
     }
 
     private static async Task<string> Awaits(LoadHandle handle) => (await handle)!.Name;
