@@ -181,9 +181,13 @@ public sealed class SceneSystem
             {
                 CarryOutUnload(request.Handle);
             }
+            else if (request.Entry is null)
+            {
+                request.Handle.Complete(null, failed: true, host.Log);
+            }
             else
             {
-                CarryOutLoad(request.Entry!, request.Mode, request.Handle);
+                CarryOutLoad(request.Entry, request.Mode, request.Handle);
             }
         }
     }
@@ -220,9 +224,8 @@ public sealed class SceneSystem
         var handle = new LoadHandle(entry?.Name ?? what);
         if (entry is null)
         {
+            // The error now, with the caller's stack; the handle fails in the next step, as a load would complete.
             host.Log.Write(LogType.Error, LogOrigin.Engine, $"Scene {what} is not registered.");
-            handle.Complete(null, failed: true, host.Log);
-            return handle;
         }
 
         requests.Add(new Request(entry, handle, mode, Unload: false));

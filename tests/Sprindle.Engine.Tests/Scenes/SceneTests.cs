@@ -141,8 +141,12 @@ public class SceneTests
         using var t = new TestHost { ExpectedFaults = 1 };
         var e = new Entity("stays");
         var handle = Scenes.Load("mapworld001");
+        var completed = 0;
+        handle.Completed += _ => completed++;
+        Assert.False(handle.IsDone);
         t.Host.Step();
         Assert.True(handle.IsDone && handle.Failed);
+        Assert.Equal(1, completed);
         Assert.True(e.IsAlive());
         Assert.Contains("mapworld001", Assert.Single(t.Lines, l => l.Type == LogType.Error).Text);
     }
