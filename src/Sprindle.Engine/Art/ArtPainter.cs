@@ -153,10 +153,15 @@ internal sealed class ArtPainter : IDisposable
     {
         Span<PicturePiece> pieces = stackalloc PicturePiece[9];
         var n = NineSlice.Compute(d.Rect, new Vector2(d.Region.Width, d.Region.Height), d.Border, upp, pieces);
+
+        // Pieces meet on shared edges: smoothed edges would leave a faint seam of half-covered pixels between them.
+        picture.IsAntialias = false;
         for (var i = 0; i < n; i++)
         {
             PaintPiece(canvas, d.Image, Source(d, pieces[i].Source), pieces[i].Target, picture);
         }
+
+        picture.IsAntialias = true;
     }
 
     /// <summary>A rectangle of art pixels of the sprite, in pixels of its image.</summary>

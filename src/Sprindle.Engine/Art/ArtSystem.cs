@@ -11,7 +11,7 @@ public sealed class ArtSystem : IDisposable
 
     private readonly EngineHost host;
     private readonly Dictionary<string, double> rasterTimes = new(StringComparer.Ordinal);
-    private ArtIndex? index;
+    private readonly ArtIndex index;
     private int drawIndex;
 
     internal ArtSystem(EngineHost host)
@@ -19,6 +19,9 @@ public sealed class ArtSystem : IDisposable
         this.host = host;
         Worker = new RasterWorker(host.Options.Clock);
         host.QuitDone += Dispose;
+
+        // Read with the host, before any frame, so the first sprite loaded in play does not pay for it.
+        index = ArtIndex.From(host.Options.Resources);
     }
 
     internal RasterWorker Worker { get; }
@@ -26,7 +29,7 @@ public sealed class ArtSystem : IDisposable
     internal RasterCache Cache { get; } = new();
 
     /// <summary>The build's table of SVG sizes, pivots and borders.</summary>
-    public ArtIndex Index => index ??= ArtIndex.From(host.Options.Resources);
+    public ArtIndex Index => index;
 
     /// <summary>Rasters asked for and not yet installed.</summary>
     public int PendingCount => Worker.Pending;

@@ -173,6 +173,7 @@ public sealed partial class EngineHost : IDisposable
     public void Dispose()
     {
         DisposeAudio();
+        art?.Dispose();
         if (current == this)
         {
             current = null;

@@ -83,6 +83,7 @@ public sealed partial class ParticleSystem : IFrameBatch
             World = SimulationSpace == ParticleSpace.World ? Matrix3x2.Identity : UiSystem.ToPlane(matrix),
             Color = Color.White,
             Batch = this,
+            Source = this,
             Clip = -1,
             Hole = -1,
         });

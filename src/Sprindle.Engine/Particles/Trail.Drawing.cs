@@ -114,6 +114,7 @@ public sealed partial class Trail : IFrameBatch
             World = Matrix3x2.Identity,
             Color = Color.White,
             Batch = this,
+            Source = this,
             Clip = -1,
             Hole = -1,
         });

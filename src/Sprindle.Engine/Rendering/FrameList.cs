@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sprindle.Engine.Text;
 
 namespace Sprindle.Engine;
 
@@ -21,7 +22,8 @@ internal struct DrawCommand
     public RectF Rect;
     public Color Color;
     public Sprite? Sprite;
-    public ShapedText? Text;
+    public TextLayout? Text;
+    public TextOutline Outline;
     public IFrameBatch? Batch;
     public bool FlipX;
     public bool FlipY;
@@ -80,6 +82,9 @@ internal struct SortItem
     /// <summary>The rank of the root above <see cref="Hierarchy"/>: items under different roots sort by it alone.</summary>
     public long RootRank;
     public Transform Root;
+
+    /// <summary>The depth-first place of <see cref="Hierarchy"/> under its root, counted as the frame is built.</summary>
+    public int HierarchyRank;
     public int DrawStart;
     public int DrawCount;
     public int HitStart;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Sprindle.Engine;
@@ -11,6 +12,11 @@ public sealed partial class UiSystem
     // An explicit comparer: the default one for a type is made lazily, which would allocate in some later frame.
     private readonly Dictionary<Entity, long> rootRanks = new(256, ReferenceEqualityComparer.Instance);
     private readonly List<Entity> rootScratch = new(256);
+    // The depth-first place of each item's transform under its root, and how many of them each root still holds.
+    private readonly Dictionary<Transform, int> hierarchyRanks = new(256, ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Transform, int> rootItemCounts = new(16, ReferenceEqualityComparer.Instance);
+    private readonly List<Transform> walkStack = new(64);
+    private bool frameStale;
 
     /// <summary>State that flows down a canvas's tree while it is visited.</summary>
     private struct TreeState
@@ -22,9 +28,19 @@ public sealed partial class UiSystem
         public int Clip;
     }
 
+    /// <summary>Builds the frame when the layout phase has run since it was last built.</summary>
+    internal void EnsureFrame()
+    {
+        if (frameStale)
+        {
+            BuildFrame();
+        }
+    }
+
     /// <summary>Rebuilds the retained frame from the live objects: sort items, their commands, and each camera's pass.</summary>
     internal void BuildFrame()
     {
+        frameStale = false;
         frame.Clear();
         foreach (var canvas in canvases)
         {
@@ -50,6 +66,14 @@ public sealed partial class UiSystem
             }
         }
 
+        foreach (var text in worldTexts)
+        {
+            if (text.IsActiveAndEnabled)
+            {
+                text.AddTo(frame);
+            }
+        }
+
         foreach (var batch in batches)
         {
             batch.AddTo(frame);
@@ -69,7 +93,56 @@ public sealed partial class UiSystem
             items[i].RootRank = rootRanks.TryGetValue(root.Entity, out var rank) ? rank : long.MaxValue;
         }
 
+        RankHierarchy(items);
         BuildPasses();
+    }
+
+    /// <summary>
+    /// Numbers each item's transform in depth-first order under its root (a parent before its children, siblings in
+    /// order), so sorting compares two numbers rather than walking the tree and searching child lists.
+    /// </summary>
+    private void RankHierarchy(Span<SortItem> items)
+    {
+        hierarchyRanks.Clear();
+        rootItemCounts.Clear();
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (hierarchyRanks.TryAdd(items[i].Hierarchy, -1))
+            {
+                ref var count = ref CollectionsMarshal.GetValueRefOrAddDefault(rootItemCounts, items[i].Root, out _);
+                count++;
+            }
+        }
+
+        var next = 0;
+        foreach (var (root, count) in rootItemCounts)
+        {
+            // The walk ends once every item transform under this root has its number.
+            var left = count;
+            walkStack.Clear();
+            walkStack.Add(root);
+            while (left > 0 && walkStack.Count > 0)
+            {
+                var t = walkStack[^1];
+                walkStack.RemoveAt(walkStack.Count - 1);
+                ref var rank = ref CollectionsMarshal.GetValueRefOrNullRef(hierarchyRanks, t);
+                if (!Unsafe.IsNullRef(ref rank))
+                {
+                    rank = next++;
+                    left--;
+                }
+
+                for (var c = t.ChildCount - 1; c >= 0; c--)
+                {
+                    walkStack.Add(t.GetChild(c));
+                }
+            }
+        }
+
+        for (var i = 0; i < items.Length; i++)
+        {
+            items[i].HierarchyRank = hierarchyRanks[items[i].Hierarchy];
+        }
     }
 
     /// <summary>Numbers the root objects by scene and place, so sorting never searches a root list.</summary>
@@ -281,15 +354,17 @@ public sealed partial class UiSystem
             case Image:
                 command.Kind = DrawKind.Rect;
                 break;
-            case UiText text:
-                var shaped = text.Shaped();
-                if (shaped?.Blob is null)
+            case WorldText:
+                return;
+            case TextGraphic text:
+                if (text.Layout() is not { Runs.Length: > 0 } layout)
                 {
                     return;
                 }
 
                 command.Kind = DrawKind.Text;
-                command.Text = shaped;
+                command.Text = layout;
+                command.Outline = text.Outline;
                 break;
             default:
                 return;
@@ -431,6 +506,6 @@ public sealed partial class UiSystem
             return c != 0 ? c : a.Root.Entity.CreationIndex.CompareTo(b.Root.Entity.CreationIndex);
         }
 
-        return HierarchyOrder.Compare(a.Hierarchy, b.Hierarchy, rootRanks);
+        return a.HierarchyRank.CompareTo(b.HierarchyRank);
     }
 }

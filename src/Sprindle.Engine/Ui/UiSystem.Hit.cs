@@ -56,6 +56,7 @@ public sealed partial class UiSystem
     /// <summary>True when the finger is over a pointer target of the interface (a canvas or the overlay).</summary>
     public bool IsPointerOverInterface(Vector2 screen)
     {
+        EnsureFrame();
         var hit = HitTest(screen);
         return hit.OnCanvas || hit.OnOverlay;
     }

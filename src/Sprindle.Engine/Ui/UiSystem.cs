@@ -13,6 +13,7 @@ public sealed partial class UiSystem
     private readonly List<Camera> cameras = new(4);
     private readonly List<Canvas> canvases = new(16);
     private readonly List<WorldSprite> sprites = new(256);
+    private readonly List<WorldText> worldTexts = new(32);
     private readonly List<IFrameBatch> batches = new(64);
     private readonly List<Graphic> fades = new(8);
     private readonly List<Selectable> selectables = new(32);
@@ -31,7 +32,15 @@ public sealed partial class UiSystem
 
     internal PointerDispatcher Pointer { get; }
 
-    internal FrameList Frame => frame;
+    /// <summary>The retained frame, rebuilt first when the objects may have changed since it was last built.</summary>
+    internal FrameList Frame
+    {
+        get
+        {
+            EnsureFrame();
+            return frame;
+        }
+    }
 
     /// <summary>The enabled camera tagged "MainCamera" that was made first, or none.</summary>
     public Camera? MainCamera
@@ -79,6 +88,10 @@ public sealed partial class UiSystem
 
     internal void Remove(WorldSprite sprite) => RemoveOnce(sprites, sprite);
 
+    internal void Add(WorldText text) => AddOnce(worldTexts, text);
+
+    internal void Remove(WorldText text) => RemoveOnce(worldTexts, text);
+
     internal void Add(IFrameBatch batch) => AddOnce(batches, batch);
 
     internal void Remove(IFrameBatch batch) => batches.Remove(batch);
@@ -109,12 +122,18 @@ public sealed partial class UiSystem
         {
             sprite.RefreshSortingLayer();
         }
+
+        foreach (var text in worldTexts)
+        {
+            text.RefreshSortingLayer();
+        }
     }
 
     /// <summary>
     /// The layout phase: cross-fades advance, fitters and layout groups place their rectangles (parents first), root
-    /// canvases take their place in front of their cameras, resized rectangles tell their components, and the frame
-    /// is rebuilt for drawing and the next pointer tests.
+    /// canvases take their place in front of their cameras, and resized rectangles tell their components. The frame
+    /// is only marked stale: building it changes no state, so it waits until a picture, a hit test or an inspection
+    /// reads it, and a step with nothing drawn never builds it.
     /// </summary>
     internal void StepLayout(float scaledDelta, float unscaledDelta)
     {
@@ -140,7 +159,7 @@ public sealed partial class UiSystem
         }
 
         DispatchResized();
-        BuildFrame();
+        frameStale = true;
     }
 
     private void PlaceCanvases()

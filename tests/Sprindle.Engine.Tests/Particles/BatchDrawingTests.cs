@@ -148,8 +148,25 @@ public sealed class BatchDrawingTests(ITestOutputHelper output)
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The step's share that is the particles': their phase alone, and the snapshot the frame's build takes.
+        var phaseClock = Stopwatch.StartNew();
+        for (var i = 0; i < MeasuredSteps; i++)
+        {
+            test.Host.Particles.Step(GameTime.StepSeconds, GameTime.StepSeconds);
+        }
+
+        phaseClock.Stop();
+        var buildClock = Stopwatch.StartNew();
+        for (var i = 0; i < MeasuredSteps; i++)
+        {
+            test.Host.Ui.BuildFrame();
+        }
+
+        buildClock.Stop();
         output.WriteLine(
             $"particles={system.ParticleCount} step_us={stepClock.Elapsed.TotalMicroseconds / MeasuredSteps:F1} " +
+            $"simulate_us={phaseClock.Elapsed.TotalMicroseconds / MeasuredSteps:F1} snapshot_us={buildClock.Elapsed.TotalMicroseconds / MeasuredSteps:F1} " +
             $"draw_us={drawClock.Elapsed.TotalMicroseconds / MeasuredSteps:F1} alloc_bytes={allocated}");
         Assert.Equal(300, system.ParticleCount);
         Assert.Equal(0, allocated);

@@ -37,6 +37,32 @@ public sealed class DrawOrderTests
     }
 
     [Fact]
+    public void WithinOneRootParentsDrawBeforeChildrenAndSiblingsInTheirOrder()
+    {
+        using var s = new ScreenScene();
+        var picture = new Sprite("dot", SkiaSharp.SKImage.Create(new SkiaSharp.SKImageInfo(4, 4)));
+        Entity Sprite(string name, Entity? parent)
+        {
+            var e = new Entity(name, parent?.Transform);
+            e.AddComponent<WorldSprite>().Sprite = picture;
+            return e;
+        }
+
+        var p = Sprite("p", null);
+        var first = Sprite("c1", p);
+        var second = Sprite("c2", p);
+        Sprite("g", second);
+        new Entity("hidden", first.Transform).SetActive(false);
+        Sprite("q", null);
+        s.Host.Step();
+        Assert.Equal("p c1 c2 g q", string.Join(' ', DrawnNames(s.Host).Where(n => n != "Canvas")));
+
+        second.Transform.SetAsFirstSibling();
+        s.Host.Step();
+        Assert.Equal("p c2 g c1 q", string.Join(' ', DrawnNames(s.Host).Where(n => n != "Canvas")));
+    }
+
+    [Fact]
     public void CamerasDrawInDepthOrderAndShowOnlyTheirLayers()
     {
         using var s = new ScreenScene();
