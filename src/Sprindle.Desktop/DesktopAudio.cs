@@ -42,6 +42,9 @@ internal sealed unsafe class DesktopAudio : IDisposable
     /// <summary>True while the stream is open and the engine's mixer feeds it.</summary>
     public bool IsOpen => stream != null;
 
+    /// <summary>The device the stream plays on, as device events name it; none while closed.</summary>
+    public SDL_AudioDeviceID Device => device;
+
     /// <summary>
     /// Starts SDL's audio and opens the stream; without a device the run goes on in silence after one info line.
     /// Main thread, after the window is open.
