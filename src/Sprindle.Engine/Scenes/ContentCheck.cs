@@ -100,12 +100,9 @@ public static class ContentCheck
                 return;
         }
 
-        if (depth < MaxDepth && value.GetType() is { IsClass: true } type && IsPlainData(type))
+        if (depth < MaxDepth && IsPlainData(value.GetType()))
         {
-            foreach (var inner in type.GetFields(BindingFlags.Instance | BindingFlags.Public))
-            {
-                CheckValue(host, inner.GetValue(value), inner, $"{what}.{inner.Name}", problems, depth + 1);
-            }
+            CheckInside(host, value, what, problems, depth);
         }
     }
 
@@ -122,13 +119,35 @@ public static class ContentCheck
             case EngineObject o when !o.IsAlive():
                 problems.Add($"{what} refers to a destroyed object");
                 break;
-            case not null when item.GetType() is { IsClass: true } type && IsPlainData(type) && depth < MaxDepth:
-                foreach (var inner in type.GetFields(BindingFlags.Instance | BindingFlags.Public))
+            case not null when IsPlainData(item.GetType()) && depth < MaxDepth:
+                CheckInside(host, item, what, problems, depth);
+                break;
+        }
+    }
+
+    /// <summary>The public fields of plain data, class or struct, and the backing fields of its public properties (a record's).</summary>
+    private static void CheckInside(EngineHost host, object value, string what, List<string> problems, int depth)
+    {
+        const string BackingSuffix = ">k__BackingField";
+        var type = value.GetType();
+        for (var t = type; t is not null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType)
+        {
+            foreach (var inner in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                var name = inner.Name;
+                if (!inner.IsPublic)
                 {
-                    CheckValue(host, inner.GetValue(item), inner, $"{what}.{inner.Name}", problems, depth + 1);
+                    if (!name.StartsWith('<') || !name.EndsWith(BackingSuffix, StringComparison.Ordinal)
+                        || t.GetProperty(name[1..^BackingSuffix.Length], BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly) is null)
+                    {
+                        continue;
+                    }
+
+                    name = name[1..^BackingSuffix.Length];
                 }
 
-                break;
+                CheckValue(host, inner.GetValue(value), inner, $"{what}.{name}", problems, depth + 1);
+            }
         }
     }
 
@@ -154,6 +173,6 @@ public static class ContentCheck
     }
 
     private static bool IsPlainData(Type type) =>
-        !typeof(EngineObject).IsAssignableFrom(type) && !typeof(IAsset).IsAssignableFrom(type) && !typeof(Delegate).IsAssignableFrom(type)
+        !type.IsPrimitive && !type.IsEnum && !typeof(EngineObject).IsAssignableFrom(type) && !typeof(IAsset).IsAssignableFrom(type) && !typeof(Delegate).IsAssignableFrom(type)
         && type.Assembly != typeof(object).Assembly && !(type.Namespace ?? string.Empty).StartsWith("System", StringComparison.Ordinal);
 }

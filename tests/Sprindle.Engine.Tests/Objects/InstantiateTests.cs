@@ -50,6 +50,35 @@ public class InstantiateTests
     }
 
     [Fact]
+    public void ReferencesInsideStructsAreRemappedAndTheirPlainDataCopiedDeeply()
+    {
+        using var t = new TestHost();
+        var outside = new Entity("outside");
+        var root = new Entity("root");
+        var part = new Entity("part", root.Transform).AddComponent<Marker>();
+        var holder = root.AddComponent<StructHolder>();
+        holder.Slot = new Slot { Part = part, Values = [1, 2], Outside = outside };
+        holder.Slots = [new Slot { Part = part, Values = [3] }];
+        holder.Maybe = new Slot { Part = part };
+        holder.Pair = new Pair(part, 5);
+        holder.Tuple = (part, "t");
+
+        var copy = Entity.Instantiate(holder);
+
+        var copiedPart = copy.Entity.Transform.GetChild(0).Entity.GetComponent<Marker>();
+        Assert.Same(copiedPart, copy.Slot.Part);
+        Assert.Same(outside, copy.Slot.Outside);
+        Assert.Equal([1, 2], copy.Slot.Values);
+        Assert.NotSame(holder.Slot.Values, copy.Slot.Values);
+        Assert.Same(copiedPart, copy.Slots[0].Part);
+        Assert.NotSame(holder.Slots[0].Values, copy.Slots[0].Values);
+        Assert.Same(copiedPart, copy.Maybe!.Value.Part);
+        Assert.Equal(new Pair(copiedPart!, 5), copy.Pair);
+        Assert.Equal((copiedPart, "t"), copy.Tuple);
+        Assert.Same(part, holder.Slot.Part);
+    }
+
+    [Fact]
     public void TheWholeCopyExistsBeforeItsHooksRun()
     {
         using var t = new TestHost();
@@ -118,6 +147,24 @@ public class InstantiateTests
     }
 
     public sealed record Step(string Name, int[] Values);
+
+    public struct Slot
+    {
+        public Marker? Part;
+        public Entity? Outside;
+        public List<int>? Values;
+    }
+
+    public readonly record struct Pair(Marker Part, int Count);
+
+    public sealed class StructHolder : Component
+    {
+        public Slot Slot;
+        public List<Slot> Slots = [];
+        public Slot? Maybe;
+        public Pair Pair;
+        public (Marker? Part, string Name) Tuple;
+    }
 
     public sealed class Rig : Component
     {

@@ -15,6 +15,7 @@ public class ContentCheckTests
             panel.Text = new AssetRef<TextAsset>("Texts/hello");
             panel.Missing = new AssetRef<TextAsset>("Texts/gone");
             panel.Items = [e, null!];
+            panel.Entry = new Entry(null!, new AssetRef<TextAsset>("Texts/gone"));
             return e;
         });
         t.Host.SceneSystem.Register(3, "Menu", _ =>
@@ -24,6 +25,7 @@ public class ContentCheckTests
             w.Close = root;
             w.Text = new AssetRef<TextAsset>("Texts/hello");
             w.Missing = new AssetRef<TextAsset>("Texts/hello");
+            w.Entry = new Entry(root, new AssetRef<TextAsset>("Texts/hello"));
         });
         t.Host.SceneSystem.Register(4, "Broken", _ => throw new InvalidOperationException("no"));
 
@@ -33,6 +35,8 @@ public class ContentCheckTests
             [
                 "scene Broken: the builder threw InvalidOperationException: no",
                 "template Ui/Panel: Panel (Panel).Close is not wired",
+                "template Ui/Panel: Panel (Panel).Entry.Label names TextAsset Texts/gone, which is missing",
+                "template Ui/Panel: Panel (Panel).Entry.Target is not wired",
                 "template Ui/Panel: Panel (Panel).Items[1] is empty",
                 "template Ui/Panel: Panel (Panel).Missing names TextAsset Texts/gone, which is missing",
             ],
@@ -49,7 +53,11 @@ public class ContentCheckTests
         public AssetRef<TextAsset> Missing;
         public Entity[] Items = [];
 
+        public Entry Entry;
+
         [CanBeEmpty]
         public AssetRef<TextAsset> Icon;
     }
+
+    public readonly record struct Entry(Entity Target, AssetRef<TextAsset> Label);
 }
