@@ -18,6 +18,8 @@ internal sealed class CopyContext
     private static readonly ConcurrentDictionary<Type, Func<object, CopyContext, object>?> Cloners = new();
     private static readonly ConcurrentDictionary<Type, Action<Component, Component, CopyContext>> ComponentCopiers = new();
     private static readonly ConcurrentDictionary<Type, bool> StructsWithReferences = new();
+    private static readonly ConcurrentDictionary<Type, Func<object, CopyContext, object>?> ClosureCloners = new();
+    private static readonly MethodInfo MapCapturedMethod = typeof(CopyContext).GetMethod(nameof(MapCaptured), BindingFlags.Instance | BindingFlags.NonPublic)!;
     private static readonly MethodInfo MapMethod = typeof(CopyContext).GetMethod(nameof(Map))!;
     private static readonly MethodInfo RememberMethod = typeof(CopyContext).GetMethod(nameof(Remember), BindingFlags.Instance | BindingFlags.NonPublic)!;
     private static readonly MethodInfo MemberwiseCloneMethod = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
@@ -89,7 +91,82 @@ internal sealed class CopyContext
             return Delegate.CreateDelegate(d.GetType(), mapped, d.Method);
         }
 
+        // A lambda's captured variables live in a compiler-made object: the copy's lambda gets a copy of it.
+        if (d.Target is { } closure && ClosureCloners.GetOrAdd(closure.GetType(), static t => CompileClosureCloner(t)) is not null)
+        {
+            var copy = MapCaptured(closure);
+            return ReferenceEquals(copy, closure) ? d : Delegate.CreateDelegate(d.GetType(), copy, d.Method);
+        }
+
         return d;
+    }
+
+    /// <summary>
+    /// A variable a lambda captured: objects of the tree remapped, lambdas and enclosing captures copied in turn,
+    /// anything else (services, plain data) shared, as the lambda would see it.
+    /// </summary>
+    internal object? MapCaptured(object? value)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case EngineObject or Transform or Delegate:
+                return Map(value);
+        }
+
+        if (plain.TryGetValue(value, out var copy))
+        {
+            return copy;
+        }
+
+        var cloner = value.GetType().IsValueType ? null : ClosureCloners.GetOrAdd(value.GetType(), static t => CompileClosureCloner(t));
+        return cloner is null ? value : cloner(value, this);
+    }
+
+    /// <summary>
+    /// For a compiler-made class of captured variables: a member-wise copy with each reference mapped as captured, or
+    /// the original itself when nothing it captured is in the copy. A copy's captured values are its own from then on.
+    /// </summary>
+    private static Func<object, CopyContext, object>? CompileClosureCloner(Type type)
+    {
+        if (!type.IsClass || !type.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), inherit: false))
+        {
+            return null;
+        }
+
+        var fields = Array.FindAll(type.GetFields(AllInstance), static f => !f.FieldType.IsValueType);
+        if (fields.Length == 0)
+        {
+            return null;
+        }
+
+        var value = Expression.Parameter(typeof(object), "value");
+        var context = Expression.Parameter(typeof(CopyContext), "context");
+        var s = Expression.Variable(type, "s");
+        var d = Expression.Variable(type, "d");
+        var body = new List<Expression>
+        {
+            Expression.Assign(s, Expression.Convert(value, type)),
+            Expression.Assign(d, Expression.Convert(Expression.Call(s, MemberwiseCloneMethod), type)),
+            Expression.Call(context, RememberMethod, value, d),
+        };
+        var changed = Expression.Variable(typeof(bool), "changed");
+        var mapped = Expression.Variable(typeof(object), "mapped");
+        foreach (var field in fields)
+        {
+            var original = Expression.Convert(Expression.Field(s, field), typeof(object));
+            body.Add(Expression.Assign(mapped, Expression.Call(context, MapCapturedMethod, original)));
+            body.Add(Expression.IfThen(
+                Expression.Not(Expression.ReferenceEqual(mapped, original)),
+                Expression.Block(Assign(d, field, Expression.Convert(mapped, field.FieldType)), Expression.Assign(changed, Expression.Constant(true)))));
+        }
+
+        var result = Expression.Variable(typeof(object), "result");
+        body.Add(Expression.Assign(result, Expression.Condition(changed, Expression.Convert(d, typeof(object)), value)));
+        body.Add(Expression.Call(context, RememberMethod, value, result));
+        body.Add(result);
+        return Expression.Lambda<Func<object, CopyContext, object>>(Expression.Block([s, d, changed, mapped, result], body), value, context).Compile();
     }
 
     private static Action<Component, Component, CopyContext> CompileComponentCopier(Type type)

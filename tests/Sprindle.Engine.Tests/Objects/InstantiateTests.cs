@@ -79,6 +79,29 @@ public class InstantiateTests
     }
 
     [Fact]
+    public void ALambdaInACopyReachesTheCopysObjectsAndSharesWhatElseItCaptured()
+    {
+        using var t = new TestHost();
+        var outside = new Entity("outside");
+        var shared = new List<string>();
+        var root = new Entity("root");
+        var part = new Entity("part", root.Transform).AddComponent<Marker>();
+        var holder = root.AddComponent<LambdaHolder>();
+        var count = 0;
+        holder.Calls = [() => part, () => outside, () => shared, holder.Self, () => holder.Self(), () => ++count, Captures(outside)];
+
+        var copy = Entity.Instantiate(holder);
+
+        var copiedPart = copy.Entity.Transform.GetChild(0).Entity.GetComponent<Marker>();
+        Assert.Equal<object?>([copiedPart, outside, shared, copy, copy], copy.Calls[..5].Select(call => call()));
+        Assert.Equal<object?>([part, outside, shared, holder, holder], holder.Calls[..5].Select(call => call()));
+
+        // The captured variables are the copy's own from the copy on; a lambda that captured nothing of the tree is kept.
+        Assert.Equal((1, 1, 2), (holder.Calls[5](), copy.Calls[5](), copy.Calls[5]()));
+        Assert.Same(holder.Calls[6], copy.Calls[6]);
+    }
+
+    [Fact]
     public void TheWholeCopyExistsBeforeItsHooksRun()
     {
         using var t = new TestHost();
@@ -132,6 +155,8 @@ public class InstantiateTests
         Assert.False(copy.GetComponent<Probe>()!.Enabled);
     }
 
+    private static Func<object?> Captures(object value) => () => value;
+
     public sealed class SharedArt : IAsset
     {
     }
@@ -156,6 +181,13 @@ public class InstantiateTests
     }
 
     public readonly record struct Pair(Marker Part, int Count);
+
+    public sealed class LambdaHolder : Component
+    {
+        public Func<object?>[] Calls = [];
+
+        public object Self() => this;
+    }
 
     public sealed class StructHolder : Component
     {
