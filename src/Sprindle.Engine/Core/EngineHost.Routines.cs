@@ -99,7 +99,7 @@ public sealed partial class EngineHost
 
         if (!SetWait(r, r.Iterator.Current))
         {
-            Log.Write(LogType.Error, LogOrigin.Engine, $"A routine yielded {r.Iterator.Current?.GetType().Name}, which is no wait; it ends.", r.Owner);
+            Log.WriteMisuse($"A routine yielded {r.Iterator.Current?.GetType().Name}, which is no wait; it ends.", r.Owner);
             Finish(r);
         }
     }

@@ -102,7 +102,7 @@ public sealed class SceneSystem
     {
         if (entity.Transform.Parent is not null)
         {
-            host.Log.Write(LogType.Error, LogOrigin.Engine, $"Only a root entity can move to another scene; {entity.Name} has a parent.", entity);
+            host.Log.WriteMisuse($"Only a root entity can move to another scene; {entity.Name} has a parent.", entity);
             return;
         }
 
@@ -225,7 +225,7 @@ public sealed class SceneSystem
         if (entry is null)
         {
             // The error now, with the caller's stack; the handle fails in the next step, as a load would complete.
-            host.Log.Write(LogType.Error, LogOrigin.Engine, $"Scene {what} is not registered.");
+            host.Log.WriteMisuse($"Scene {what} is not registered.", null);
         }
 
         requests.Add(new Request(entry, handle, mode, Unload: false));
@@ -278,7 +278,7 @@ public sealed class SceneSystem
         if (scene is null || scene == Active)
         {
             var why = scene is null ? "is not loaded" : "is the active scene";
-            host.Log.Write(LogType.Error, LogOrigin.Engine, $"Scene {handle.SceneName} cannot be unloaded: it {why}.");
+            host.Log.WriteMisuse($"Scene {handle.SceneName} cannot be unloaded: it {why}.", null);
             handle.Complete(null, failed: true, host.Log);
             return;
         }

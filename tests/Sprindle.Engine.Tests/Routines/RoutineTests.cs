@@ -130,7 +130,7 @@ public class RoutineTests
     [Fact]
     public void AnUnknownYieldOrAThrowEndsTheRoutineWithOneLine()
     {
-        using var t = new TestHost { ExpectedFaults = 2 };
+        using var t = new TestHost { ExpectedFaults = 1 };
         var h = new Entity("h").AddComponent<RoutineHolder>();
         var odd = h.StartRoutine(Yields(42));
         var bad = h.StartRoutine(Throws());

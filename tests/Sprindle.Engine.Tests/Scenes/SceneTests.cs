@@ -138,7 +138,7 @@ public class SceneTests
     [Fact]
     public void AnUnregisteredSceneIsOneErrorAFailedHandleAndNothingTornDown()
     {
-        using var t = new TestHost { ExpectedFaults = 1 };
+        using var t = new TestHost();
         var e = new Entity("stays");
         var handle = Scenes.Load("mapworld001");
         var completed = 0;
