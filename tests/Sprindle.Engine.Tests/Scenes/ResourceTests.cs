@@ -11,6 +11,7 @@ public class ResourceTests
             .Add("MapData/GameLevelsConfig.csv", "\uFEFFv1")
             .Add("Blinkers/b_10.txt", "10")
             .Add("Blinkers/b_2.txt", "2")
+            .Add("Blinkers/b_2.csv", "2 as a table")
             .Add("Blinkers/sub/b_3.txt", "3")
             .Add("Blinkers/notes.png", [1, 2]),
     });
@@ -41,7 +42,9 @@ public class ResourceTests
         using var t = WithFiles();
         var found = new List<TextAsset>();
         Assets.LoadAll("Blinkers", found);
-        Assert.Equal(["b_10", "b_2"], found.Select(f => f.Name));
+
+        // A name with two extensions is listed once, as the kind's first extension (.txt before .csv) loads it.
+        Assert.Equal([("b_10", "10"), ("b_2", "2")], found.Select(f => (f.Name, f.Text)));
     }
 
     [Fact]
