@@ -246,6 +246,7 @@ public sealed class SceneSystem
             return;
         }
 
+        handle.Advance(LoadHandle.Built);
         if (mode == LoadMode.Single)
         {
             foreach (var old in loaded.ToArray())
@@ -256,6 +257,7 @@ public sealed class SceneSystem
             loaded.Clear();
         }
 
+        handle.Advance(LoadHandle.Activating);
         scene.IsLive = true;
         loaded.Add(scene);
         if (mode == LoadMode.Single)
@@ -283,6 +285,7 @@ public sealed class SceneSystem
             return;
         }
 
+        handle.Advance(LoadHandle.Built);
         TearDown(scene);
         loaded.Remove(scene);
         handle.Complete(scene, failed: false, host.Log);
