@@ -162,6 +162,16 @@ public sealed class SceneSystem
         }
     }
 
+    /// <summary>Moves every root of a scene that is not live into another that is not live either.</summary>
+    internal static void Adopt(Scene from, Scene into)
+    {
+        foreach (var root in from.Roots.ToArray())
+        {
+            root.Transform.Detach();
+            into.AddRoot(root);
+        }
+    }
+
     /// <summary>Drops a scene that never went live; none of its hooks ran, so none run now.</summary>
     internal void Discard(Scene scene) => host.DestroyTrees(scene.Roots.ToList());
 

@@ -74,4 +74,27 @@ public class ResourceTests
         t.Host.Templates.List("Players", list);
         Assert.Equal(["Players/PlrCharacter_1"], list);
     }
+
+    [Fact]
+    public void AThrowingTemplateBuilderLeavesNothingHalfMadeAndKeepsTheTemplatesItUsed()
+    {
+        using var t = new TestHost { ExpectedFaults = 1 };
+        Entity? half = null;
+        t.Host.Templates.Register("Good", () => new Entity("good"));
+        t.Host.Templates.Register("Broken", () =>
+        {
+            half = new Entity("half");
+            half.AddComponent<Probe>();
+            Assets.Load<Entity>("Good");
+            throw new InvalidOperationException("bad template");
+        });
+
+        Assert.Null(t.Host.Templates.Get("Broken"));
+
+        Assert.False(half.IsAlive());
+        var good = Assets.Load<Entity>("Good");
+        Assert.True(good.IsAlive());
+        Assert.Equal([good], t.Host.SceneSystem.TemplateStore.Roots);
+        Assert.Empty(Journal.Take());
+    }
 }
