@@ -17,8 +17,8 @@ public static class AmbientMotes
         system.StartSpeed = new ParticleRange(0.1f, 0.35f);
         system.StartSize = new ParticleRange(0.06f, 0.16f);
         system.StartColor = new ColorRange(Color.FromHex("#FFF6D8"), Color.FromHex("#DFF4FF"));
-        system.RateOverTime = 30f;
-        system.MaxParticles = 220;
+        system.RateOverTime = 20f;
+        system.MaxParticles = 160;
         system.SizeOverLifetime = new Curve(new CurveKey(0f, 0.6f), new CurveKey(0.5f, 1f), new CurveKey(1f, 0.6f));
         system.ColorOverLifetime = new Gradient(
             [new GradientColorKey(0f, Color.White)],

@@ -6,7 +6,7 @@ namespace Sprindle.EngineSample;
 /// <summary>
 /// A round gift button ringed by a radial timer. A tap sets off a burst of stars with confetti (a child system
 /// that plays with them), plays the plip on the button's own source and makes the chick hop; the ring empties over
-/// ten seconds and starts again.
+/// ten seconds and starts again, and the chick hops then too.
 /// </summary>
 public static class BurstButton
 {
@@ -34,7 +34,11 @@ public static class BurstButton
         fill.FillMethod = FillMethod.Radial360;
         fill.FillOrigin = 2;
         fill.FillClockwise = true;
-        ring.AddComponent<RadialTimer>();
+        var timer = ring.AddComponent<RadialTimer>();
+        if (chick is not null)
+        {
+            timer.RoundEnded += chick.Hop;
+        }
 
         var face = Ui(holder, Name, Vector2.Zero, new Vector2(ButtonSize, ButtonSize));
         var image = face.AddComponent<Image>();

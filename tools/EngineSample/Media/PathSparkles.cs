@@ -67,8 +67,8 @@ public static class PathSparkles
         system.StartSpeed = new ParticleRange(0.02f, 0.12f);
         system.StartSize = new ParticleRange(0.08f, 0.2f);
         system.StartRotation = new ParticleRange(0f, MathF.Tau);
-        system.RateOverTime = 46f;
-        system.MaxParticles = 160;
+        system.RateOverTime = 64f;
+        system.MaxParticles = 200;
         system.VelocityOverLifetime = Along(local, Lifetime);
         system.SizeOverLifetime = new Curve(new CurveKey(0f, 0.3f), new CurveKey(0.15f, 1f), new CurveKey(0.8f, 0.9f), new CurveKey(1f, 0f));
         system.ColorOverLifetime = new Gradient(
