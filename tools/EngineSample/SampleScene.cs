@@ -6,10 +6,12 @@ using Sprindle.Engine;
 namespace Sprindle.EngineSample;
 
 /// <summary>
-/// The engine sample: a background, 150 drifting bubbles, 300 twinkling sprites, texts in every script, a button that opens a panel
-/// whose backdrop covers a second button, a decorated button, a mirrored one, a scroll list, 1,000 ticking
-/// components, 200 routines and an overlay button. It exercises drawing, input, hit testing, routines, pause and
-/// quit until the game's own scenes exist.
+/// The engine sample: a background, 150 drifting SVG bubbles that breathe, 300 twinkling sprites, texts in every
+/// script, a button that opens a panel springing in over a tiled backdrop that covers a second button, a decorated
+/// button, a mirrored one, a scroll list, 1,000 ticking components, 200 routines and an overlay button, and the
+/// media pieces of <see cref="MediaScene"/>: a cut-out chick, a gift button with a radial timer and a burst, a path of
+/// sparkles, music and a developer window. It exercises drawing, input, hit testing, routines, motion, particles,
+/// animation, sound, pause and quit until the game's own scenes exist.
 /// </summary>
 public static class SampleScene
 {
