@@ -54,6 +54,7 @@ public static class SampleScene
         run.Readouts.Register("paused_at", () => plain.HasKey(PauseWriter.Key)
             ? plain.GetLong(PauseWriter.Key).ToString(CultureInfo.InvariantCulture)
             : "none");
+        MediaScene.Register(run);
         Scenes.Register(SceneName, Build);
         Scenes.Load(SceneName);
     }
@@ -73,6 +74,7 @@ public static class SampleScene
 
         BuildWorld(halfWidth, halfHeight);
         BuildInterface();
+        MediaScene.Build(halfWidth, halfHeight);
 
         var tickers = new Entity("Tickers");
         for (var i = 0; i < Tickers; i++)

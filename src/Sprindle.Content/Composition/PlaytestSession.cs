@@ -54,6 +54,17 @@ internal sealed class PlaytestSession : IPlaytestGame
 
     public void BackKey(bool down) => Host.Input.BackKey(down);
 
+    public bool TypeText(string text)
+    {
+        if (!Host.DevUi.HasFocusedField)
+        {
+            return false;
+        }
+
+        Host.DevUi.TypeText(text);
+        return true;
+    }
+
     public void Pause() => Host.Pause(PauseReason.Playtest);
 
     public void Resume() => Host.Resume(PauseReason.Playtest);
@@ -117,6 +128,18 @@ internal sealed class PlaytestSession : IPlaytestGame
     }
 
     public IReadOnlyList<KeyValuePair<string, string>> Readouts() => run.Readouts.ReadAll();
+
+    public IReadOnlyList<string> PlayLog()
+    {
+        var log = Host.Audio.PlayLog;
+        var lines = new string[log.Count];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            lines[i] = log[i].ToString();
+        }
+
+        return lines;
+    }
 
     public byte[] Shot(int width)
     {

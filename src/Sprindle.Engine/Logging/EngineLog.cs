@@ -4,14 +4,16 @@ namespace Sprindle.Engine;
 
 /// <summary>
 /// The host's log: lines go to every sink and to the message hook. A line written inside a hook handler reaches the
-/// sinks but not the handlers again. Counts faults (exceptions and engine or platform errors) apart from the error
-/// lines of game code and the game's misuse of the engine.
+/// sinks but not the handlers again. A line from another thread reaches the sinks at once and the handlers on the
+/// main thread, at the start of the next game step. Counts faults (exceptions and engine or platform errors) apart
+/// from the error lines of game code and the game's misuse of the engine.
 /// </summary>
 public sealed class EngineLog
 {
     [ThreadStatic]
     private static int handlerDepth;
 
+    private readonly EngineHost host;
     private readonly Lock gate = new();
     private readonly StackTraceMode[] modes = [StackTraceMode.ScriptOnly, StackTraceMode.ScriptOnly, StackTraceMode.None, StackTraceMode.None, StackTraceMode.Full];
     private ILogSink[] sinks = [];
@@ -19,11 +21,9 @@ public sealed class EngineLog
     private int gameErrors;
     private int exceptions;
 
-    internal EngineLog()
-    {
-    }
+    internal EngineLog(EngineHost host) => this.host = host;
 
-    /// <summary>The message hook: text, stack and type of every line.</summary>
+    /// <summary>The message hook: text, stack and type of every line, heard on the main thread.</summary>
     public event Action<string, string, LogType>? MessageReceived;
 
     /// <summary>Exceptions, and error or assert lines that report a fault of engine or platform code.</summary>
@@ -105,8 +105,26 @@ public sealed class EngineLog
             }
         }
 
+        if (MessageReceived is null || handlerDepth > 0)
+        {
+            return;
+        }
+
+        if (host.IsMainThread)
+        {
+            RaiseHandlers(text, stack, type);
+        }
+        else
+        {
+            // The game's handlers expect the main thread.
+            host.PostGame(() => RaiseHandlers(text, stack, type));
+        }
+    }
+
+    private void RaiseHandlers(string text, string stack, LogType type)
+    {
         var handlers = MessageReceived;
-        if (handlers is null || handlerDepth > 0)
+        if (handlers is null)
         {
             return;
         }

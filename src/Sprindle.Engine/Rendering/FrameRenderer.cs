@@ -169,7 +169,7 @@ internal sealed class FrameRenderer : IDisposable
         };
         if (look.Material?.Blend?.Texture is { } blend)
         {
-            draw.BlendImage = blend.ImageFor(context, out draw.BlendDensity);
+            draw.BlendImage = blend.ImageFor(context, out _);
         }
 
         painter.Paint(canvas, draw);

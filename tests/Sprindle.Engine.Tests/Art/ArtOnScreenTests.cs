@@ -86,7 +86,8 @@ public sealed class ArtOnScreenTests
         using var s = new ScreenScene();
         var image = s.Element("Image", null, 0, 0, 10, 10).AddComponent<Image>();
         var text = s.Element("Text", null, 0, 0, 10, 10).AddComponent<UiText>();
-        foreach (var graphic in new Graphic[] { image, text })
+        var rich = s.Element("Rich", null, 0, 0, 10, 10).AddComponent<RichText>();
+        foreach (var graphic in new Graphic[] { image, text, rich })
         {
             // Half-way down on game time, then back up on real time while game time stands still.
             graphic.CrossFadeAlpha(0, 1, ignoreTimeScale: false);
