@@ -75,7 +75,7 @@ public sealed record PlatformServices : IDisposable
             services.host = host;
             if (host is EngineHostAdapter engine)
             {
-                SheetOverlay.Attach(sheets, engine.Host);
+                SheetOverlay.Attach(sheets, engine.Host, options.SheetLook);
             }
 
             host.PauseRoundDone += services.OnPauseRound;

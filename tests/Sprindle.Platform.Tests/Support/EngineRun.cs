@@ -9,7 +9,7 @@ using Sprindle.Engine;
 /// </summary>
 public sealed class EngineRun : IDisposable, ILogSink
 {
-    public EngineRun(TempProfile profile, int width = 576, int height = 1024, bool fonts = false)
+    public EngineRun(TempProfile profile, int width = 576, int height = 1024, bool fonts = false, OverlayLook? look = null)
     {
         Profile = profile;
         Host = new EngineHost(new EngineOptions
@@ -27,6 +27,7 @@ public sealed class EngineRun : IDisposable, ILogSink
             Clock = profile.Clock,
             SystemOpener = _ => true,
             AddLogSink = Host.Log.AddSink,
+            SheetLook = look ?? OverlayLook.Default,
         });
     }
 
