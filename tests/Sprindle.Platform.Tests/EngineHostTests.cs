@@ -72,9 +72,7 @@ public sealed class EngineHostTests
 
         if (input == "back")
         {
-            run.Host.Input.BackKey(true);
-            run.Steps(1);
-            run.Host.Input.BackKey(false);
+            run.Back();
         }
         else
         {
@@ -87,6 +85,29 @@ public sealed class EngineHostTests
         Assert.False(run.Host.IsPaused);
         Assert.Null(run.Host.Overlay.TopSheet);
         Assert.Equal([true, false], hooks.Rounds);
+    }
+
+    [Fact]
+    public void The_back_key_goes_to_the_top_sheet_alone()
+    {
+        using var profile = new TempProfile();
+        using var run = new EngineRun(profile);
+        run.Steps(1);
+        var results = new List<SheetOutcome>();
+        run.Services.Sheets.Show("Shop", string.Empty, ["Buy"], r => results.Add(r.Outcome));
+        run.Steps(1);
+        var above = new OverlaySheet("Above", "Above");
+        run.Host.Overlay.Show(above);
+
+        run.Back();
+        run.Steps(1);
+        Assert.Equal(["Above", SheetNames.Sheet], run.Host.Overlay.Sheets.Select(s => s.Name).Reverse());
+
+        above.Close();
+        run.Back();
+        run.Steps(1);
+        Assert.Equal([SheetOutcome.Cancelled], results);
+        Assert.Empty(run.Host.Overlay.Sheets);
     }
 
     [Fact]

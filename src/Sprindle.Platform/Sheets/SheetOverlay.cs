@@ -31,7 +31,7 @@ public sealed class SheetOverlay
 
         if (request is not null)
         {
-            shown = new SheetPanel(sheets, request, host.Input) { Look = look };
+            shown = new SheetPanel(sheets, request) { Look = look };
             host.Overlay.Show(shown);
         }
     }

@@ -60,6 +60,14 @@ public sealed class EngineRun : IDisposable, ILogSink
         Host.Step();
     }
 
+    /// <summary>One press of the back key, a step long.</summary>
+    public void Back()
+    {
+        Host.Input.BackKey(true);
+        Host.Step();
+        Host.Input.BackKey(false);
+    }
+
     /// <summary>Ends as a killed process would: no hook, no flush, every handle closed.</summary>
     public void Kill()
     {
