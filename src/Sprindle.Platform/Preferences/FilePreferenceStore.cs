@@ -15,6 +15,7 @@ public abstract class FilePreferenceStore : PreferenceStore
 
     // Damaged files that could not be moved aside when the store opened; nothing is written over them until they are.
     private readonly List<string> stuck = [];
+    private readonly HashSet<string> replacedSurrogates = new(StringComparer.Ordinal);
     private bool closed;
 
     private protected FilePreferenceStore(StoreFiles files, IPlatformLog log)
@@ -63,6 +64,21 @@ public abstract class FilePreferenceStore : PreferenceStore
         lock (Gate)
         {
             closed = true;
+        }
+    }
+
+    /// <summary>One warning a key and run; the key is named, the text never.</summary>
+    private protected override void NoteLoneSurrogate(string key)
+    {
+        bool first;
+        lock (Gate)
+        {
+            first = replacedSurrogates.Add(key);
+        }
+
+        if (first)
+        {
+            log.Warning($"The {Label} store's text \"{key}\" holds half a surrogate pair; its file keeps U+FFFD in its place.");
         }
     }
 
