@@ -23,6 +23,12 @@ public interface IPlaytestGame
 
     void BackKey(bool down);
 
+    /// <summary>
+    /// Hands <paramref name="text"/> to the developer text field that has the focus, for the next step to deliver;
+    /// false, handing nothing over, when no field has it.
+    /// </summary>
+    bool TypeText(string text);
+
     /// <summary>A pause as losing focus would give one; the hooks run as the host decides.</summary>
     void Pause();
 
@@ -33,6 +39,9 @@ public interface IPlaytestGame
 
     /// <summary>Visible controls and texts, back to front as drawn.</summary>
     IReadOnlyList<VisibleItem> Visible();
+
+    /// <summary>The sounds started so far (the latest few hundred), oldest first, a line each as <c>dump</c> lists them.</summary>
+    IReadOnlyList<string> PlayLog();
 
     /// <summary>Named values the game registered, in ordinal order of name.</summary>
     IReadOnlyList<KeyValuePair<string, string>> Readouts();

@@ -13,6 +13,8 @@ public sealed class ScriptParserTests
         { "hold Fire Button 2", new HoldStep(1, "Fire Button", 2) },
         { "hold \"Level 5\" 0.5", new HoldStep(1, "Level 5", 0.5f) },
         { "back", new BackStep(1) },
+        { "type 25", new TypeStep(1, "25") },
+        { "type \"  two words \"", new TypeStep(1, "  two words ") },
         { "wait 600", new WaitStep(1, 600) },
         { "wait 0", new WaitStep(1, 0) },
         { "until Panel", new UntilStep(1, "Panel", ScriptParser.DefaultUntilSeconds) },
@@ -45,6 +47,7 @@ public sealed class ScriptParserTests
     [InlineData("drag 1 2 3 4 0", "drag X Y X Y [SECONDS]")]
     [InlineData("hold Fire", "hold NAME SECONDS")]
     [InlineData("hold Fire 0", "hold NAME SECONDS")]
+    [InlineData("type", "type TEXT")]
     [InlineData("wait", "wait SECONDS")]
     [InlineData("wait -1", "wait SECONDS")]
     [InlineData("wait soon", "got \"soon\"")]

@@ -6,7 +6,7 @@ using Sprindle.Engine;
 namespace Sprindle.EngineSample;
 
 /// <summary>
-/// The engine sample: a background, 150 drifting bubbles, 300 twinkling sprites, texts, a button that opens a panel
+/// The engine sample: a background, 150 drifting bubbles, 300 twinkling sprites, texts in every script, a button that opens a panel
 /// whose backdrop covers a second button, a decorated button, a mirrored one, a scroll list, 1,000 ticking
 /// components, 200 routines and an overlay button. It exercises drawing, input, hit testing, routines, pause and
 /// quit until the game's own scenes exist.
@@ -54,6 +54,7 @@ public static class SampleScene
         run.Readouts.Register("paused_at", () => plain.HasKey(PauseWriter.Key)
             ? plain.GetLong(PauseWriter.Key).ToString(CultureInfo.InvariantCulture)
             : "none");
+        MediaScene.Register(run);
         Scenes.Register(SceneName, Build);
         Scenes.Load(SceneName);
     }
@@ -73,6 +74,7 @@ public static class SampleScene
 
         BuildWorld(halfWidth, halfHeight);
         BuildInterface();
+        MediaScene.Build(halfWidth, halfHeight);
 
         var tickers = new Entity("Tickers");
         for (var i = 0; i < Tickers; i++)
@@ -146,7 +148,7 @@ public static class SampleScene
         canvas.SortingOrder = 100;
         canvas.MatchWidthOrHeight = 0.5f;
 
-        Text(root, "Title", "Sprindle engine sample", new Vector2(0, 820), 64, Color.White);
+        SampleTexts.Title(root, new Vector2(0, 820));
         Text(root, "Clock", string.Empty, new Vector2(0, 740), 40, Color.White).Entity.AddComponent<ClockText>();
         var counter = Text(root, "Counter", "Count: 0", new Vector2(0, 660), 48, Color.White);
 
@@ -181,6 +183,7 @@ public static class SampleScene
             result => SampleState.SheetResult = result.Outcome.ToString()));
 
         BuildList(root);
+        SampleTexts.Build(root);
         var panel = BuildPanel(root);
         open.OnClick.Bind(() => panel.SetActive(true));
     }
@@ -253,7 +256,7 @@ public static class SampleScene
         rect.AnchoredPosition = Vector2.Zero;
     }
 
-    private static UiText Text(Entity parent, string name, string text, Vector2 position, float size, Color color, Vector2? box = null)
+    private static UiText Text(Entity parent, string name, string text, Vector2 position, int size, Color color, Vector2? box = null)
     {
         var label = Ui(parent, name, position, box ?? new Vector2(1000, size * 1.6f)).AddComponent<UiText>();
         label.Text = text;

@@ -206,6 +206,20 @@ public sealed class Playtest : IDisposable
         return Step();
     }
 
+    /// <summary>
+    /// Types <paramref name="text"/> into the developer text field that has the focus, then steps once so the field
+    /// takes it; fails when no field has the focus.
+    /// </summary>
+    public Playtest Type(string text)
+    {
+        if (!Game.TypeText(text))
+        {
+            throw new PlaytestStepException($"cannot type \"{text}\": no developer text field has the focus (tap one first)");
+        }
+
+        return Step();
+    }
+
     /// <summary>Steps for <paramref name="seconds"/>; while paused the clocks and the overlay run, not the game.</summary>
     public Playtest Wait(float seconds) => Steps(StepsFor(seconds));
 
@@ -280,13 +294,21 @@ public sealed class Playtest : IDisposable
         return this;
     }
 
-    /// <summary>Visible controls and texts (rectangles in game-screen pixels, flags, logical text), then the read-outs.</summary>
+    /// <summary>
+    /// Visible controls and texts (rectangles in game-screen pixels, flags, logical text), the sounds started (the
+    /// audio play log, oldest first), then the read-outs.
+    /// </summary>
     public string Dump()
     {
         var text = new StringBuilder();
         foreach (var item in Game.Visible())
         {
             DumpFormat.Append(text, item);
+        }
+
+        foreach (var line in Game.PlayLog())
+        {
+            text.Append(line).Append('\n');
         }
 
         foreach (var (name, value) in Game.Readouts())

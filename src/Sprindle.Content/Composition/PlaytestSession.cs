@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Sprindle.Engine;
 using Sprindle.Playtest.Contracts;
@@ -12,6 +13,12 @@ internal sealed class PlaytestSession : IPlaytestGame
 {
     private const string ControlKind = "control";
     private const string TextKind = "text";
+
+    /// <summary>A text's flag naming the code points no face draws, as U+XXXX joined by slashes.</summary>
+    private const string MissingFlag = "missing-glyphs:";
+
+    /// <summary>A text's flag: it does not fit its rectangle even at its smallest size.</summary>
+    private const string OverflowFlag = "overflow";
 
     private readonly GameRun run;
     private readonly PlaytestLogSink sink = new();
@@ -46,6 +53,17 @@ internal sealed class PlaytestSession : IPlaytestGame
     public void PointerUp(float x, float y) => Host.Input.PointerUp(new Vector2(x, y));
 
     public void BackKey(bool down) => Host.Input.BackKey(down);
+
+    public bool TypeText(string text)
+    {
+        if (!Host.DevUi.HasFocusedField)
+        {
+            return false;
+        }
+
+        Host.DevUi.TypeText(text);
+        return true;
+    }
 
     public void Pause() => Host.Pause(PauseReason.Playtest);
 
@@ -111,6 +129,18 @@ internal sealed class PlaytestSession : IPlaytestGame
 
     public IReadOnlyList<KeyValuePair<string, string>> Readouts() => run.Readouts.ReadAll();
 
+    public IReadOnlyList<string> PlayLog()
+    {
+        var log = Host.Audio.PlayLog;
+        var lines = new string[log.Count];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            lines[i] = log[i].ToString();
+        }
+
+        return lines;
+    }
+
     public byte[] Shot(int width)
     {
         var image = Host.RenderImage(width, includeOverlay: true);
@@ -132,7 +162,7 @@ internal sealed class PlaytestSession : IPlaytestGame
 
     private static string[] Flags(in UiElementInfo item)
     {
-        var flags = new List<string>(3);
+        var flags = new List<string>(5);
         if (item.IsControl)
         {
             flags.Add(item.Interactable ? "interactable" : "inert");
@@ -146,6 +176,16 @@ internal sealed class PlaytestSession : IPlaytestGame
         if (item.CoveredBy is { } cover)
         {
             flags.Add("covered-by:" + cover);
+        }
+
+        if (item.MissingCodepoints.Count > 0)
+        {
+            flags.Add(MissingFlag + string.Join('/', item.MissingCodepoints.Select(c => "U+" + c.ToString("X4", CultureInfo.InvariantCulture))));
+        }
+
+        if (item.Overflows)
+        {
+            flags.Add(OverflowFlag);
         }
 
         return [.. flags];

@@ -51,7 +51,7 @@ internal sealed class ArtPainter : IDisposable
             canvas.Concat(new SKMatrix(d.FlipX ? -1 : 1, 0, d.FlipX ? r.X + r.XMax : 0, 0, d.FlipY ? -1 : 1, d.FlipY ? r.Y + r.YMax : 0, 0, 0, 1));
         }
 
-        if (!ClipFill(canvas, r, look, material))
+        if (!ClipFill(canvas, d, out var sweeping))
         {
             canvas.RestoreToCount(save);
             return;
@@ -79,6 +79,10 @@ internal sealed class ArtPainter : IDisposable
         {
             PaintSliced(canvas, d, upp);
         }
+        else if (sweeping)
+        {
+            PaintSweep(canvas, d, picture);
+        }
         else
         {
             PaintPiece(canvas, d.Image, Source(d, new RectF(0, 0, d.Region.Width, d.Region.Height)), r, picture);
@@ -96,40 +100,112 @@ internal sealed class ArtPainter : IDisposable
         canvas.RestoreToCount(save);
     }
 
-    /// <summary>Clips to the filled part (the image's fill, then the material's <c>_Fill</c>); false when none shows.</summary>
-    private bool ClipFill(SKCanvas canvas, RectF r, in SpriteLook look, Material? material)
+    /// <summary>
+    /// Clips to the filled part: the bars and the material's <c>_Fill</c> by rectangles; a sweep is drawn as a pie
+    /// later (<paramref name="sweeping"/>), or clipped by its polygon when the sprite is part of a larger image.
+    /// False when nothing shows.
+    /// </summary>
+    private bool ClipFill(SKCanvas canvas, in PictureDraw d, out bool sweeping)
     {
-        Span<Vector2> points = stackalloc Vector2[FillShape.MaxPoints];
+        sweeping = false;
+        var r = d.Rect;
+        var look = d.Look;
         if (look.Type == ImageType.Filled && look.FillAmount < 1)
         {
-            var n = FillShape.Compute(look.FillMethod, look.FillOrigin, look.FillClockwise, look.FillAmount, points);
-            if (n == 0)
+            if (!(look.FillAmount > 0))
             {
                 return false;
             }
 
-            ClipPolygon(canvas, r, points[..n]);
+            if (look.FillMethod is FillMethod.Horizontal or FillMethod.Vertical)
+            {
+                Span<Vector2> bar = stackalloc Vector2[FillShape.MaxPoints];
+                FillShape.Compute(look.FillMethod, look.FillOrigin, look.FillClockwise, look.FillAmount, bar);
+                canvas.ClipRect(ToSk(Within(r, bar[0], bar[2])), SKClipOperation.Intersect, false);
+            }
+            else if (WholeImage(d))
+            {
+                sweeping = true;
+            }
+            else
+            {
+                Span<Vector2> points = stackalloc Vector2[FillShape.MaxPoints];
+                var n = FillShape.Compute(look.FillMethod, look.FillOrigin, look.FillClockwise, look.FillAmount, points);
+                ClipPolygon(canvas, r, points[..n]);
+            }
         }
 
-        if (material?.Fill is { } fill && fill < 1)
+        if (look.Material?.Fill is { } fill && fill < 1)
         {
-            var n = FillShape.Compute(FillMethod.Vertical, 0, true, fill, points);
-            if (n == 0)
+            if (!(fill > 0))
             {
                 return false;
             }
 
-            ClipPolygon(canvas, r, points[..n]);
+            canvas.ClipRect(ToSk(new RectF(r.X, r.Y, r.Width, r.Height * fill)), SKClipOperation.Intersect, false);
         }
 
         return true;
     }
 
-    // One path refilled in place keeps a steady frame free of allocation; the builder makes a new path each time.
+    /// <summary>
+    /// Draws the sweep of a radial fill as a pie over the picture: in the image's own pixels, where its repeating
+    /// shader lies, the arc's angles are those of the unit square carried through the mapping.
+    /// </summary>
+    private void PaintSweep(SKCanvas canvas, in PictureDraw d, SKPaint paint)
+    {
+        var look = d.Look;
+        FillShape.Sweep(look.FillMethod, look.FillOrigin, look.FillClockwise, look.FillAmount, out var pivot, out var start, out var sweep);
+        var size = new Vector2(d.Image.Width, d.Image.Height);
+        if (PictureMapping.Tiles(d.Rect, size, d.Rect.Size) is not { } toLocal)
+        {
+            return;
+        }
+
+        // Unit square (y up) to image pixels (y down).
+        Vector2 ToImage(Vector2 u) => new(u.X * size.X, (1 - u.Y) * size.Y);
+        float AngleTo(float degrees)
+        {
+            var rad = degrees * MathF.PI / 180f;
+            var p = ToImage(pivot + new Vector2(MathF.Cos(rad), MathF.Sin(rad))) - ToImage(pivot);
+            return MathF.Atan2(p.Y, p.X) * 180f / MathF.PI;
+        }
+
+        // The mapping turns y over, so the sweep's sense turns over with it; its size keeps its side of 180.
+        var from = AngleTo(start);
+        var to = AngleTo(start + sweep);
+        var direction = sweep > 0 ? -1f : 1f;
+        var span = ((direction * (to - from)) % 360f + 360f) % 360f;
+        if (MathF.Abs(sweep) > 180f && span < 180f)
+        {
+            span = 360f - span;
+        }
+
+        var centre = ToImage(pivot);
+        var radius = 2 * (size.X + size.Y);
+        var save = canvas.Save();
+        canvas.Concat(toLocal);
+        canvas.ClipRect(new SKRect(0, 0, size.X, size.Y), SKClipOperation.Intersect, false);
+        paint.Shader = Shader(d.Image);
+        canvas.DrawArc(new SKRect(centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius), from, direction * span, true, paint);
+        paint.Shader = null;
+        canvas.RestoreToCount(save);
+    }
+
+    private static bool WholeImage(in PictureDraw d) =>
+        d.Region.Left == 0 && d.Region.Top == 0 &&
+        MathF.Abs((d.Region.Width * d.Density) - d.Image.Width) < 1.5f && MathF.Abs((d.Region.Height * d.Density) - d.Image.Height) < 1.5f;
+
+    /// <summary>The part of a rectangle between two corners given in fractions of it.</summary>
+    private static RectF Within(RectF r, Vector2 min, Vector2 max) =>
+        new(r.X + (min.X * r.Width), r.Y + (min.Y * r.Height), (max.X - min.X) * r.Width, (max.Y - min.Y) * r.Height);
+
+    // One path refilled in place keeps a steady frame free of allocation: the builder makes a new path each time,
+    // and Reset replaces the path's storage where Rewind keeps it.
 #pragma warning disable CS0618
     private void ClipPolygon(SKCanvas canvas, RectF r, ReadOnlySpan<Vector2> unit)
     {
-        clip.Reset();
+        clip.Rewind();
         for (var i = 0; i < unit.Length; i++)
         {
             var x = r.X + (unit[i].X * r.Width);
@@ -153,10 +229,15 @@ internal sealed class ArtPainter : IDisposable
     {
         Span<PicturePiece> pieces = stackalloc PicturePiece[9];
         var n = NineSlice.Compute(d.Rect, new Vector2(d.Region.Width, d.Region.Height), d.Border, upp, pieces);
+
+        // Pieces meet on shared edges: smoothed edges would leave a faint seam of half-covered pixels between them.
+        picture.IsAntialias = false;
         for (var i = 0; i < n; i++)
         {
             PaintPiece(canvas, d.Image, Source(d, pieces[i].Source), pieces[i].Target, picture);
         }
+
+        picture.IsAntialias = true;
     }
 
     /// <summary>A rectangle of art pixels of the sprite, in pixels of its image.</summary>

@@ -11,7 +11,7 @@ public sealed class ArtSystem : IDisposable
 
     private readonly EngineHost host;
     private readonly Dictionary<string, double> rasterTimes = new(StringComparer.Ordinal);
-    private ArtIndex? index;
+    private readonly ArtIndex index;
     private int drawIndex;
 
     internal ArtSystem(EngineHost host)
@@ -19,14 +19,29 @@ public sealed class ArtSystem : IDisposable
         this.host = host;
         Worker = new RasterWorker(host.Options.Clock);
         host.QuitDone += Dispose;
+
+        // Read with the host, before any frame, so the first sprite loaded in play does not pay for it.
+        index = ArtIndex.From(host.Options.Resources);
+
+        // The parser's first picture is slow; content with SVG art has the worker take that at start-up, not in play.
+        if (index.Count > 0)
+        {
+            new SvgPicture(this, WarmUpFile, WarmUpSvg, new ArtMetadata(1, 1, ArtMetadata.DefaultPivot, default)).Request(1);
+        }
     }
+
+    /// <summary>The name of the throwaway picture the worker warms up on.</summary>
+    public const string WarmUpFile = "(warm-up)";
+
+    private static readonly byte[] WarmUpSvg = System.Text.Encoding.UTF8.GetBytes(
+        "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"1\" height=\"1\"><defs><radialGradient id=\"g\"><stop offset=\"0\" stop-color=\"#fff\"/></radialGradient></defs><circle cx=\"0.5\" cy=\"0.5\" r=\"0.5\" fill=\"url(#g)\"/></svg>");
 
     internal RasterWorker Worker { get; }
 
     internal RasterCache Cache { get; } = new();
 
     /// <summary>The build's table of SVG sizes, pivots and borders.</summary>
-    public ArtIndex Index => index ??= ArtIndex.From(host.Options.Resources);
+    public ArtIndex Index => index;
 
     /// <summary>Rasters asked for and not yet installed.</summary>
     public int PendingCount => Worker.Pending;

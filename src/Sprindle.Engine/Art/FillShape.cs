@@ -34,50 +34,65 @@ public static class FillShape
                 return Rect(origin == 1 ? new RectF(1 - amount, 0, amount, 1) : new RectF(0, 0, amount, 1), points);
             case FillMethod.Vertical:
                 return Rect(origin == 1 ? new RectF(0, 1 - amount, 1, amount) : new RectF(0, 0, 1, amount), points);
-            case FillMethod.Radial90:
-                {
-                    // Corners in the order lower left, upper left, upper right, lower right; the quarter faces inward.
-                    Vector2 pivot = origin switch { 0 => new(0, 0), 1 => new(0, 1), 2 => new(1, 1), _ => new(1, 0) };
-                    var inward = 45f - (90f * origin);
-                    return Wedge(pivot, inward, 90f, clockwise, amount, points);
-                }
-
-            case FillMethod.Radial180:
-                {
-                    Vector2 pivot = origin switch { 0 => new(0.5f, 0), 1 => new(0, 0.5f), 2 => new(0.5f, 1), _ => new(1, 0.5f) };
-                    var inward = 90f - (90f * origin);
-                    return Wedge(pivot, inward, 180f, clockwise, amount, points);
-                }
-
             default:
-                {
-                    // Towards the bottom, right, top or left edge: the sweep starts pointing at it.
-                    var start = -90f + (90f * origin);
-                    return Wedge(new Vector2(0.5f, 0.5f), start + (clockwise ? -180f : 180f), 360f, clockwise, amount, points);
-                }
+                Sweep(method, origin, clockwise, amount, out var pivot, out var start, out var sweep);
+                return Wedge(pivot, start, sweep, points);
         }
     }
 
     /// <summary>
-    /// A sweep about <paramref name="pivot"/> of <paramref name="span"/> degrees times the amount, over an arc centred
-    /// on <paramref name="middle"/>: clockwise it starts at the arc's counter-clockwise end.
+    /// A radial fill as a sweep about <paramref name="pivot"/> (in the unit square) from <paramref name="start"/>
+    /// degrees through <paramref name="sweep"/> degrees, counter-clockwise positive; false for the bars.
     /// </summary>
-    private static int Wedge(Vector2 pivot, float middle, float span, bool clockwise, float amount, Span<Vector2> points)
+    public static bool Sweep(FillMethod method, int origin, bool clockwise, float amount, out Vector2 pivot, out float start, out float sweep)
     {
+        origin &= 3;
+        float middle;
+        float span;
+        switch (method)
+        {
+            case FillMethod.Radial90:
+                // Corners in the order lower left, upper left, upper right, lower right; the quarter faces inward.
+                pivot = origin switch { 0 => new(0, 0), 1 => new(0, 1), 2 => new(1, 1), _ => new(1, 0) };
+                (middle, span) = (45f - (90f * origin), 90f);
+                break;
+            case FillMethod.Radial180:
+                pivot = origin switch { 0 => new(0.5f, 0), 1 => new(0, 0.5f), 2 => new(0.5f, 1), _ => new(1, 0.5f) };
+                (middle, span) = (90f - (90f * origin), 180f);
+                break;
+            case FillMethod.Radial360:
+                // Towards the bottom, right, top or left edge: the sweep starts pointing at it.
+                pivot = new Vector2(0.5f, 0.5f);
+                (middle, span) = (-90f + (90f * origin) + (clockwise ? -180f : 180f), 360f);
+                break;
+            default:
+                (pivot, start, sweep) = (default, 0, 0);
+                return false;
+        }
+
+        // Clockwise starts at the arc's counter-clockwise end.
         var direction = clockwise ? -1f : 1f;
-        var start = middle - (direction * span / 2);
-        var sweep = span * amount;
+        start = middle - (direction * span / 2);
+        sweep = direction * span * Math.Clamp(amount, 0, 1);
+        return true;
+    }
+
+    /// <summary>The polygon of a sweep: the pivot, where the start ray leaves the square, the corners passed, the end.</summary>
+    private static int Wedge(Vector2 pivot, float start, float signedSweep, Span<Vector2> points)
+    {
+        var direction = signedSweep < 0 ? -1f : 1f;
+        var sweep = MathF.Abs(signedSweep);
         var count = 0;
         points[count++] = pivot;
         points[count++] = Edge(pivot, start);
 
         // The square's corners the sweep passes, in sweep order.
         Span<float> passed = stackalloc float[4];
-        Span<Vector2> corners = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
         var n = 0;
         Span<Vector2> found = stackalloc Vector2[4];
-        foreach (var corner in corners)
+        for (var c = 0; c < 4; c++)
         {
+            var corner = new Vector2(c >= 2 ? 1 : 0, c is 1 or 2 ? 1 : 0);
             var d = corner - pivot;
             if (d.LengthSquared() < 1e-8f)
             {

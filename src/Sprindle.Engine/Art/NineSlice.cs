@@ -39,10 +39,10 @@ public static class NineSlice
         }
 
         // Columns and rows of the source (y down from the sprite's top) and of the target (y up from its bottom).
-        Span<float> sx = [0, border.X, size.X - border.Z, size.X];
-        Span<float> sy = [size.Y, size.Y - border.Y, border.W, 0];
-        Span<float> tx = [target.X, target.X + left, target.XMax - right, target.XMax];
-        Span<float> ty = [target.Y, target.Y + bottom, target.YMax - top, target.YMax];
+        Span<float> sx = stackalloc float[] { 0, border.X, size.X - border.Z, size.X };
+        Span<float> sy = stackalloc float[] { size.Y, size.Y - border.Y, border.W, 0 };
+        Span<float> tx = stackalloc float[] { target.X, target.X + left, target.XMax - right, target.XMax };
+        Span<float> ty = stackalloc float[] { target.Y, target.Y + bottom, target.YMax - top, target.YMax };
         var count = 0;
         for (var row = 0; row < 3; row++)
         {

@@ -247,10 +247,11 @@ internal sealed class SvgPicture : ISpritePixels
                 picture = svg.Load(stream) ?? throw new FormatException("no picture");
             }
 
+            // The surface's own pixel order: drawing a raster of another order converts every pixel, every frame.
             var density = DensityOf(bucket);
             var width = Math.Max(1, (int)MathF.Ceiling(Metadata.Width * density));
             var height = Math.Max(1, (int)MathF.Ceiling(Metadata.Height * density));
-            using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul))
+            using var surface = SKSurface.Create(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul))
                 ?? throw new InvalidOperationException($"No surface of {width}x{height}.");
             var canvas = surface.Canvas;
             canvas.Clear(SKColors.Transparent);

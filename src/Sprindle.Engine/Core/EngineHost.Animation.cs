@@ -10,7 +10,10 @@ public sealed partial class EngineHost
 
     partial void StepAnimation() => animation?.Step(Time.Delta, Time.UnscaledDelta);
 
-    /// <summary>Makes rig data a resource kind: "Skeletons/&lt;name&gt;" reads Resources/Skeletons/&lt;name&gt;.json.</summary>
+    /// <summary>
+    /// Makes rig data a resource kind: "Skeletons/&lt;name&gt;" reads Resources/Art/Skeletons/&lt;name&gt;.json, and
+    /// its parts are the named groups of Art/Skeletons/&lt;name&gt;.svg beside it.
+    /// </summary>
     internal void RegisterRigKind()
     {
         if (rigKindRegistered)
@@ -19,23 +22,38 @@ public sealed partial class EngineHost
         }
 
         rigKindRegistered = true;
-        Assets.RegisterKind(RigData.Folder, [".json"], ReadRig);
+        Assets.RegisterKind(RigData.ResourceFolder, [".json"], ReadRig);
     }
 
-    /// <summary>A damaged file is one error line naming it, and no rig.</summary>
+    /// <summary>A damaged file is one error line naming it: a damaged rig gives no rig, a damaged picture a rig with no parts.</summary>
     private RigData? ReadRig(Stream stream, string path)
     {
-        var file = $"{RigData.Folder}{path}.json";
+        var file = $"{RigData.ResourceFolder}{path}.json";
+        var pictureFile = $"{RigData.ResourceFolder}{path}{ArtSystem.SvgExtension}";
         using var reader = new StreamReader(stream);
         try
         {
-            var data = RigDataReader.Read(AssetStore.NameOf(path), reader.ReadToEnd(), part => RigPart(path, part), out var missing);
-            if (missing.Count > 0)
+            // The picture is read once the data has parsed and names its first part.
+            Dictionary<string, byte[]>? parts = null;
+            var pictureRead = false;
+            var data = RigDataReader.Read(AssetStore.NameOf(path), reader.ReadToEnd(), Part, out var missing);
+            if (missing.Count > 0 && parts is not null)
             {
-                Log.Write(LogType.Warning, LogOrigin.Engine, $"{file}: no picture for the parts {string.Join(", ", missing)}.");
+                Log.Write(LogType.Warning, LogOrigin.Engine, $"{file}: {pictureFile} has no group for the parts {string.Join(", ", missing)}.");
             }
 
             return data;
+
+            Sprite? Part(string part)
+            {
+                if (!pictureRead)
+                {
+                    pictureRead = true;
+                    parts = ReadRigPicture(pictureFile);
+                }
+
+                return RigPart(pictureFile, parts, part);
+            }
         }
         catch (FormatException e)
         {
@@ -44,12 +62,51 @@ public sealed partial class EngineHost
         }
     }
 
-    /// <summary>The picture of one part of a rig.</summary>
-    private Sprite? RigPart(string rig, string part)
+    /// <summary>The rig picture cut into its parts' files; none, with one line naming the file, when it is missing or damaged.</summary>
+    private Dictionary<string, byte[]>? ReadRigPicture(string file)
     {
-        // TODO(#4): rasterise the part's named group of Skeletons/<rig>.svg once the SVG art pipeline lands; until
-        // then a part is the sprite Skeletons/<rig>/<part> of the art folder.
-        var sprite = $"{RigData.Folder}{rig}/{part}";
-        return Assets.Exists<Sprite>(sprite) ? Assets.Load<Sprite>(sprite) : null;
+        using var stream = Options.Resources.Open(file);
+        if (stream is null)
+        {
+            Log.Write(LogType.Warning, LogOrigin.Engine, $"No rig picture at {file}: the rig draws no parts.");
+            return null;
+        }
+
+        try
+        {
+            using var memory = new MemoryStream();
+            stream.CopyTo(memory);
+            memory.Position = 0;
+            if (SvgReferences.FindExternal(memory) is { } outside)
+            {
+                throw new FormatException($"it refers outside itself ({outside})");
+            }
+
+            memory.Position = 0;
+            return RigPicture.Split(memory);
+        }
+        catch (Exception e) when (e is FormatException or System.Xml.XmlException)
+        {
+            Art.ReportFailure(file, e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>One part's picture, rasterised by the art pipeline like any SVG sprite.</summary>
+    private Sprite? RigPart(string pictureFile, Dictionary<string, byte[]>? parts, string part)
+    {
+        if (parts is null || !parts.TryGetValue(part, out var bytes))
+        {
+            return null;
+        }
+
+        var file = $"{pictureFile}#{part}";
+        if (Art.LoadSvg(file, bytes) is not { } picture)
+        {
+            return null;
+        }
+
+        var m = picture.Metadata;
+        return new Sprite(file, picture, m.Size, m.Pivot, m.Border);
     }
 }

@@ -8,6 +8,7 @@ public sealed partial class EngineHost
     private int pauseReasons;
     private int quitRequested;
     private bool firstStepEnded;
+    private bool atBoundary;
 
     /// <summary>Raised after every round of pause or resume hooks; the platform flushes both stores on it.</summary>
     public event Action? PauseRoundDone;
@@ -31,15 +32,11 @@ public sealed partial class EngineHost
 
     public void Resume(PauseReason reason) => RequestPause(reason, pause: false);
 
-    /// <summary>Asks for the quit sequence at the next step boundary; safe from any thread, once.</summary>
-    public void RequestQuit()
-    {
-        Interlocked.Exchange(ref quitRequested, 1);
-        if (IsMainThread && !IsInStep)
-        {
-            RunQuit();
-        }
-    }
+    /// <summary>
+    /// Asks for the quit sequence at the next step boundary: the end of the step or pause round it is asked in, else
+    /// the start of the next step. Safe from any thread; it runs once, never inside the call.
+    /// </summary>
+    public void RequestQuit() => Interlocked.Exchange(ref quitRequested, 1);
 
     private void RequestPause(PauseReason reason, bool pause)
     {
@@ -48,7 +45,8 @@ public sealed partial class EngineHost
             pauseRequests.Enqueue((reason, pause));
         }
 
-        if (IsMainThread && !IsInStep)
+        // Between steps is a boundary; from inside a step or a round, the request waits for the loop below.
+        if (IsMainThread && !IsInStep && !atBoundary)
         {
             AtStepBoundary();
         }
@@ -62,6 +60,24 @@ public sealed partial class EngineHost
             return;
         }
 
+        atBoundary = true;
+        try
+        {
+            RunPauseRequests();
+        }
+        finally
+        {
+            atBoundary = false;
+        }
+
+        if (quitRequested != 0)
+        {
+            RunQuit();
+        }
+    }
+
+    private void RunPauseRequests()
+    {
         while (firstStepEnded)
         {
             (PauseReason Reason, bool Pause) request;
@@ -80,11 +96,6 @@ public sealed partial class EngineHost
             {
                 RunPauseRound(pauseReasons != 0);
             }
-        }
-
-        if (quitRequested != 0)
-        {
-            RunQuit();
         }
     }
 

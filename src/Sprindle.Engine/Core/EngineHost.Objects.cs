@@ -97,6 +97,26 @@ public sealed partial class EngineHost
     {
         var changed = ListPool<Entity>.Rent();
         CollectActivationChanges(root, changed);
+        SyncChanged(changed);
+    }
+
+    /// <summary>
+    /// As for one root, but "active in hierarchy" is worked out for every tree before any hook runs, so the hooks of a
+    /// scene's first root find what its later roots hold.
+    /// </summary>
+    internal void RefreshActivation(List<Entity> roots)
+    {
+        var changed = ListPool<Entity>.Rent();
+        foreach (var root in roots)
+        {
+            CollectActivationChanges(root, changed);
+        }
+
+        SyncChanged(changed);
+    }
+
+    private void SyncChanged(List<Entity> changed)
+    {
         foreach (var e in changed)
         {
             if (e.IsDestroyed)
@@ -313,7 +333,7 @@ public sealed partial class EngineHost
     {
         foreach (var c in components)
         {
-            if (c is T found && c.IsActivated && !c.IsDestroyed)
+            if (c is T found && IsFindable(c))
             {
                 return found;
             }
@@ -327,12 +347,15 @@ public sealed partial class EngineHost
         results.Clear();
         foreach (var c in components)
         {
-            if (c is T found && c.IsActivated && !c.IsDestroyed)
+            if (c is T found && IsFindable(c))
             {
                 results.Add(found);
             }
         }
     }
+
+    /// <summary>Enabled on an entity active in a live scene, also while that scene's hooks have not reached it yet.</summary>
+    private static bool IsFindable(Component c) => c.Enabled && !c.IsDestroyed && c.Entity.ActiveInHierarchy;
 
     internal void RequestDestroy(EngineObject obj)
     {
@@ -474,6 +497,8 @@ public sealed partial class EngineHost
             }
         }
 
+        // Children a hook put under a dying entity go down with it.
+        var late = ListPool<Entity>.Rent();
         foreach (var e in all)
         {
             e.IsDestroyed = true;
@@ -482,10 +507,24 @@ public sealed partial class EngineHost
             {
                 MarkComponentDestroyed(c);
             }
+
+            foreach (var child in e.Transform.Children)
+            {
+                if (!child.Entity.IsDying)
+                {
+                    late.Add(child.Entity);
+                }
+            }
         }
 
         registryDirty |= all.Count > 0;
         ListPool<Entity>.Return(all);
+        if (late.Count > 0)
+        {
+            DestroyTrees(late);
+        }
+
+        ListPool<Entity>.Return(late);
     }
 
     private static void CollectTree(Entity e, List<Entity> into)

@@ -59,12 +59,17 @@ public sealed partial class EngineHost
         }
     }
 
+    /// <summary>Over a copy of the component list: a routine's <c>finally</c> may add or remove components.</summary>
     private void StopEntityRoutines(Entity e)
     {
-        foreach (var c in e.Components)
+        var list = ListPool<Component>.Rent();
+        list.AddRange(e.Components);
+        foreach (var c in list)
         {
             StopRoutines(c);
         }
+
+        ListPool<Component>.Return(list);
     }
 
     /// <summary>Runs the routine to its next wait; it ends when the iterator does, throws, or yields what no wait knows.</summary>

@@ -23,6 +23,12 @@ public sealed partial class EngineHost : IDisposable
     [ThreadStatic]
     private static EngineHost? current;
 
+    // Where the log facade writes from threads with no host of their own: the host whose main thread started the
+    // work (held weakly, so a finished run's context can unload), else the host last bound to a main thread.
+    private static readonly AsyncLocal<WeakReference?> StartedBy = new();
+    private static volatile EngineHost? latest;
+    private bool disposed;
+
     private readonly ConcurrentQueue<Action> gamePosts = new();
     private readonly ConcurrentQueue<Action> overlayPosts = new();
     private int mainThreadId;
@@ -35,7 +41,7 @@ public sealed partial class EngineHost : IDisposable
         MakeCurrent();
         Time = new EngineClock(options.Clock, options.TimeZone);
         Random = new RandomSource(unchecked((long)options.Seed));
-        Log = new EngineLog();
+        Log = new EngineLog(this);
         Assets = new AssetStore(this);
         SceneSystem = new SceneSystem(this);
         Templates = new TemplateRegistry(this);
@@ -47,6 +53,13 @@ public sealed partial class EngineHost : IDisposable
     public static EngineHost Current => current ?? throw new InvalidOperationException("No engine host runs on this thread.");
 
     public static EngineHost? CurrentOrNull => current;
+
+    /// <summary>
+    /// The calling thread's host; on a worker, the host whose main thread started it, else the one last bound to a
+    /// main thread (a running game has one); else none.
+    /// </summary>
+    internal static EngineHost? ForAnyThread =>
+        current ?? (StartedBy.Value?.Target is EngineHost { disposed: false } starter ? starter : null) ?? latest;
 
     public EngineOptions Options { get; }
 
@@ -71,6 +84,8 @@ public sealed partial class EngineHost : IDisposable
     public void MakeCurrent()
     {
         current = this;
+        latest = this;
+        StartedBy.Value = new WeakReference(this);
         mainThreadId = Environment.CurrentManagedThreadId;
     }
 
@@ -172,10 +187,17 @@ public sealed partial class EngineHost : IDisposable
 
     public void Dispose()
     {
+        disposed = true;
         DisposeAudio();
+        art?.Dispose();
         if (current == this)
         {
             current = null;
+        }
+
+        if (latest == this)
+        {
+            latest = null;
         }
     }
 

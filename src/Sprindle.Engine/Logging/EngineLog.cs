@@ -4,14 +4,16 @@ namespace Sprindle.Engine;
 
 /// <summary>
 /// The host's log: lines go to every sink and to the message hook. A line written inside a hook handler reaches the
-/// sinks but not the handlers again. Counts faults (exceptions and engine or platform errors) apart from the error
-/// lines of game code and the game's misuse of the engine.
+/// sinks but not the handlers again. A line from another thread reaches the sinks at once and the handlers on the
+/// main thread, at the start of the next game step. Counts faults (exceptions and engine or platform errors) apart
+/// from the error lines of game code and the game's misuse of the engine.
 /// </summary>
 public sealed class EngineLog
 {
     [ThreadStatic]
     private static int handlerDepth;
 
+    private readonly EngineHost host;
     private readonly Lock gate = new();
     private readonly StackTraceMode[] modes = [StackTraceMode.ScriptOnly, StackTraceMode.ScriptOnly, StackTraceMode.None, StackTraceMode.None, StackTraceMode.Full];
     private ILogSink[] sinks = [];
@@ -19,11 +21,9 @@ public sealed class EngineLog
     private int gameErrors;
     private int exceptions;
 
-    internal EngineLog()
-    {
-    }
+    internal EngineLog(EngineHost host) => this.host = host;
 
-    /// <summary>The message hook: text, stack and type of every line.</summary>
+    /// <summary>The message hook: text, stack and type of every line, heard on the main thread.</summary>
     public event Action<string, string, LogType>? MessageReceived;
 
     /// <summary>Exceptions, and error or assert lines that report a fault of engine or platform code.</summary>
@@ -55,7 +55,7 @@ public sealed class EngineLog
     public void SetStackTraceMode(LogType type, StackTraceMode mode) => modes[(int)type] = mode;
 
     public void Write(LogType type, LogOrigin origin, string text, EngineObject? context = null) =>
-        Write(type, origin, text, CaptureStack(modes[(int)type], 2), context, misuse: false);
+        Write(type, origin, text, CaptureStack(modes[(int)type], 1), context, misuse: false);
 
     /// <summary>An exception line with the exception's own stack.</summary>
     public void WriteException(LogOrigin origin, Exception exception, EngineObject? context = null, string? where = null)
@@ -69,7 +69,7 @@ public sealed class EngineLog
 
     /// <summary>An error line of the engine that reports the game's misuse of an engine call.</summary>
     internal void WriteMisuse(string text, EngineObject? context) =>
-        Write(LogType.Error, LogOrigin.Engine, text, CaptureStack(modes[(int)LogType.Error], 2), context, misuse: true);
+        Write(LogType.Error, LogOrigin.Engine, text, CaptureStack(modes[(int)LogType.Error], 1), context, misuse: true);
 
     /// <summary>The stack of the calling code as text.</summary>
     public static string CurrentStack() => new StackTrace(1, true).ToString().TrimEnd();
@@ -105,8 +105,26 @@ public sealed class EngineLog
             }
         }
 
+        if (MessageReceived is null || handlerDepth > 0)
+        {
+            return;
+        }
+
+        if (host.IsMainThread)
+        {
+            RaiseHandlers(text, stack, type);
+        }
+        else
+        {
+            // The game's handlers expect the main thread.
+            host.PostGame(() => RaiseHandlers(text, stack, type));
+        }
+    }
+
+    private void RaiseHandlers(string text, string stack, LogType type)
+    {
         var handlers = MessageReceived;
-        if (handlers is null || handlerDepth > 0)
+        if (handlers is null)
         {
             return;
         }
@@ -150,31 +168,41 @@ public sealed class EngineLog
             return string.Empty;
         }
 
-        var trace = new StackTrace(skip + 1, true);
-        if (mode == StackTraceMode.Full)
-        {
-            return trace.ToString().TrimEnd();
-        }
-
+        // The log's own frames are passed over by type, not by count: an optimised build may fold the facade into
+        // its caller, and a fixed count would then drop the caller's frame instead.
+        var trace = new StackTrace(skip, true);
         var engine = typeof(EngineLog).Assembly;
         var text = new System.Text.StringBuilder();
+        var leading = true;
         foreach (var frame in trace.GetFrames())
         {
-            var method = frame.GetMethod();
-            if (method?.DeclaringType?.Assembly == engine)
+            var type = frame.GetMethod()?.DeclaringType;
+            if (leading && (type == typeof(EngineLog) || type == typeof(Log)))
             {
                 continue;
             }
 
-            text.Append("   at ").Append(method?.DeclaringType?.FullName).Append('.').Append(method?.Name);
-            if (frame.GetFileName() is { } file)
+            leading = false;
+            if (mode == StackTraceMode.ScriptOnly && type?.Assembly == engine)
             {
-                text.Append(" in ").Append(file).Append(':').Append(frame.GetFileLineNumber());
+                continue;
             }
 
-            text.Append('\n');
+            AppendFrame(text, frame);
         }
 
         return text.ToString().TrimEnd();
+    }
+
+    private static void AppendFrame(System.Text.StringBuilder text, StackFrame frame)
+    {
+        var method = frame.GetMethod();
+        text.Append("   at ").Append(method?.DeclaringType?.FullName).Append('.').Append(method?.Name);
+        if (frame.GetFileName() is { } file)
+        {
+            text.Append(" in ").Append(file).Append(':').Append(frame.GetFileLineNumber());
+        }
+
+        text.Append('\n');
     }
 }

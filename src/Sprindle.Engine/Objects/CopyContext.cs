@@ -104,7 +104,7 @@ internal sealed class CopyContext
         };
         foreach (var field in SceneFields.Of(type))
         {
-            body.Add(Expression.Assign(Expression.Field(d, field), MappedValue(Expression.Field(s, field), field.FieldType, context)));
+            body.Add(Assign(d, field, MappedValue(Expression.Field(s, field), field.FieldType, context)));
         }
 
         var block = Expression.Block([s, d], body);
@@ -251,16 +251,19 @@ internal sealed class CopyContext
                     continue;
                 }
 
-                var mapped = MappedValue(Expression.Field(s, field), field.FieldType, context);
-                body.Add(field.IsInitOnly
-                    ? Expression.Invoke(Expression.Constant(ReadonlySetter(field)), d, Expression.Convert(mapped, typeof(object)))
-                    : Expression.Assign(Expression.Field(d, field), mapped));
+                body.Add(Assign(d, field, MappedValue(Expression.Field(s, field), field.FieldType, context)));
             }
         }
 
         body.Add(Expression.Convert(d, typeof(object)));
         return Expression.Lambda<Func<object, CopyContext, object>>(Expression.Block([s, d], body), value, context).Compile();
     }
+
+    /// <summary>Stores a value in a field of the copy; readonly ones through a setter emitted once.</summary>
+    private static Expression Assign(ParameterExpression target, FieldInfo field, Expression value) =>
+        field.IsInitOnly
+            ? Expression.Invoke(Expression.Constant(ReadonlySetter(field)), target, Expression.Convert(value, typeof(object)))
+            : Expression.Assign(Expression.Field(target, field), value);
 
     private static Expression MappedValue(Expression read, Type fieldType, ParameterExpression context) =>
         fieldType.IsValueType || fieldType == typeof(string)
@@ -274,7 +277,7 @@ internal sealed class CopyContext
         il.Emit(OpCodes.Ldarg_0);
         il.Emit(OpCodes.Castclass, field.DeclaringType!);
         il.Emit(OpCodes.Ldarg_1);
-        il.Emit(OpCodes.Castclass, field.FieldType);
+        il.Emit(field.FieldType.IsValueType ? OpCodes.Unbox_Any : OpCodes.Castclass, field.FieldType);
         il.Emit(OpCodes.Stfld, field);
         il.Emit(OpCodes.Ret);
         return method.CreateDelegate<Action<object, object?>>();

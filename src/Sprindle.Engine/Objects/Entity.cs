@@ -79,6 +79,9 @@ public sealed partial class Entity : EngineObject
     /// <summary>Set on a root: the scene whose root list holds it (or held it, once destroyed).</summary>
     internal Scene? RootScene { get; set; }
 
+    /// <summary>Marked to stay across loads: whenever it is a root, it is one of the kept objects.</summary>
+    internal bool IsKeptAcrossLoads { get; set; }
+
     /// <summary>Its teardown has begun: no hook may activate it again.</summary>
     internal bool IsDying { get; set; }
 
@@ -184,16 +187,22 @@ public sealed partial class Entity : EngineObject
         return null;
     }
 
-    /// <summary>Entities marked so stay alive across single scene loads, with their routines.</summary>
+    /// <summary>
+    /// Entities marked so stay alive across single scene loads, with their routines. A root moves to the kept objects
+    /// at once; a child stays in its tree, and goes there when it becomes a root itself.
+    /// </summary>
     public void KeepAcrossLoads()
     {
-        var root = Transform.Root.Entity;
-        if (root != this)
+        if (IsDestroyed)
         {
-            Host.Log.Write(LogType.Warning, LogOrigin.Engine, $"Only a root entity can be kept across loads; keeping its root {root.Name}.", this);
+            return;
         }
 
-        Host.SceneSystem.Keep(root);
+        IsKeptAcrossLoads = true;
+        if (Transform.Parent is null)
+        {
+            Host.SceneSystem.Keep(this);
+        }
     }
 
     /// <summary>The first active entity of that name among loaded objects, in creation order.</summary>

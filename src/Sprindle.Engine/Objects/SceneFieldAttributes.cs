@@ -6,7 +6,10 @@ public sealed class SceneDataAttribute : Attribute
 {
 }
 
-/// <summary>A public field that is runtime state, not scene data: a copy starts it as after construction.</summary>
+/// <summary>
+/// A public field (or, as <c>[field: NotInScene]</c>, an engine component's auto-property) that is runtime state, not
+/// scene data: a copy starts it as after construction.
+/// </summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class NotInSceneAttribute : Attribute
 {

@@ -6,7 +6,10 @@ namespace Sprindle.Engine;
 
 /// <summary>
 /// The fields of a component type that the scene sets: public ones not marked <see cref="NotInSceneAttribute"/>, and
-/// others marked <see cref="SceneDataAttribute"/>; readonly fields are the constructor's. Found once per type.
+/// others marked <see cref="SceneDataAttribute"/>; readonly fields are the constructor's. The engine's own components
+/// keep their settings in auto-properties, so for types of this assembly the backing field of every public
+/// auto-property that is public to set, or has no setter at all (a list the scene fills), counts too. Found once per
+/// type.
 /// </summary>
 internal static class SceneFields
 {
@@ -31,14 +34,19 @@ internal static class SceneFields
         {
             foreach (var f in t.GetFields(Declared))
             {
-                if (f.IsInitOnly || f.IsLiteral || f.IsDefined(typeof(NotInSceneAttribute)))
+                if (f.IsLiteral || f.IsDefined(typeof(NotInSceneAttribute)))
                 {
                     continue;
                 }
 
-                var sceneData = f.IsDefined(typeof(SceneDataAttribute));
-                var generated = f.IsDefined(typeof(CompilerGeneratedAttribute));
-                if (sceneData || (f.IsPublic && !generated))
+                if (f.IsDefined(typeof(CompilerGeneratedAttribute)))
+                {
+                    if (f.IsDefined(typeof(SceneDataAttribute)) || IsEngineSetting(t, f))
+                    {
+                        found.Add(f);
+                    }
+                }
+                else if (!f.IsInitOnly && (f.IsPublic || f.IsDefined(typeof(SceneDataAttribute))))
                 {
                     found.Add(f);
                 }
@@ -46,5 +54,31 @@ internal static class SceneFields
         }
 
         return [.. found];
+    }
+
+    /// <summary>The backing field of an engine component's public auto-property that the scene sets or fills.</summary>
+    private static bool IsEngineSetting(Type declaring, FieldInfo backing)
+    {
+        if (declaring.Assembly != typeof(Component).Assembly || PropertyOf(declaring, backing) is not { } property)
+        {
+            return false;
+        }
+
+        if (property.GetMethod is not { IsPublic: true })
+        {
+            return false;
+        }
+
+        // A get-only one holds what the scene fills in place (a path's points); a private setter is runtime state.
+        return property.SetMethod is null ? backing.IsInitOnly : property.SetMethod.IsPublic && !backing.IsInitOnly;
+    }
+
+    private static PropertyInfo? PropertyOf(Type declaring, FieldInfo backing)
+    {
+        const string Suffix = ">k__BackingField";
+        var name = backing.Name;
+        return name.StartsWith('<') && name.EndsWith(Suffix, StringComparison.Ordinal)
+            ? declaring.GetProperty(name[1..^Suffix.Length], Declared)
+            : null;
     }
 }

@@ -133,7 +133,7 @@ public partial class Transform
             return;
         }
 
-        var scene = Entity.Scene;
+        var scene = Entity.IsKeptAcrossLoads ? Entity.Host.SceneSystem.Kept : Entity.Scene;
         var position = keepWorld ? Position : default;
         var rotation = keepWorld ? Rotation : default;
         var scale = keepWorld ? LossyScale : default;

@@ -52,6 +52,7 @@ public sealed partial class ParticleSystem : IFrameBatch
             var size = p.StartSize * (sizeCurve?.Evaluate(age) ?? 1f);
             var color = gradient is null ? p.StartColor : p.StartColor * gradient.Evaluate(age);
             var scale = size / width;
+            buffers.NoteScale(scale);
             var (sin, cos) = MathF.SinCos(-p.Rotation);
             var scos = scale * cos;
             var ssin = scale * sin;
@@ -83,6 +84,7 @@ public sealed partial class ParticleSystem : IFrameBatch
             World = SimulationSpace == ParticleSpace.World ? Matrix3x2.Identity : UiSystem.ToPlane(matrix),
             Color = Color.White,
             Batch = this,
+            Source = this,
             Clip = -1,
             Hole = -1,
         });
@@ -95,7 +97,17 @@ public sealed partial class ParticleSystem : IFrameBatch
             return;
         }
 
+        // An SVG sprite hears the density it is drawn at, so its raster is redone when that is far off.
+        sprite.Pixels?.NoteDrawn(buffers.MaxScale * DeviceScale(canvas.TotalMatrix), Entity.Host.Art.DrawIndex);
+        if (sprite.ImageFor(context, out var density) is not { } image)
+        {
+            return;
+        }
+
         canvas.Scale(1f, -1f);
-        buffers.Draw(canvas, sprite.ImageFor(context), Sampling, paint);
+        buffers.Draw(canvas, image, density, Sampling, paint);
     }
+
+    /// <summary>Device pixels per local unit under a matrix that only turns and scales evenly.</summary>
+    internal static float DeviceScale(SKMatrix m) => MathF.Sqrt(MathF.Abs((m.ScaleX * m.ScaleY) - (m.SkewX * m.SkewY)));
 }

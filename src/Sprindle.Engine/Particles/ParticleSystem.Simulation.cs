@@ -27,8 +27,17 @@ public sealed partial class ParticleSystem
     private Vector3 emitterPosition;
     private bool emitterPlaced;
 
-    /// <summary>The step's advance: one of the world's systems, by the time of its clock.</summary>
-    internal void Step(float gameSeconds, float realSeconds) => Advance(UseRealTime ? realSeconds : gameSeconds);
+    // The step whose own advance a manual one replaced.
+    private int advancedByHand = -1;
+
+    /// <summary>The step's advance by the system's clock, unless a manual advance has stood in for it.</summary>
+    internal void Step(int frame, float gameSeconds, float realSeconds)
+    {
+        if (advancedByHand != frame)
+        {
+            Advance(UseRealTime ? realSeconds : gameSeconds);
+        }
+    }
 
     /// <summary>Once stopped with nothing left here or below, queues its stop action, once.</summary>
     internal void CheckFinished()

@@ -176,13 +176,18 @@ public sealed partial class ParticleSystem : Component
     /// <summary>
     /// Advances by <paramref name="seconds"/> now, whatever the clocks say: from the beginning of a fresh pass with no
     /// particles when <paramref name="restart"/>, otherwise from where it stands (a stopped system only ages its
-    /// particles). Stop actions that come due run before it returns.
+    /// particles). It stands in for the clock's own advance of the step it is made in (of the next step when made
+    /// between steps), so a system advanced by hand every step runs once, on the time it is given. Stop actions that
+    /// come due run before it returns.
     /// </summary>
     public void Simulate(float seconds, bool withChildren = true, bool restart = true)
     {
+        var clock = Entity.Host.Time;
+        var standsFor = Entity.Host.IsInStep ? clock.FrameCount : clock.FrameCount + 1;
         var list = Gather(withChildren);
         foreach (var system in list)
         {
+            system.advancedByHand = standsFor;
             if (restart)
             {
                 system.Restart();

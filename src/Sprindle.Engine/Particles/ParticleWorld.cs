@@ -39,9 +39,10 @@ public sealed class ParticleWorld
     internal void Step(float gameSeconds, float realSeconds)
     {
         // Nothing below runs game code, so the lists hold still while they are walked.
+        var frame = host.Time.FrameCount;
         for (var i = 0; i < systems.Count; i++)
         {
-            systems[i].Step(gameSeconds, realSeconds);
+            systems[i].Step(frame, gameSeconds, realSeconds);
         }
 
         for (var i = 0; i < systems.Count; i++)

@@ -14,6 +14,7 @@ public sealed partial class Trail : IFrameBatch
     private Sprite? drawnTexture;
     private SKImage? shaderImage;
     private SKShader? shader;
+    private float shaderDensity;
 
     /// <summary>Snapshots the ribbon as the frame is built: its points, then the object itself at the head.</summary>
     void IFrameBatch.AddTo(FrameList frame)
@@ -114,6 +115,7 @@ public sealed partial class Trail : IFrameBatch
             World = Matrix3x2.Identity,
             Color = Color.White,
             Batch = this,
+            Source = this,
             Clip = -1,
             Hole = -1,
         });
@@ -126,25 +128,37 @@ public sealed partial class Trail : IFrameBatch
             return;
         }
 
+        var textured = false;
+        paint.Shader = null;
         if (drawnTexture is { } texture)
         {
-            // The shader follows the image it was made for: the raster one, or its upload to this surface.
-            var image = texture.ImageFor(context);
-            if (!ReferenceEquals(image, shaderImage))
+            // An SVG texture hears the density across the ribbon's width, so its raster is redone when that is far off.
+            var across = texture.Region.Height > 0 ? Width / texture.Region.Height : 0f;
+            texture.Pixels?.NoteDrawn(across * ParticleSystem.DeviceScale(canvas.TotalMatrix), Entity.Host.Art.DrawIndex);
+            if (texture.ImageFor(context, out var density) is { } image)
             {
-                shader?.Dispose();
-                shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sampling);
-                shaderImage = image;
+                // The shader follows the image it was made for (the raster, or its upload to this surface), read in
+                // the sprite's own pixels whatever the raster's density.
+                if (!ReferenceEquals(image, shaderImage) || density != shaderDensity)
+                {
+                    shader?.Dispose();
+                    var toSprite = density > 0 ? SKMatrix.CreateScale(1f / density, 1f / density) : SKMatrix.Identity;
+                    shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sampling, toSprite);
+                    shaderImage = image;
+                    shaderDensity = density;
+                }
+
+                paint.Shader = shader;
+                textured = true;
             }
-
-            paint.Shader = shader;
+            else
+            {
+                // Like any sprite, a texture whose pixels are not there yet draws nothing rather than something else.
+                return;
+            }
         }
-        else
-        {
-            paint.Shader = null;
-        }
 
-        buffers.Draw(canvas, paint, textured: drawnTexture is not null);
+        buffers.Draw(canvas, paint, textured);
     }
 
     private static Vector2 Plane(Vector3 v) => new(v.X, v.Y);

@@ -36,6 +36,7 @@ public sealed class PhysicsBody : Component
     public float LinearDrag { get; set; }
 
     /// <summary>World units a second.</summary>
+    [field: NotInScene]
     public Vector2 Velocity { get; set; }
 
     /// <summary>The entity's world position in the plane.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sprindle.Engine.Text;
 
 namespace Sprindle.Engine;
 
@@ -21,7 +22,8 @@ internal struct DrawCommand
     public RectF Rect;
     public Color Color;
     public Sprite? Sprite;
-    public ShapedText? Text;
+    public TextLayout? Text;
+    public TextOutline Outline;
     public IFrameBatch? Batch;
     public bool FlipX;
     public bool FlipY;

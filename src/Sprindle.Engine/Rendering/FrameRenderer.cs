@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Sprindle.Engine.Text;
 
 namespace Sprindle.Engine;
 
@@ -11,7 +12,6 @@ namespace Sprindle.Engine;
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly SKPaint fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
-    private readonly SKPaint glyphs = new() { IsAntialias = true };
     private readonly ArtPainter painter = new();
     private readonly SpriteBatch batch = new();
     private readonly SKSamplingOptions sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
@@ -86,17 +86,11 @@ internal sealed class FrameRenderer : IDisposable
         canvas.DrawRoundRect(new SKRect(rect.X, rect.Y, rect.XMax, rect.YMax), radius, radius, fill);
     }
 
-    /// <summary>Draws shaped text whose box has its upper left at <paramref name="topLeft"/> in game-screen pixels.</summary>
-    internal void DrawScreenText(SKCanvas canvas, Matrix3x2 toCanvas, ShapedText text, Vector2 topLeft, Color color)
+    /// <summary>Draws a laid-out text whose box has its upper left at <paramref name="topLeft"/> in game-screen pixels.</summary>
+    internal void DrawScreenText(SKCanvas canvas, Matrix3x2 toCanvas, TextLayout text, Vector2 topLeft, Color color)
     {
-        if (text.Blob is null)
-        {
-            return;
-        }
-
         SetMatrix(canvas, new Matrix3x2(1, 0, 0, -1, topLeft.X, topLeft.Y) * toCanvas);
-        glyphs.Color = color.ToSk();
-        canvas.DrawText(text.Blob, 0, 0, glyphs);
+        text.Draw(canvas, SKPoint.Empty, color.WithAlpha(1).ToSk(), color.A);
     }
 
     /// <summary>Begins drawing in game-screen pixels; the front end's own matrix stays underneath.</summary>
@@ -137,10 +131,10 @@ internal sealed class FrameRenderer : IDisposable
                 SetMatrix(canvas, m);
                 DrawSprite(canvas, context, sprite, cmd);
                 break;
-            case DrawKind.Text when cmd.Text?.Blob is { } blob:
+            case DrawKind.Text when cmd.Text is { } text:
+                // Layouts run y downward from their box's upper left.
                 SetMatrix(canvas, new Matrix3x2(1, 0, 0, -1, rect.X, rect.YMax) * m);
-                glyphs.Color = cmd.Color.ToSk();
-                canvas.DrawText(blob, 0, 0, glyphs);
+                text.Draw(canvas, SKPoint.Empty, cmd.Color.WithAlpha(1).ToSk(), cmd.Color.A, cmd.Outline);
                 break;
             case DrawKind.Batch when cmd.Batch is { } batch:
                 SetMatrix(canvas, m);
@@ -276,6 +270,5 @@ internal sealed class FrameRenderer : IDisposable
         painter.Dispose();
         batch.Dispose();
         fill.Dispose();
-        glyphs.Dispose();
     }
 }

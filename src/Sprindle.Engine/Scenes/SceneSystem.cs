@@ -8,6 +8,9 @@ public sealed class SceneSystem
 {
     public const string KeptSceneName = "KeepAcrossLoads";
 
+    // Teardown hooks may make new roots in the scene going down; past this many rounds the rest are left.
+    private const int MaxTeardownRounds = 16;
+
     private readonly EngineHost host;
     private readonly List<SceneEntry> registered = [];
     private readonly Dictionary<int, SceneEntry> byIndex = [];
@@ -94,7 +97,7 @@ public sealed class SceneSystem
         return null;
     }
 
-    /// <summary>Moves a root entity into another loaded scene (or the kept one).</summary>
+    /// <summary>Moves a root entity into another loaded scene (or the kept one); a move elsewhere ends its mark to stay.</summary>
     public void MoveToScene(Entity entity, Scene scene)
     {
         if (entity.Transform.Parent is not null)
@@ -103,7 +106,13 @@ public sealed class SceneSystem
             return;
         }
 
-        if (!entity.IsAlive() || entity.RootScene == scene)
+        if (!entity.IsAlive())
+        {
+            return;
+        }
+
+        entity.IsKeptAcrossLoads = scene == Kept;
+        if (entity.RootScene == scene)
         {
             return;
         }
@@ -172,24 +181,42 @@ public sealed class SceneSystem
             {
                 CarryOutUnload(request.Handle);
             }
+            else if (request.Entry is null)
+            {
+                request.Handle.Complete(null, failed: true, host.Log);
+            }
             else
             {
-                CarryOutLoad(request.Entry!, request.Mode, request.Handle);
+                CarryOutLoad(request.Entry, request.Mode, request.Handle);
             }
         }
     }
 
-    /// <summary>Tears down every loaded scene, then the kept objects, then the template store.</summary>
+    /// <summary>
+    /// Tears down every loaded scene, then the kept objects, then the template store; then again any of them that a
+    /// teardown hook put a new root in.
+    /// </summary>
     internal void TearDownAll()
     {
-        foreach (var scene in loaded.ToArray())
-        {
-            TearDown(scene);
-        }
-
+        Scene[] scenes = [.. loaded, Kept, TemplateStore];
         loaded.Clear();
-        TearDown(Kept);
-        TearDown(TemplateStore);
+        for (var round = 0; round < MaxTeardownRounds; round++)
+        {
+            var any = false;
+            foreach (var scene in scenes)
+            {
+                if (scene.Roots.Count > 0)
+                {
+                    any = true;
+                    TearDown(scene);
+                }
+            }
+
+            if (!any)
+            {
+                break;
+            }
+        }
     }
 
     private LoadHandle Enqueue(SceneEntry? entry, string what, LoadMode mode)
@@ -197,9 +224,8 @@ public sealed class SceneSystem
         var handle = new LoadHandle(entry?.Name ?? what);
         if (entry is null)
         {
+            // The error now, with the caller's stack; the handle fails in the next step, as a load would complete.
             host.Log.Write(LogType.Error, LogOrigin.Engine, $"Scene {what} is not registered.");
-            handle.Complete(null, failed: true, host.Log);
-            return handle;
         }
 
         requests.Add(new Request(entry, handle, mode, Unload: false));
@@ -240,10 +266,7 @@ public sealed class SceneSystem
             Raise(() => ActiveChanged?.Invoke(previous, scene));
         }
 
-        foreach (var root in scene.Roots.ToArray())
-        {
-            host.RefreshActivation(root);
-        }
+        host.RefreshActivation(scene.Roots.ToList());
 
         Raise(() => Loaded?.Invoke(scene, mode));
         handle.Complete(scene, failed: false, host.Log);
@@ -265,10 +288,17 @@ public sealed class SceneSystem
         handle.Complete(scene, failed: false, host.Log);
     }
 
+    /// <summary>
+    /// The scene stops being live before its hooks run, so what they make in it never activates; such roots are
+    /// destroyed in turn until none is left.
+    /// </summary>
     private void TearDown(Scene scene)
     {
-        host.DestroyTrees(scene.Roots.ToList());
         scene.IsLive = false;
+        for (var round = 0; round < MaxTeardownRounds && scene.Roots.Count > 0; round++)
+        {
+            host.DestroyTrees(scene.Roots.ToList());
+        }
     }
 
     private void Raise(Action raise)

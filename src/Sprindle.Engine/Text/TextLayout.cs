@@ -18,6 +18,7 @@ public sealed partial class TextLayout : IDisposable
     private SKSize lastBox;
     private FontRegistry? lastFonts;
     private int lastVersion = -1;
+    private bool disposed;
 
     private int[] missing = [];
     private int missingCount;
@@ -55,6 +56,11 @@ public sealed partial class TextLayout : IDisposable
     public bool Update(FontRegistry fonts, string? text, in TextStyle style, SKSize box)
     {
         text ??= "";
+        if (disposed)
+        {
+            return false;
+        }
+
         if (ReferenceEquals(fonts, lastFonts) && fonts.Version == lastVersion && box == lastBox &&
             string.Equals(text, lastText, StringComparison.Ordinal) && style == lastStyle)
         {
@@ -86,9 +92,19 @@ public sealed partial class TextLayout : IDisposable
     /// <summary>Forgets the last text, so the next <see cref="Update"/> lays out whatever it is given.</summary>
     public void Invalidate() => lastFonts = null;
 
+    /// <summary>Frees the layout's native objects; a frame that still lists it draws nothing for it.</summary>
     public void Dispose()
     {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
         ReleaseBlobs();
+        runCount = 0;
+        lineCount = 0;
+        lastStyle = default;
         foreach (var font in runFonts)
         {
             font?.Dispose();

@@ -17,6 +17,7 @@ public sealed class Image : Graphic
     public Sprite? Sprite { get; set; }
 
     /// <summary>Shown instead of <see cref="Sprite"/> while set (a button's sprite swap uses it).</summary>
+    [field: NotInScene]
     public Sprite? OverrideSprite { get; set; }
 
     /// <summary>The sprite drawn now.</summary>

@@ -32,6 +32,9 @@ public sealed class Overlay
     private static readonly Color CloseColor = Color.FromHex("#F0544F");
     private static readonly Color DisabledColor = Color.FromHex("#A9A4B5");
 
+    /// <summary>Every line of a sheet: centred, wrapped to the panel, read left to right.</summary>
+    private static readonly TextStyle Lines = new() { Horizontal = HorizontalAlign.Center, Wrap = true };
+
     private readonly EngineHost host;
     private readonly List<OverlaySheet> sheets = [];
     private OverlaySheet[] snapshot = [];
@@ -131,61 +134,34 @@ public sealed class Overlay
 
         var screen = host.ScreenSize;
         var u = screen.X / ReferenceWidth;
-        var font = host.Ui.DefaultFont;
+        _ = host.Ui.DefaultFont;
+        var fonts = host.Fonts;
         foreach (var sheet in sheets)
         {
             var width = PanelWidth * u;
             var inner = width - (2 * PanelPadding * u);
             var height = 2 * PanelPadding * u;
-            if (font is not null)
-            {
-                sheet.TitleShaped = Reshape(font, sheet.TitleShaped, sheet.Title, TitleSize * u, inner, sheet.TitleShapedFor, sheet.TitleShapedSize);
-                sheet.TitleShapedFor = sheet.Title;
-                sheet.TitleShapedSize = TitleSize * u;
-                height += sheet.TitleShaped.Size.Y + (Gap * u);
-            }
 
+            // Lines wrap to the panel and take the height they need: the box is as tall as the screen.
+            var box = new SKSize(inner, screen.Y);
+            var title = sheet.TitleLayout;
+            title.Update(fonts, sheet.Title, Lines with { Size = TitleSize * u }, box);
+            height += title.UsedSize.Height + (Gap * u);
             foreach (var element in sheet.Elements)
             {
-                if (element is OverlayButton)
-                {
-                    height += (ButtonHeight * u) + (Gap * u);
-                }
-                else if (font is not null)
-                {
-                    element.Shaped = Reshape(font, element.Shaped, element.Text, BodySize * u, inner, element.ShapedFor, element.ShapedSize);
-                    element.ShapedFor = element.Text;
-                    element.ShapedSize = BodySize * u;
-                    height += element.Shaped.Size.Y + (Gap * u);
-                }
-            }
-
-            if (font is not null)
-            {
-                foreach (var element in sheet.Elements)
-                {
-                    if (element is OverlayButton)
-                    {
-                        element.Shaped = Reshape(font, element.Shaped, element.Text, BodySize * u, inner, element.ShapedFor, element.ShapedSize);
-                        element.ShapedFor = element.Text;
-                        element.ShapedSize = BodySize * u;
-                    }
-                }
+                element.Layout.Update(fonts, element.Text, Lines with { Size = BodySize * u }, box);
+                height += (element is OverlayButton ? ButtonHeight * u : element.Layout.UsedSize.Height) + (Gap * u);
             }
 
             var panel = new RectF((screen.X - width) / 2, (screen.Y - height) / 2, width, height);
             sheet.PanelRect = panel;
             var y = panel.YMax - (PanelPadding * u);
             var left = panel.X + (PanelPadding * u);
-            if (sheet.TitleShaped is { } title)
-            {
-                sheet.TitleRect = new RectF(left, y - title.Size.Y, inner, title.Size.Y);
-                y -= title.Size.Y + (Gap * u);
-            }
-
+            sheet.TitleRect = new RectF(left, y - title.UsedSize.Height, inner, title.UsedSize.Height);
+            y -= title.UsedSize.Height + (Gap * u);
             foreach (var element in sheet.Elements)
             {
-                var h = element is OverlayButton ? ButtonHeight * u : element.Shaped?.Size.Y ?? 0;
+                var h = element is OverlayButton ? ButtonHeight * u : element.Layout.UsedSize.Height;
                 element.ScreenRect = new RectF(left, y - h, inner, h);
                 y -= h + (Gap * u);
             }
@@ -263,10 +239,7 @@ public sealed class Overlay
             renderer.FillScreenRect(canvas, toCanvas, panel, Frame, PanelRadius * u);
             var f = FrameWidth * u;
             renderer.FillScreenRect(canvas, toCanvas, new RectF(panel.X + f, panel.Y + f, panel.Width - (2 * f), panel.Height - (2 * f)), Panel, (PanelRadius - FrameWidth) * u);
-            if (sheet.TitleShaped is { } title)
-            {
-                renderer.DrawScreenText(canvas, toCanvas, title, new Vector2(sheet.TitleRect.X, sheet.TitleRect.YMax), Ink);
-            }
+            renderer.DrawScreenText(canvas, toCanvas, sheet.TitleLayout, new Vector2(sheet.TitleRect.X, sheet.TitleRect.YMax), Ink);
 
             foreach (var element in sheet.Elements)
             {
@@ -283,27 +256,15 @@ public sealed class Overlay
                     };
                     renderer.FillScreenRect(canvas, toCanvas, r, color * new Color(0.75f, 0.75f, 0.75f), ButtonRadius * u);
                     renderer.FillScreenRect(canvas, toCanvas, new RectF(r.X, r.Y + (ButtonLip * u) - sink, r.Width, r.Height - (ButtonLip * u)), color, ButtonRadius * u);
-                    if (element.Shaped is { } label)
-                    {
-                        var top = r.Y + (ButtonLip * u) - sink + ((r.Height - (ButtonLip * u) + label.Size.Y) / 2);
-                        renderer.DrawScreenText(canvas, toCanvas, label, new Vector2(r.X, top), Color.White);
-                    }
+                    var label = element.Layout;
+                    var top = r.Y + (ButtonLip * u) - sink + ((r.Height - (ButtonLip * u) + label.UsedSize.Height) / 2);
+                    renderer.DrawScreenText(canvas, toCanvas, label, new Vector2(r.X, top), Color.White);
                 }
-                else if (element.Shaped is { } text)
+                else
                 {
-                    renderer.DrawScreenText(canvas, toCanvas, text, new Vector2(r.X, r.YMax), Ink);
+                    renderer.DrawScreenText(canvas, toCanvas, element.Layout, new Vector2(r.X, r.YMax), Ink);
                 }
             }
         }
-    }
-
-    private static ShapedText Reshape(FontFace font, ShapedText? old, string text, float size, float width, string? shapedFor, float shapedSize)
-    {
-        if (old is not null && shapedFor == text && shapedSize == size)
-        {
-            return old;
-        }
-
-        return ShapedText.Shape(font, TextWrap.Wrap(font, text, size, width), size, new Vector2(width, 0), Alignment.UpperCenter);
     }
 }

@@ -1,3 +1,5 @@
+using Sprindle.Engine.Text;
+
 namespace Sprindle.Engine;
 
 /// <summary>The look of an overlay button: the interface's colour for its kind of action.</summary>
@@ -19,11 +21,8 @@ public abstract class OverlayElement
     /// <summary>Where it was laid out last, in game-screen pixels from the lower left.</summary>
     public RectF ScreenRect { get; internal set; }
 
-    internal ShapedText? Shaped { get; set; }
-
-    internal string? ShapedFor { get; set; }
-
-    internal float ShapedSize { get; set; }
+    /// <summary>The text as last laid out; it lays out again only when the text or the screen changed.</summary>
+    internal TextLayout Layout { get; } = new();
 
     /// <summary>The text it shows.</summary>
     public abstract string Text { get; }
@@ -78,11 +77,7 @@ public class OverlaySheet(string name, string title)
     /// <summary>The panel as last laid out, in game-screen pixels.</summary>
     public RectF PanelRect { get; internal set; }
 
-    internal ShapedText? TitleShaped { get; set; }
-
-    internal string? TitleShapedFor { get; set; }
-
-    internal float TitleShapedSize { get; set; }
+    internal TextLayout TitleLayout { get; } = new();
 
     internal RectF TitleRect { get; set; }
 

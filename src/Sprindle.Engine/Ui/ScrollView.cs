@@ -73,6 +73,7 @@ public sealed class ScrollView : Component
     public float DecelerationRate { get; set; } = 0.135f;
 
     /// <summary>Content units a second.</summary>
+    [field: NotInScene]
     public Vector2 Velocity { get; set; }
 
     public bool IsDragging => dragging;

@@ -66,6 +66,14 @@ public sealed partial class UiSystem
             }
         }
 
+        foreach (var text in worldTexts)
+        {
+            if (text.IsActiveAndEnabled)
+            {
+                text.AddTo(frame);
+            }
+        }
+
         foreach (var batch in batches)
         {
             batch.AddTo(frame);
@@ -346,15 +354,17 @@ public sealed partial class UiSystem
             case Image:
                 command.Kind = DrawKind.Rect;
                 break;
-            case UiText text:
-                var shaped = text.Shaped();
-                if (shaped?.Blob is null)
+            case WorldText:
+                return;
+            case TextGraphic text:
+                if (text.Layout() is not { Runs.Length: > 0 } layout)
                 {
                     return;
                 }
 
                 command.Kind = DrawKind.Text;
-                command.Text = shaped;
+                command.Text = layout;
+                command.Outline = text.Outline;
                 break;
             default:
                 return;

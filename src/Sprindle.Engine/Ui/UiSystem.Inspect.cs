@@ -13,6 +13,12 @@ namespace Sprindle.Engine;
 public readonly record struct UiElementInfo(string Name, RectF ScreenRect, string? Text, bool IsControl, bool Interactable, string? CoveredBy, Entity? Entity)
 {
     public bool Covered => CoveredBy is not null;
+
+    /// <summary>For a text: the code points no face could draw, each once; empty otherwise.</summary>
+    public IReadOnlyList<int> MissingCodepoints { get; init; } = [];
+
+    /// <summary>For a text: it does not fit its rectangle, at its smallest size when it sizes itself.</summary>
+    public bool Overflows { get; init; }
 }
 
 /// <summary>The top pointer target at a point: its name, object (none on the overlay) and rectangle in game-screen pixels.</summary>
@@ -20,7 +26,7 @@ public readonly record struct PointerTargetInfo(string Name, Entity? Entity, boo
 
 public sealed partial class UiSystem
 {
-    private readonly List<UiText> textScratch = new(8);
+    private readonly List<TextGraphic> textScratch = new(8);
 
     /// <summary>
     /// The top pointer target at a game-screen point, as a tap there would reach it, or none. The frame is rebuilt
@@ -77,14 +83,18 @@ public sealed partial class UiSystem
                 for (var d = 0; d < item.DrawCount; d++)
                 {
                     var draw = frame.Draws[item.DrawStart + d];
-                    if (draw.Kind != DrawKind.Text || draw.Source is not UiText text || !seen.Add(text.Entity))
+                    if (draw.Kind != DrawKind.Text || draw.Source is not TextGraphic text || !seen.Add(text.Entity))
                     {
                         continue;
                     }
 
                     if (Visible(draw.World * toScreen, draw.Rect, draw.Clip, toScreen, pass.PixelRect) is { } r)
                     {
-                        into.Add(new UiElementInfo(text.Entity.Name, r, text.Text, false, false, CoverOf(text.Entity, r), text.Entity));
+                        into.Add(new UiElementInfo(text.Entity.Name, r, text.LogicalText, false, false, CoverOf(text.Entity, r), text.Entity)
+                        {
+                            MissingCodepoints = text.MissingCodepoints.ToArray(),
+                            Overflows = text.Overflows,
+                        });
                     }
                 }
             }
@@ -148,7 +158,7 @@ public sealed partial class UiSystem
         {
             if (text.IsActiveAndEnabled && text.Text.Length > 0)
             {
-                return text.Text;
+                return text.LogicalText;
             }
         }
 

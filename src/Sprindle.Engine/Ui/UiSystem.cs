@@ -13,6 +13,7 @@ public sealed partial class UiSystem
     private readonly List<Camera> cameras = new(4);
     private readonly List<Canvas> canvases = new(16);
     private readonly List<WorldSprite> sprites = new(256);
+    private readonly List<WorldText> worldTexts = new(32);
     private readonly List<IFrameBatch> batches = new(64);
     private readonly List<Graphic> fades = new(8);
     private readonly List<Selectable> selectables = new(32);
@@ -87,6 +88,10 @@ public sealed partial class UiSystem
 
     internal void Remove(WorldSprite sprite) => RemoveOnce(sprites, sprite);
 
+    internal void Add(WorldText text) => AddOnce(worldTexts, text);
+
+    internal void Remove(WorldText text) => RemoveOnce(worldTexts, text);
+
     internal void Add(IFrameBatch batch) => AddOnce(batches, batch);
 
     internal void Remove(IFrameBatch batch) => batches.Remove(batch);
@@ -116,6 +121,11 @@ public sealed partial class UiSystem
         foreach (var sprite in sprites)
         {
             sprite.RefreshSortingLayer();
+        }
+
+        foreach (var text in worldTexts)
+        {
+            text.RefreshSortingLayer();
         }
     }
 

@@ -13,8 +13,10 @@ internal static partial class X11
     private const int NoEventMask = 0;
     private const int LongFormat = 32;
 
-    public static void RequestClose(string displayName, ulong window)
+    public static unsafe void RequestClose(string displayName, ulong window)
     {
+        // Xlib's own handler ends the process on an error; a failed request should fail only the test.
+        XSetErrorHandler(&IgnoreError);
         var display = XOpenDisplay(displayName);
         Assert.True(display != 0, $"cannot open X display {displayName}");
         try
@@ -35,6 +37,12 @@ internal static partial class X11
             XCloseDisplay(display);
         }
     }
+
+    [UnmanagedCallersOnly]
+    private static int IgnoreError(nint display, nint error) => 0;
+
+    [LibraryImport(Library)]
+    private static unsafe partial nint XSetErrorHandler(delegate* unmanaged<nint, nint, int> handler);
 
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string name);

@@ -22,6 +22,11 @@ public sealed class ArtCheckTests(ITestOutputHelper output)
         using var test = new TestHost();
         var art = test.Host.Art;
         var pictures = new List<SvgPicture>();
+
+        // The first picture pays the parser's warm-up; a throwaway one takes it, so each file's time is its own.
+        art.LoadSvg("Art/warm-up.svg", new MemoryStream(System.Text.Encoding.UTF8.GetBytes(TestArt.Svg(8, 8))));
+        Assert.True(art.WaitForPending(Patience));
+        output.WriteLine($"warm-up: {art.RasterTimes["Art/warm-up.svg"]:0.0} ms");
         foreach (var file in files)
         {
             var path = "Art/" + Path.GetRelativePath(root, file).Replace('\\', '/');

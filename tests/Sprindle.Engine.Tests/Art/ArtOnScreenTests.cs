@@ -31,6 +31,14 @@ public sealed class ArtOnScreenTests
         Assert.Equal(0, s.Host.Art.PendingCount);
         Assert.Equal(new Color(1, 0, 0), At(shot, 300, 250));
         Assert.Equal(Sky, At(shot, 700, 250));
+
+        // A sliced picture's pixels are canvas units; at 2304 pixels across, one spans 2304/1080 of the surface's, so
+        // the picture is rastered again, at least that dense, and the screenshot waits for that too.
+        var pixels = (SvgPicture)sprite.Pixels!;
+        Assert.Equal(1f, pixels.Density);
+        s.Host.RenderImage(2304);
+        Assert.Equal(0, s.Host.Art.PendingCount);
+        Assert.InRange(pixels.Density, 2304f / 1080f, 2304f / 1080f * SvgPicture.RescaleUp);
     }
 
     [Fact]
@@ -78,7 +86,8 @@ public sealed class ArtOnScreenTests
         using var s = new ScreenScene();
         var image = s.Element("Image", null, 0, 0, 10, 10).AddComponent<Image>();
         var text = s.Element("Text", null, 0, 0, 10, 10).AddComponent<UiText>();
-        foreach (var graphic in new Graphic[] { image, text })
+        var rich = s.Element("Rich", null, 0, 0, 10, 10).AddComponent<RichText>();
+        foreach (var graphic in new Graphic[] { image, text, rich })
         {
             // Half-way down on game time, then back up on real time while game time stands still.
             graphic.CrossFadeAlpha(0, 1, ignoreTimeScale: false);

@@ -49,23 +49,29 @@ public sealed class PainterTests
         Assert.Equal(TestArt.Blue, TestArt.At(bitmap, 58, 28));
     }
 
-    [Fact]
-    public void AFilledImageShowsOnlyItsPart()
+    /// <summary>A 40x20 picture filled by an amount: a point that shows and one that does not, in its pixels.</summary>
+    [Theory]
+    [InlineData(FillMethod.Radial360, 2, true, 0.25f, 30, 15, 10, 15)]
+    [InlineData(FillMethod.Radial360, 0, false, 0.75f, 35, 15, 5, 5)]
+
+    // A quarter turn from the lower left, half done: the part above the diagonal of the stretched picture.
+    [InlineData(FillMethod.Radial90, 0, true, 0.5f, 5, 15, 35, 5)]
+    [InlineData(FillMethod.Radial180, 0, true, 0.5f, 10, 10, 30, 10)]
+    [InlineData(FillMethod.Horizontal, 1, true, 0.25f, 38, 10, 25, 10)]
+    [InlineData(FillMethod.Vertical, 0, true, 0.5f, 20, 3, 20, 17)]
+    public void AFilledImageShowsOnlyItsPart(FillMethod method, int origin, bool clockwise, float amount, int inX, int inY, int outX, int outY)
     {
-        using var image = TestArt.Quadrants();
-        var (bitmap, canvas) = TestArt.Surface(20, 20);
+        using var image = TestArt.Quadrants(10);
+        var (bitmap, canvas) = TestArt.Surface(40, 20);
         using var painter = new ArtPainter();
-        var look = new SpriteLook { Type = ImageType.Filled, FillMethod = FillMethod.Radial360, FillOrigin = 2, FillClockwise = true, FillAmount = 0.25f };
-        painter.Paint(canvas, Draw(image, new RectF(0, 0, 20, 20)) with { Look = look });
+        var look = new SpriteLook { Type = ImageType.Filled, FillMethod = method, FillOrigin = origin, FillClockwise = clockwise, FillAmount = amount };
+        painter.Paint(canvas, Draw(image, new RectF(0, 0, 40, 20)) with { Look = look });
+        Assert.Equal(255, TestArt.At(bitmap, inX, inY).Alpha);
+        Assert.Equal(0, TestArt.At(bitmap, outX, outY).Alpha);
 
-        // From the top, a quarter turn clockwise: the upper right quadrant alone.
-        Assert.Equal(TestArt.Blue, TestArt.At(bitmap, 15, 15));
-        Assert.Equal(0, TestArt.At(bitmap, 5, 15).Alpha);
-        Assert.Equal(0, TestArt.At(bitmap, 15, 5).Alpha);
-
-        var (none, empty) = TestArt.Surface(20, 20);
-        painter.Paint(empty, Draw(image, new RectF(0, 0, 20, 20)) with { Look = look with { FillAmount = 0 } });
-        Assert.Equal(0, TestArt.At(none, 10, 10).Alpha);
+        var (none, empty) = TestArt.Surface(40, 20);
+        painter.Paint(empty, Draw(image, new RectF(0, 0, 40, 20)) with { Look = look with { FillAmount = 0 } });
+        Assert.Equal(0, TestArt.At(none, inX, inY).Alpha);
     }
 
     [Fact]

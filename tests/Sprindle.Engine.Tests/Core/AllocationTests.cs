@@ -24,9 +24,7 @@ public class AllocationTests
         }
 
         t.Steps(Warmup);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        t.Steps(Measured);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => t.Steps(Measured)));
     }
 
     private static IEnumerator Loop(Busy owner)

@@ -40,6 +40,29 @@ public class LogTests
         Assert.Equal(["first", "echo of first"], t.Lines.Select(l => l.Text));
     }
 
+    [Fact]
+    public void ALineFromAWorkerReachesTheSinksAtOnceAndTheHandlersOnTheMainThreadInTheNextStep()
+    {
+        using var t = new TestHost();
+        t.Lines.Clear();
+        var main = Environment.CurrentManagedThreadId;
+        var heard = new List<(string Text, bool OnMain, int Frame)>();
+        Log.MessageReceived += (text, _, _) => heard.Add((text, Environment.CurrentManagedThreadId == main, GameTime.FrameCount));
+
+        var worker = new Thread(() =>
+        {
+            Log.Info("from the facade");
+            t.Host.Log.Write(LogType.Warning, LogOrigin.Engine, "from the host's log");
+        });
+        worker.Start();
+        worker.Join();
+
+        Assert.Equal(["from the facade", "from the host's log"], t.Lines.Select(l => l.Text));
+        Assert.Empty(heard);
+        t.Host.Step();
+        Assert.Equal([("from the facade", true, 1), ("from the host's log", true, 1)], heard);
+    }
+
     [Theory]
     [InlineData(StackTraceMode.None, false, false)]
     [InlineData(StackTraceMode.ScriptOnly, true, false)]

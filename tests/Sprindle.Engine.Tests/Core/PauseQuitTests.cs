@@ -76,4 +76,76 @@ public class PauseQuitTests
             Journal.Take());
         Assert.Equal(0, t.Host.Frame(1));
     }
+
+    private static readonly string[] QuitAfterwards = ["b.OnAppQuit", "a.OnAppQuit", "b.OnDeactivate", "b.OnTeardown", "quit done"];
+
+    // Code after the call runs before the quit, and so does the rest of the step or pause round it was asked in.
+    public static TheoryData<string, string[]> QuitsAsked => new()
+    {
+        { "in a tick", ["a asks", "a after the call", "b.Tick", "b.LateTick", .. QuitAfterwards] },
+        { "in a pause hook", ["a asks", "a after the call", "b.OnAppPause(True)", "pause round done", .. QuitAfterwards] },
+        { "between steps", ["a asks", "a after the call", .. QuitAfterwards] },
+    };
+
+    [Theory]
+    [MemberData(nameof(QuitsAsked))]
+    public void AQuitAskedAnywhereOnTheMainThreadWaitsForTheStepBoundary(string where, string[] expected)
+    {
+        using var t = new TestHost();
+        var quitter = new Entity("a").AddComponent<Quitter>();
+        new Entity("b").AddComponent<TickProbe>();
+        t.Host.QuitDone += () => Journal.Add("quit done");
+        t.Host.PauseRoundDone += () => Journal.Add("pause round done");
+        t.Host.Step();
+        Journal.Take();
+
+        quitter.AskIn = where;
+        switch (where)
+        {
+            case "in a tick":
+                t.Host.Step();
+                break;
+            case "in a pause hook":
+                t.Host.Pause(PauseReason.Focus);
+                break;
+            default:
+                quitter.Ask();
+                Assert.False(t.Host.HasQuit);
+                t.Host.Step();
+                break;
+        }
+
+        Assert.True(t.Host.HasQuit);
+        Assert.Equal(expected, Journal.Take());
+    }
+
+    private sealed class Quitter : Component
+    {
+        public string AskIn = "";
+
+        public void Ask()
+        {
+            Journal.Add("a asks");
+            Entity.Host.RequestQuit();
+            Journal.Add("a after the call");
+        }
+
+        protected internal override void Tick()
+        {
+            if (AskIn == "in a tick")
+            {
+                Ask();
+            }
+        }
+
+        protected internal override void OnAppPause(bool paused)
+        {
+            if (AskIn == "in a pause hook")
+            {
+                Ask();
+            }
+        }
+
+        protected internal override void OnAppQuit() => Journal.Add("a.OnAppQuit");
+    }
 }

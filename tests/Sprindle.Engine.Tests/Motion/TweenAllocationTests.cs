@@ -45,11 +45,12 @@ public sealed class TweenAllocationTests(ITestOutputHelper output) : IDisposable
         world.RunSeconds(LongestLineUp + 0.1f);
 
         var clock = new Stopwatch();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        clock.Start();
-        world.Run(MeasuredSteps);
-        clock.Stop();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.Of(() =>
+        {
+            clock.Restart();
+            world.Run(MeasuredSteps);
+            clock.Stop();
+        });
 
         output.WriteLine($"tweens={world.Tweens.Count} step_us={clock.Elapsed.TotalMicroseconds / MeasuredSteps:F1} alloc_bytes_per_step={allocated / MeasuredSteps}");
         Assert.Equal(TweenCount, world.Tweens.Count);

@@ -79,6 +79,26 @@ public class DestroyAndFindTests
     }
 
     [Fact]
+    public void FindsInTheFirstHookOfALoadSeeTheWholeScene()
+    {
+        using var t = new TestHost();
+        t.Host.SceneSystem.Register(3, "Menu", _ =>
+        {
+            var a = new Entity("A");
+            a.AddComponent<Seeker>();
+            new Entity("A child", a.Transform).AddComponent<Probe>();
+            new Entity("B").AddComponent<TickProbe>();
+            var hidden = new Entity("C");
+            hidden.AddComponent<RoutineHolder>();
+            hidden.SetActive(false);
+        });
+        Scenes.Load(3);
+        t.Host.Step();
+
+        Assert.Equal("A sees B: True, child probe: True, B's probe: True, probes: 2, inactive C: False", Journal.Take()[0]);
+    }
+
+    [Fact]
     public void TeardownHooksMayDestroyMoreInTheSameFrame()
     {
         using var t = new TestHost();
@@ -100,6 +120,17 @@ public class DestroyAndFindTests
         var e = new Entity("a") { Layer = 31 };
         Assert.Equal(31, e.Layer);
         Assert.Throws<ArgumentOutOfRangeException>(() => e.Layer = 32);
+    }
+
+    private sealed class Seeker : Component
+    {
+        protected internal override void OnCreate()
+        {
+            var probes = new List<Probe>();
+            Entity.FindComponents(probes);
+            Journal.Add($"A sees B: {Entity.Find("B") is not null}, child probe: {Entity.FindComponent<Probe>()?.Name == "A child"}, "
+                + $"B's probe: {Entity.FindComponent<TickProbe>() is not null}, probes: {probes.Count}, inactive C: {Entity.FindComponent<RoutineHolder>() is not null}");
+        }
     }
 
     private sealed class Chain : Component

@@ -78,6 +78,29 @@ public sealed class BatchDrawingTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void AnSvgParticleAsksForTheDensityItIsDrawnAtAndKeepsItsSize()
+    {
+        using var test = Screen();
+        const string Disc = """<svg xmlns="http://www.w3.org/2000/svg" width="40" height="40"><rect width="20" height="40" fill="#f00"/><rect x="20" width="20" height="40" fill="#0f0"/></svg>""";
+        var sprite = test.Host.Art.DecodeSprite(new MemoryStream(System.Text.Encoding.UTF8.GetBytes(Disc)), "disc")!;
+
+        // 1.6 units is 80 pixels here: twice the picture's own 40, red on its left half and green on its right.
+        var system = OneParticle(sprite, Vector3.Zero);
+        system.StartSize = 1.6f;
+        test.Steps(1);
+        _ = test.Host.CaptureScreen();
+        Assert.True(test.Host.Art.WaitForPending(TimeSpan.FromSeconds(30)));
+
+        var image = test.Host.CaptureScreen();
+        var picture = (SvgPicture)sprite.Pixels!;
+        Assert.Equal(2f, picture.Density, 0.2f);
+        Assert.Equal(Red, image.GetPixel(50 - 38, 50 - 38));
+        Assert.Equal(Green, image.GetPixel(50 + 38, 50 + 38));
+        Assert.Equal(Sky, image.GetPixel(50 + 42, 50));
+        Assert.Equal(Sky, image.GetPixel(50, 50 - 42));
+    }
+
+    [Fact]
     public void TheSortingLayerAndOrderCanChangeWhileParticlesShow()
     {
         using var test = Screen();
@@ -148,8 +171,25 @@ public sealed class BatchDrawingTests(ITestOutputHelper output)
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The particles' own share: their phase of the step, and the snapshot the frame's build (with the draw) takes.
+        var phaseClock = Stopwatch.StartNew();
+        for (var i = 0; i < MeasuredSteps; i++)
+        {
+            test.Host.Particles.Step(GameTime.StepSeconds, GameTime.StepSeconds);
+        }
+
+        phaseClock.Stop();
+        var buildClock = Stopwatch.StartNew();
+        for (var i = 0; i < MeasuredSteps; i++)
+        {
+            test.Host.Ui.BuildFrame();
+        }
+
+        buildClock.Stop();
         output.WriteLine(
             $"particles={system.ParticleCount} step_us={stepClock.Elapsed.TotalMicroseconds / MeasuredSteps:F1} " +
+            $"simulate_us={phaseClock.Elapsed.TotalMicroseconds / MeasuredSteps:F1} snapshot_us={buildClock.Elapsed.TotalMicroseconds / MeasuredSteps:F1} " +
             $"draw_us={drawClock.Elapsed.TotalMicroseconds / MeasuredSteps:F1} alloc_bytes={allocated}");
         Assert.Equal(300, system.ParticleCount);
         Assert.Equal(0, allocated);

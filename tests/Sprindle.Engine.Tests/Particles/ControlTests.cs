@@ -62,16 +62,20 @@ public sealed class ControlTests
     }
 
     [Theory]
-    [InlineData(false, false, 0)]
-    [InlineData(true, false, 6)]
-    [InlineData(false, true, 6)]
-    public void AtATimeScaleOf0OnlyRealTimeOrAManualAdvanceMovesParticles(bool realTime, bool manual, int count)
+    [InlineData(1f, false, false, 6)]
+    [InlineData(0.5f, false, false, 3)]
+    [InlineData(0f, false, false, 0)]
+    [InlineData(0f, true, false, 6)]
+    [InlineData(0f, false, true, 6)]
+    [InlineData(1f, false, true, 6)]
+    public void AManualAdvanceEachStepStandsInForTheClocksOwn(float timeScale, bool realTime, bool manual, int count)
     {
+        // At a scale of 0 only real time or a hand moves particles; a hand every step at full speed does not double them.
         using var test = new TestHost();
         var system = Emitters.Quiet();
         system.RateOverTime = 10;
         system.UseRealTime = realTime;
-        GameTime.Scale = 0;
+        GameTime.Scale = timeScale;
         for (var i = 0; i < 36; i++)
         {
             if (manual)

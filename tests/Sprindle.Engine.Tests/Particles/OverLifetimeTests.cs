@@ -26,8 +26,8 @@ public sealed class OverLifetimeTests
         system.SizeOverLifetime = Curve.Linear(0, 1, 1, 0);
         test.Steps(steps);
 
-        // The snapshot is taken as the frame is built, which waits until something reads the frame.
-        _ = test.Host.Ui.Frame;
+        // The snapshot is taken when the frame is built for drawing.
+        test.Host.Ui.EnsureFrame();
         var drawn = system.Snapshot!;
         Assert.Equal(1, drawn.Count);
         var color = Color.FromSk(drawn.Colors[0]);

@@ -29,6 +29,9 @@ public sealed class TrailDrawingTests(ITestOutputHelper output)
             test.Steps(1);
         }
 
+        // An SVG texture hears its density at the first draw and is ready for the next.
+        _ = test.Host.CaptureScreen();
+        Assert.True(test.Host.Art.WaitForPending(TimeSpan.FromSeconds(30)));
         return (test, trail);
     }
 
@@ -45,6 +48,13 @@ public sealed class TrailDrawingTests(ITestOutputHelper output)
         return new Sprite("stripes", SKImage.FromBitmap(bitmap));
     }
 
+    /// <summary>An 8-pixel SVG, red on its top half and green below.</summary>
+    private static Sprite SvgStripes()
+    {
+        const string Svg = """<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"><rect width="8" height="4" fill="#f00"/><rect y="4" width="8" height="4" fill="#0f0"/></svg>""";
+        return EngineHost.Current.Art.DecodeSprite(new MemoryStream(System.Text.Encoding.UTF8.GetBytes(Svg)), "stripes")!;
+    }
+
     public static TheoryData<string, Action<Trail>, int, int, Color> Pixels => new()
     {
         { "the gradient's colour on the spine", t => t.ColorGradient = Gradient.Constant(Red), 50, 50, Red },
@@ -53,6 +63,8 @@ public sealed class TrailDrawingTests(ITestOutputHelper output)
         { "the tint multiplies", t => t.Tint = Red, 50, 50, Red },
         { "the texture's top on the left of the way it went", t => t.Texture = RedLeftGreenRight(), 50, 56, Red },
         { "the texture's bottom on its right", t => t.Texture = RedLeftGreenRight(), 50, 44, Green },
+        { "an SVG texture's raster at its own density: top", t => t.Texture = SvgStripes(), 50, 56, Red },
+        { "an SVG texture's raster at its own density: bottom", t => t.Texture = SvgStripes(), 50, 44, Green },
         { "the width curve narrows the old end", t => { t.Tint = Red; t.WidthCurve = Curve.Linear(0, 1, 1, 0); }, 8, 57, Sky },
         { "and keeps the head wide", t => { t.Tint = Red; t.WidthCurve = Curve.Linear(0, 1, 1, 0); }, 95, 57, Red },
         { "a shared material's tint colour", t => { t.Material = new Material("trail"); t.Material.SetColor(Material.TintColorProperty, Red); }, 50, 50, Red },

@@ -128,13 +128,15 @@ public sealed class PointTestTests : IDisposable
 
         var results = new List<Collider>(32);
         World.CollidersAt(Vector2.Zero, results);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        var allocated = Allocations.Of(() =>
         {
-            World.CollidersAt(Vector2.Zero, results);
-            World.ColliderAt(Vector2.Zero);
-        }
+            for (var i = 0; i < 100; i++)
+            {
+                World.CollidersAt(Vector2.Zero, results);
+                World.ColliderAt(Vector2.Zero);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 }

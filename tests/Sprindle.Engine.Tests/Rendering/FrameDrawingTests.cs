@@ -1,4 +1,6 @@
 using System.Numerics;
+using SkiaSharp;
+using Sprindle.Engine.Text;
 
 namespace Sprindle.Engine.Tests.Rendering;
 
@@ -47,8 +49,9 @@ public sealed class FrameDrawingTests
     /// <summary>A 100x200 screen with one camera (half-height 1 around the origin) and a red square of 0.2 units.</summary>
     private static EngineHost NewHostWithFrame()
     {
-        var host = new EngineHost(new EngineOptions { ScreenWidth = 100, ScreenHeight = 200 });
-        var font = TestContent.Font();
+        var host = new EngineHost(new EngineOptions { ScreenWidth = 100, ScreenHeight = 200, Resources = TestContent.Resources(), SystemFonts = false });
+        var hello = new TextLayout();
+        hello.Update(host.Fonts, "Hello", new TextStyle { Size = 24, Horizontal = HorizontalAlign.Center, Vertical = VerticalAlign.Middle }, new SKSize(80, 40));
         var frame = host.Ui.Frame;
         frame.Draws.Add(new DrawCommand { Kind = DrawKind.Rect, World = Matrix3x2.Identity, Rect = new RectF(-0.1f, -0.1f, 0.2f, 0.2f), Color = new Color(1, 0, 0), Clip = -1, Hole = -1 });
         frame.Draws.Add(new DrawCommand
@@ -57,7 +60,7 @@ public sealed class FrameDrawingTests
             World = Matrix3x2.CreateScale(0.01f),
             Rect = new RectF(-40, 20, 80, 40),
             Color = Color.White,
-            Text = ShapedText.Shape(font, "Hello", 24, new Vector2(80, 40), Alignment.MiddleCenter),
+            Text = hello,
             Clip = -1,
             Hole = -1,
         });

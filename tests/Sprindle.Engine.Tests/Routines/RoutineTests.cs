@@ -74,6 +74,35 @@ public class RoutineTests
         Assert.Equal(["e finally"], Journal.Take());
     }
 
+    [Theory]
+    [InlineData("adds a component", false)]
+    [InlineData("destroys a component now", false)]
+    [InlineData("adds a component", true)]
+    [InlineData("destroys a component now", true)]
+    public void AFinallyThatChangesTheComponentsDoesNotBreakTheDeactivation(string what, bool destroy)
+    {
+        using var t = new TestHost();
+        var h = new Entity("h").AddComponent<RoutineHolder>();
+        var other = h.Entity.AddComponent<Probe>();
+        var second = h.Entity.AddComponent<RoutineHolder>();
+        Action change = what == "adds a component" ? () => h.Entity.AddComponent<TickProbe>() : other.DestroyNow;
+        h.StartRoutine(Finally(change));
+        second.StartRoutine(Forever("second"));
+        Journal.Take();
+
+        if (destroy)
+        {
+            h.Entity.Destroy();
+            t.Host.Step();
+        }
+        else
+        {
+            h.Entity.SetActive(false);
+        }
+
+        Assert.Contains("second finally", Journal.Take());
+    }
+
     [Fact]
     public void DisablingTheComponentLeavesItsRoutinesRunning()
     {
@@ -187,6 +216,21 @@ public class RoutineTests
         finally
         {
             Journal.Add($"{name} finally");
+        }
+    }
+
+    private static IEnumerator Finally(Action then)
+    {
+        try
+        {
+            while (true)
+            {
+                yield return null;
+            }
+        }
+        finally
+        {
+            then();
         }
     }
 

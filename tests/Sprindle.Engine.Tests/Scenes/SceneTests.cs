@@ -38,6 +38,62 @@ public class SceneTests
     }
 
     [Fact]
+    public void AChildMarkedToStayLeavesItsRootInTheSceneAndStaysOnceItIsARoot()
+    {
+        using var t = new TestHost();
+        Register(t, 3, "Menu");
+        Register(t, 4, "Map");
+        Load(t, 3);
+        var canvas = new Entity("canvas");
+        var child = new Entity("child", canvas.Transform);
+        var overlay = new Entity("overlay", canvas.Transform).AddComponent<RoutineHolder>();
+        child.KeepAcrossLoads();
+        overlay.Entity.KeepAcrossLoads();
+        var routine = overlay.StartRoutine(RoutineHolder.Steps(1000));
+
+        Assert.Equal("Menu", canvas.Scene.Name);
+        overlay.Transform.SetParent(null);
+        Assert.Equal(SceneSystem.KeptSceneName, overlay.Entity.Scene.Name);
+        Load(t, 4);
+
+        Assert.False(canvas.IsAlive() || child.IsAlive());
+        Assert.True(overlay.IsAlive() && !routine!.IsDone);
+        Assert.DoesNotContain(t.Lines, l => l.Type == LogType.Warning);
+    }
+
+    [Theory]
+    [InlineData("single load", false)]
+    [InlineData("single load", true)]
+    [InlineData("quit", false)]
+    [InlineData("quit", true)]
+    public void WhatATeardownHookMakesInTheGoingSceneNeverRunsAndGoesToo(string how, bool underItself)
+    {
+        using var t = new TestHost();
+        Register(t, 4, "Map");
+        Spawner.Made.Clear();
+        var spawner = new Entity("spawner").AddComponent<Spawner>();
+        spawner.UnderItself = underItself;
+        if (how == "quit")
+        {
+            spawner.Entity.KeepAcrossLoads();
+            Scenes.Load(4);
+            t.Host.Step();
+            t.Host.RequestQuit();
+        }
+        else
+        {
+            Scenes.Load(4);
+        }
+
+        Journal.Take();
+        t.Host.Step();
+
+        var late = Assert.Single(Spawner.Made);
+        Assert.False(late.IsAlive());
+        Assert.DoesNotContain(Journal.Take(), line => line.StartsWith("late.", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AReloadTearsDownBeforeTheNewOnCreate()
     {
         using var t = new TestHost();
@@ -85,8 +141,12 @@ public class SceneTests
         using var t = new TestHost { ExpectedFaults = 1 };
         var e = new Entity("stays");
         var handle = Scenes.Load("mapworld001");
+        var completed = 0;
+        handle.Completed += _ => completed++;
+        Assert.False(handle.IsDone);
         t.Host.Step();
         Assert.True(handle.IsDone && handle.Failed);
+        Assert.Equal(1, completed);
         Assert.True(e.IsAlive());
         Assert.Contains("mapworld001", Assert.Single(t.Lines, l => l.Type == LogType.Error).Text);
     }
@@ -126,6 +186,23 @@ public class SceneTests
         Assert.Equal(1, resumedAt);
         Assert.True(awaited.IsCompletedSuccessfully);
         Assert.Equal("Ui", await awaited);
+    }
+
+    private sealed class Spawner : Component
+    {
+        [ThreadStatic]
+        private static List<Entity>? made;
+
+        public bool UnderItself;
+
+        public static List<Entity> Made => made ??= [];
+
+        protected internal override void OnTeardown()
+        {
+            var late = new Entity("late", UnderItself ? Transform : null);
+            late.AddComponent<TickProbe>();
+            Made.Add(late);
+        }
     }
 
     private static async Task<string> Awaits(LoadHandle handle) => (await handle)!.Name;

@@ -20,14 +20,16 @@ public sealed class CacheTests(ITestOutputHelper output)
         layout.Draw(surface.Canvas, SKPoint.Empty, SKColors.White, 1f, new TextOutline(SKColors.Purple, 3));
         var equalCopy = new string(text.AsSpan());
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        var allocated = Allocations.Of(() =>
         {
-            Assert.False(layout.Update(TestFonts.Shared, i % 2 == 0 ? text : equalCopy, Label, Box));
-            layout.Draw(surface.Canvas, SKPoint.Empty, SKColors.White, 0.5f, new TextOutline(SKColors.Purple, 3));
-        }
+            for (var i = 0; i < 100; i++)
+            {
+                Assert.False(layout.Update(TestFonts.Shared, i % 2 == 0 ? text : equalCopy, Label, Box));
+                layout.Draw(surface.Canvas, SKPoint.Empty, SKColors.White, 0.5f, new TextOutline(SKColors.Purple, 3));
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

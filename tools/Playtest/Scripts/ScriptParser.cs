@@ -13,7 +13,7 @@ public static class ScriptParser
     public const float DefaultUntilSeconds = 30f;
 
     private const string Steps =
-        "tap, drag, hold, back, wait, until, expect, shot, dump, clock, pause, resume, restart";
+        "tap, drag, hold, back, type, wait, until, expect, shot, dump, clock, pause, resume, restart";
 
     /// <summary>Parses <paramref name="text"/>; <paramref name="file"/> names it in errors.</summary>
     public static IReadOnlyList<ScriptStep> Parse(string file, string text)
@@ -66,6 +66,8 @@ public static class ScriptParser
             case "back":
                 NoArguments(rest, "back");
                 return new BackStep(n);
+            case "type":
+                return new TypeStep(n, Unquote(Required(rest, "type TEXT: expected the text to type")));
             case "wait":
                 return new WaitStep(n, Seconds(rest, "wait SECONDS"));
             case "until":

@@ -63,6 +63,9 @@ public sealed class ScriptRunner(string file, TextWriter output, TextWriter erro
             case BackStep:
                 playtest.Back();
                 break;
+            case TypeStep s:
+                playtest.Type(s.Text);
+                break;
             case WaitStep s:
                 playtest.Wait(s.Seconds);
                 break;

@@ -18,6 +18,9 @@ public sealed record HoldStep(int Line, string Name, float Seconds) : ScriptStep
 /// <summary><c>back</c>: one press of the back key.</summary>
 public sealed record BackStep(int Line) : ScriptStep(Line);
 
+/// <summary><c>type TEXT</c>: types into the developer text field that has the focus, then steps.</summary>
+public sealed record TypeStep(int Line, string Text) : ScriptStep(Line);
+
 /// <summary><c>wait SECONDS</c>.</summary>
 public sealed record WaitStep(int Line, float Seconds) : ScriptStep(Line);
 
@@ -30,7 +33,7 @@ public sealed record ExpectStep(int Line, string Text) : ScriptStep(Line);
 /// <summary><c>shot FILE</c>: the screen as PNG.</summary>
 public sealed record ShotStep(int Line, string File) : ScriptStep(Line);
 
-/// <summary><c>dump</c>: visible controls and texts, then the read-outs.</summary>
+/// <summary><c>dump</c>: visible controls and texts, the sounds started, then the read-outs.</summary>
 public sealed record DumpStep(int Line) : ScriptStep(Line);
 
 /// <summary><c>clock HOURS</c>: moves UTC, local time and timestamps forward.</summary>

@@ -66,6 +66,7 @@ public sealed class Rig : Component, IAnimated
     public float TimeScale { get; set; } = 1f;
 
     /// <summary>Track 0's speed.</summary>
+    [field: NotInScene]
     public float TrackTimeScale { get; set; } = 1f;
 
     /// <summary>The sorting layer of a world rig's parts.</summary>

@@ -9,6 +9,9 @@ public sealed class RigData : IAsset
     /// <summary>The resource folder rig data is read from: "Skeletons/&lt;name&gt;".</summary>
     public const string Folder = "Skeletons/";
 
+    /// <summary>Where the files are among the resources: &lt;name&gt;.json and its picture &lt;name&gt;.svg.</summary>
+    public const string ResourceFolder = "Art/Skeletons/";
+
     private readonly Dictionary<string, RigClip> clips;
     private readonly Dictionary<string, Dictionary<string, string>> skins;
     private readonly Dictionary<string, Sprite> parts;
@@ -41,7 +44,11 @@ public sealed class RigData : IAsset
 
     public IEnumerable<string> SkinNames => skins.Keys;
 
-    /// <summary>The rig data at "Skeletons/&lt;name&gt;" of the calling thread's host, read once; none (with one error line) when it is missing or damaged.</summary>
+    /// <summary>
+    /// The rig data at "Skeletons/&lt;name&gt;" of the calling thread's host (Art/Skeletons/&lt;name&gt;.json, its parts
+    /// the named groups of Art/Skeletons/&lt;name&gt;.svg), read once; none (with one error line) when it is missing or
+    /// damaged.
+    /// </summary>
     public static RigData? Load(string path)
     {
         var host = EngineHost.Current;

@@ -9,10 +9,9 @@ public sealed class RigDataTests : IDisposable
     public RigDataTests() => test = new TestHost(new EngineOptions
     {
         Resources = new MemoryResourceSource()
-            .Add("Skeletons/Bird.json", TestRigs.Bird)
-            .Add("Skeletons/Broken.json", "{ \"bones\": [ ")
-            .Add("Art/Skeletons/Bird/body.png", TestRigs.Png())
-            .Add("Art/Skeletons/Bird/hand.png", TestRigs.Png()),
+            .Add("Art/Skeletons/Bird.json", TestRigs.Bird)
+            .Add("Art/Skeletons/Bird.svg", TestRigs.BirdPicture)
+            .Add("Art/Skeletons/Broken.json", "{ \"bones\": [ "),
     });
 
     public void Dispose() => test.Dispose();
@@ -50,7 +49,7 @@ public sealed class RigDataTests : IDisposable
         Assert.Same(data, RigData.Load("Skeletons/Bird"));
         Assert.Equal(["Happy rescued", "Hit", "Idle", "Win"], data.ClipNames.Order(StringComparer.Ordinal));
         Assert.NotNull(data.Part("hand", null));
-        Assert.Single(test.Lines, l => l.Type == LogType.Warning && l.Text.Contains("Skeletons/Bird.json") && l.Text.Contains("eyes_open"));
+        Assert.Single(test.Lines, l => l.Type == LogType.Warning && l.Text.Contains("Art/Skeletons/Bird.svg") && l.Text.Contains("eyes_open"));
     }
 
     [Fact]
@@ -63,7 +62,7 @@ public sealed class RigDataTests : IDisposable
         test.Steps(2);
 
         Assert.Null(rig.Data);
-        Assert.Single(test.Lines, l => l.Type == LogType.Error && l.Text.Contains("Skeletons/Broken.json"));
+        Assert.Single(test.Lines, l => l.Type == LogType.Error && l.Text.Contains("Art/Skeletons/Broken.json"));
         Assert.False(rig.SetClip("Idle", loop: true));
     }
 

@@ -45,15 +45,16 @@ internal static class TestRigs
           "clips": { "Fly_Down": { "length": 1 } } }
         """;
 
+    /// <summary>The bird's picture: a group for its body and one for its hand; its eyes are not drawn yet.</summary>
+    public const string BirdPicture = """
+        <svg xmlns="http://www.w3.org/2000/svg" width="100" height="100">
+          <g id="body"><rect x="10" y="10" width="60" height="60" fill="#C03020"/></g>
+          <g id="hand"><circle cx="80" cy="50" r="10" fill="#2040C0"/></g>
+        </svg>
+        """;
+
     public static RigData Read(string json, string name = "bird") =>
         RigDataReader.Read(name, json, part => new Sprite(part, SKImage.FromBitmap(new SKBitmap(10, 20))), out _);
-
-    public static byte[] Png()
-    {
-        using var bitmap = new SKBitmap(4, 4);
-        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        return data.ToArray();
-    }
 }
 
 /// <summary>Writes a rig's completions and events to the journal with the step they came in.</summary>

@@ -1,0 +1,31 @@
+namespace Sprindle.Playtest.Flows;
+
+/// <summary>The sample's media pieces through the driver: the developer window, typing, and the sounds in the dump.</summary>
+public sealed class MediaTests
+{
+    [Fact]
+    public void Type_fills_the_focused_developer_field_and_fails_clearly_when_none_has_the_focus()
+    {
+        using var game = Playtest.Start();
+        game.Until("Ping");
+
+        var e = Assert.Throws<PlaytestStepException>(() => game.Type("25"));
+        Assert.Equal("cannot type \"25\": no developer text field has the focus (tap one first)", e.Message);
+        game.Expect("dev_text=");
+
+        game.Tap("Ping").Expect("dev_presses=1");
+        game.Tap("Amount").Type("25").Expect("dev_text=25").Type("0").Expect("dev_text=250");
+        Assert.Contains("text=\"250\"", game.Dump().Split('\n').Single(l => l.StartsWith("control \"Amount\"", StringComparison.Ordinal)), StringComparison.Ordinal);
+        Assert.Equal(new Contracts.PlaytestCounts(0, 0), game.Counts);
+    }
+
+    [Fact]
+    public void Dump_lists_the_sounds_started_oldest_first()
+    {
+        using var game = Playtest.Start();
+        game.Until("Count").Wait(0.5f);
+
+        var sounds = game.Dump().Split('\n').Where(l => l.StartsWith("sound ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["sound \"Music/sample_tune\" source=\"Music\" volume=0.5 loop=yes step=1"], sounds);
+    }
+}
