@@ -47,6 +47,7 @@ internal sealed class PointerDispatcher
     /// </summary>
     public void Step(InputSystem input, Overlay overlay, bool paused)
     {
+        // A touch's flags last through the step it ends in, so the game never sees that release either.
         if (input.TouchCount == 0 || input.Touch.Phase == TouchPhase.Began)
         {
             pressOnOverlay = false;
@@ -166,14 +167,11 @@ internal sealed class PointerDispatcher
             var over = cancelled ? default : ui.HitTest(touch.Position, game: false);
             overlay.Release(button, !cancelled && button is not null && over.OverlayButton == button);
             overlayPress = null;
-            pressOnOverlay = false;
-            hiddenFromGame = false;
             return;
         }
 
         if (hiddenFromGame)
         {
-            hiddenFromGame = false;
             return;
         }
 
