@@ -94,6 +94,32 @@ public sealed class ControlTests
     }
 
     [Fact]
+    public void AThrowingHandlerEndsOnlyItselfAndIsLoggedWithTheControl()
+    {
+        using var s = new ScreenScene();
+        var heard = new List<string>();
+        var button = s.Button("A", null, 100, 100, 400, 200);
+        button.OnClick.Bind(() => throw new InvalidOperationException("bound"));
+        button.OnClick.Bind(() => heard.Add("bound"));
+        button.OnClick.AddListener(() => throw new InvalidOperationException("listener"));
+        button.OnClick.AddListener(() => heard.Add("listener"));
+        var e = s.Element("Music", null, 600, 100, 200, 200);
+        e.AddComponent<Image>();
+        var toggle = e.AddComponent<Toggle>();
+        toggle.OnValueChanged.AddListener(_ => throw new InvalidOperationException("toggle"));
+        toggle.OnValueChanged.AddListener(on => heard.Add($"toggle {on}"));
+        s.Host.Step();
+
+        s.Test.ExpectedFaults = 3;
+        s.Tap(300, 200);
+        s.Tap(700, 200);
+        Assert.Equal(["bound", "listener", "toggle True"], heard);
+        var lines = s.Test.Lines.Where(l => l.Type == LogType.Exception).ToList();
+        Assert.Equal(3, lines.Count);
+        Assert.Equal(["Canvas/A (Button)", "Canvas/A (Button)", "Canvas/Music (Toggle)"], lines.Select(l => l.Context));
+    }
+
+    [Fact]
     public void AToggleReportsOnlyRealChanges()
     {
         using var s = new ScreenScene();
