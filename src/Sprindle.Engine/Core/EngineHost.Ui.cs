@@ -103,7 +103,7 @@ public sealed partial class EngineHost
     partial void CreateSubsystems()
     {
         Input = new InputSystem();
-        SortingLayers = new SortingLayers(UiWarning);
+        SortingLayers = new SortingLayers(UiWarning, () => Ui.RefreshSortingLayers());
         Ui = new UiSystem(this);
         Overlay = new Overlay(this);
         renderer = new FrameRenderer(Art);
