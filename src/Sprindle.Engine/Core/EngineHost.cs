@@ -37,6 +37,7 @@ public sealed partial class EngineHost : IDisposable
 
     public EngineHost(EngineOptions options)
     {
+        NativeWarmUp.Start();
         Options = options;
         MakeCurrent();
         Time = new EngineClock(options.Clock, options.TimeZone);

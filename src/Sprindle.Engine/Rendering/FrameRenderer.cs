@@ -13,6 +13,8 @@ internal sealed class FrameRenderer : IDisposable
 {
     private readonly SKPaint fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
     private readonly ArtPainter painter = new();
+    private readonly SpriteBatch batch = new();
+    private readonly SKSamplingOptions sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
     private readonly ArtSystem? art;
     private SKMatrix baseMatrix;
 
@@ -60,10 +62,16 @@ internal sealed class FrameRenderer : IDisposable
                 var item = frame.Items[frame.PassItems[pass.ItemStart + i]];
                 for (var d = 0; d < item.DrawCount; d++)
                 {
-                    DrawOne(canvas, context, frame, frame.Draws[item.DrawStart + d], view);
+                    var cmd = frame.Draws[item.DrawStart + d];
+                    if (!TryBatch(canvas, context, cmd, view))
+                    {
+                        batch.Flush(canvas, baseMatrix, sampling);
+                        DrawOne(canvas, context, frame, cmd, view);
+                    }
                 }
             }
 
+            batch.Flush(canvas, baseMatrix, sampling);
             canvas.RestoreToCount(passSave);
         }
 
@@ -76,6 +84,26 @@ internal sealed class FrameRenderer : IDisposable
         SetMatrix(canvas, toCanvas);
         fill.Color = color.ToSk();
         canvas.DrawRoundRect(new SKRect(rect.X, rect.Y, rect.XMax, rect.YMax), radius, radius, fill);
+    }
+
+    /// <summary>
+    /// Paints a sprite nine-sliced into a rectangle given in game-screen pixels, <paramref name="unitsPerPixel"/>
+    /// screen pixels to an art pixel; used by the overlay.
+    /// </summary>
+    internal void DrawScreenSprite(SKCanvas canvas, Matrix3x2 toCanvas, Sprite sprite, RectF rect, float unitsPerPixel)
+    {
+        SetMatrix(canvas, toCanvas);
+        var command = new DrawCommand
+        {
+            Kind = DrawKind.Sprite,
+            Rect = rect,
+            Color = Color.White,
+            Sprite = sprite,
+            Look = new SpriteLook { Type = ImageType.Sliced, UnitsPerPixel = unitsPerPixel },
+            Clip = -1,
+            Hole = -1,
+        };
+        DrawSprite(canvas, canvas.Context, sprite, command);
     }
 
     /// <summary>Draws a laid-out text whose box has its upper left at <paramref name="topLeft"/> in game-screen pixels.</summary>
@@ -138,6 +166,77 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>
+    /// Adds a plain picture (stretched, untinted by a material, unclipped, only turned and evenly scaled) to the run
+    /// of its image, flushing the run first when the image changes; false when it must be drawn on its own.
+    /// </summary>
+    private bool TryBatch(SKCanvas canvas, GRRecordingContext? context, in DrawCommand cmd, Matrix3x2 view)
+    {
+        if (cmd.Kind != DrawKind.Sprite || cmd.Sprite is not { } sprite || cmd.Clip >= 0 || cmd.Hole >= 0)
+        {
+            return false;
+        }
+
+        var look = cmd.Look;
+        if (look.Material is not null || look.UvRect is not null || look.Type == ImageType.Tiled
+            || (look.Type == ImageType.Sliced && sprite.Border != Vector4.Zero) || (look.Type == ImageType.Filled && look.FillAmount < 1))
+        {
+            return false;
+        }
+
+        var color = cmd.Color;
+        var rect = cmd.Rect;
+        if (color.A <= 0)
+        {
+            // Nothing shows, and drawing it alone would show nothing either.
+            return true;
+        }
+
+        if (rect.Width <= 0 || rect.Height <= 0)
+        {
+            return false;
+        }
+
+        var region = sprite.Region;
+        if (region.Width <= 0 || region.Height <= 0)
+        {
+            return false;
+        }
+
+        var m = cmd.World * view;
+        var local = ToSk(m);
+        var total = SKMatrix.Concat(baseMatrix, local);
+        var perPixel = look.Type == ImageType.Sliced ? (look.UnitsPerPixel > 0 ? look.UnitsPerPixel : 1f) : MathF.Max(rect.Width / region.Width, rect.Height / region.Height);
+        var image = sprite.ImageFor(context, out var density);
+        var source = new SKRect(region.Left * density, region.Top * density, region.Right * density, region.Bottom * density);
+
+        // Image pixels (y down) to the rectangle (y up), mirrored as asked, then to the device.
+        var sx = rect.Width / source.Width;
+        var sy = rect.Height / source.Height;
+        var toRect = new Matrix3x2(sx, 0, 0, -sy, rect.X - (source.Left * sx), rect.YMax + (source.Top * sy));
+        var flip = new Matrix3x2(cmd.FlipX ? -1 : 1, 0, 0, cmd.FlipY ? -1 : 1, cmd.FlipX ? rect.X + rect.XMax : 0, cmd.FlipY ? rect.Y + rect.YMax : 0);
+        var device = toRect * flip * m * FromSk(baseMatrix);
+        if (SpriteBatch.Placement(device, source) is not { } placement || (placement.SSin != 0 && !SpriteBatch.HasClearEdges(sprite)))
+        {
+            // Atlas pieces have no edge smoothing: a turned picture keeps it unless its edge pixels are clear anyway.
+            return false;
+        }
+
+        sprite.Pixels?.NoteDrawn(perPixel * ScaleOf(total), art?.DrawIndex ?? 0);
+        if (image is null)
+        {
+            return true;
+        }
+
+        if (batch.Image is { } running && running != image)
+        {
+            batch.Flush(canvas, baseMatrix, sampling);
+        }
+
+        batch.Add(image, source, placement, color.ToSk());
+        return true;
+    }
+
+    /// <summary>
     /// Paints a sprite under the canvas's local matrix, as its look says; nothing while its pixels are not there. The
     /// size it lands at on the device tells an SVG sprite when to redo its raster.
     /// </summary>
@@ -178,17 +277,18 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>How many device pixels one local unit spans under a matrix (the root of its area scale).</summary>
     private static float ScaleOf(SKMatrix m) => MathF.Sqrt(MathF.Abs((m.ScaleX * m.ScaleY) - (m.SkewX * m.SkewY)));
 
-    private void SetMatrix(SKCanvas canvas, Matrix3x2 m)
-    {
-        var local = new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
-        canvas.SetMatrix(SKMatrix.Concat(baseMatrix, local));
-    }
+    private void SetMatrix(SKCanvas canvas, Matrix3x2 m) => canvas.SetMatrix(SKMatrix.Concat(baseMatrix, ToSk(m)));
+
+    private static SKMatrix ToSk(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
+
+    private static Matrix3x2 FromSk(SKMatrix m) => new(m.ScaleX, m.SkewY, m.SkewX, m.ScaleY, m.TransX, m.TransY);
 
     private static SKRect ToSk(RectF r) => new(r.X, r.Y, r.XMax, r.YMax);
 
     public void Dispose()
     {
         painter.Dispose();
+        batch.Dispose();
         fill.Dispose();
     }
 }
