@@ -34,6 +34,7 @@ public static class SampleScene
     public const int BreathingSparkles = 50;
 
     private const float BubbleScale = 0.4f;
+    private const float PanelTitleOutline = 5f;
     private const float SparkleScale = 0.5f;
     private const float BubbleSpeed = 0.6f;
 
@@ -271,8 +272,15 @@ public static class SampleScene
         var wood = frame.AddComponent<Image>();
         wood.Sprite = Assets.Load<Sprite>("Sample/panel_wood");
         wood.Type = ImageType.Sliced;
-        Text(frame, "Panel title", "A panel", new Vector2(0, 220), 56, Ink);
-        Text(frame, "Panel text", "Its backdrop covers the buttons beneath.", new Vector2(0, 60), 36, Ink, new Vector2(520, 200));
+        Ui(frame, "Panel ribbon", new Vector2(0, 350), new Vector2(560, 140)).AddComponent<Image>().Sprite = Assets.Load<Sprite>("Sample/ribbon");
+        var title = Ui(frame, "Panel title", new Vector2(0, 362), new Vector2(400, 90)).AddComponent<RichText>();
+        title.Text = "A panel";
+        title.FontSize = 56;
+        title.Color = Color.White;
+        title.OutlineEnabled = true;
+        title.OutlineColor = Ink;
+        title.OutlineWidth = PanelTitleOutline;
+        Text(frame, "Panel text", "Its backdrop covers the buttons beneath.", new Vector2(0, 90), 40, Ink, new Vector2(520, 200));
         var close = Button(frame, "Close", "Close", new Vector2(0, -220), "Sample/button_green");
         var spring = panel.AddComponent<SpringPanel>();
         spring.Frame = frame.Rect;
