@@ -12,6 +12,9 @@ internal sealed class DesktopGame(GameRun run) : IDisposable
 
     public EngineHost Host => host;
 
+    /// <summary>The audio device while the window runs, or null.</summary>
+    public DesktopAudio? Audio { get; private set; }
+
     public int ScreenWidth => host.Options.ScreenWidth;
 
     public int ScreenHeight => host.Options.ScreenHeight;
@@ -39,7 +42,15 @@ internal sealed class DesktopGame(GameRun run) : IDisposable
 
     public void Resume(PauseReason reason) => host.Resume(reason);
 
-    public void RequestQuit() => host.RequestQuit();
+    /// <summary>Starts the audio device for the window's run; the caller disposes it before SDL shuts down.</summary>
+    public DesktopAudio StartAudio() => Audio = DesktopAudio.Start(host);
+
+    /// <summary>Asks for the quit sequence; the stream ends first, so the host stops the mixer with no callback running.</summary>
+    public void RequestQuit()
+    {
+        Audio?.Close();
+        host.RequestQuit();
+    }
 
     /// <summary>Runs the quit sequence if it has not run, then closes every handle of the run.</summary>
     public void Dispose() => run.Dispose();

@@ -63,6 +63,7 @@ internal static class Program
             return ExitFailed;
         }
 
+        using var audio = game.StartAudio();
         var loop = new WindowLoop(window, game, signals, trace);
         if (options.BenchSeconds is { } seconds)
         {

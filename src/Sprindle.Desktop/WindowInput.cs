@@ -7,15 +7,24 @@ namespace Sprindle.Desktop;
 
 /// <summary>
 /// Turns the window's events into the game's input: the left mouse button as the one finger (in game-screen pixels
-/// through the letterbox), Escape as the back key, focus and minimising as pause, closing as quit.
+/// through the letterbox), Escape as the back key, focus and minimising as pause, closing as quit; typed text to the
+/// developer interface's focused field, and the audio device's comings and goings to the audio device.
 /// </summary>
 internal sealed unsafe class WindowInput(DesktopWindow window, DesktopGame game, EventTrace? trace)
 {
+    // The developer interface takes a backspace as this character.
+    private const string Backspace = "\b";
+
     private bool fingerDown;
     private bool backDown;
     private bool closeRequested;
     private bool pausedForFocus;
     private bool pausedForMinimise;
+    private bool textInput;
+
+    // Test-only: the developer fields' texts as last traced, by name.
+    private readonly List<DevUiControl> controls = [];
+    private readonly Dictionary<string, string> fieldTexts = [];
 
     /// <summary>False while the window is minimised or hidden, when there is nothing to draw on.</summary>
     public bool Visible { get; private set; } = true;
@@ -23,6 +32,9 @@ internal sealed unsafe class WindowInput(DesktopWindow window, DesktopGame game,
     /// <summary>Handles every event waiting.</summary>
     public void Pump()
     {
+        game.Audio?.Poll();
+        FollowFieldFocus();
+        TraceFields();
         SDL_Event e;
         while (SDL_PollEvent(&e))
         {
@@ -61,6 +73,21 @@ internal sealed unsafe class WindowInput(DesktopWindow window, DesktopGame game,
                 break;
             case SDL_EventType.SDL_EVENT_KEY_UP when e.key.key == SDL_Keycode.SDLK_ESCAPE:
                 ReleaseBack();
+                break;
+            case SDL_EventType.SDL_EVENT_TEXT_INPUT when textInput:
+                var typed = e.text.GetText() ?? "";
+                trace?.Write("typed " + typed);
+                game.Host.DevUi.TypeText(typed);
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when e.key.key == SDL_Keycode.SDLK_BACKSPACE && textInput:
+                trace?.Write("typed backspace");
+                game.Host.DevUi.TypeText(Backspace);
+                break;
+            case SDL_EventType.SDL_EVENT_AUDIO_DEVICE_REMOVED when !e.adevice.recording:
+                game.Audio?.DeviceRemoved(e.adevice.which);
+                break;
+            case SDL_EventType.SDL_EVENT_AUDIO_DEVICE_ADDED when !e.adevice.recording:
+                game.Audio?.DeviceAdded();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 CancelFinger();
@@ -103,6 +130,57 @@ internal sealed unsafe class WindowInput(DesktopWindow window, DesktopGame game,
                 }
 
                 break;
+        }
+    }
+
+    /// <summary>
+    /// Text input is on only while a developer field has the focus, so no input method or on-screen keyboard comes up
+    /// for a game that takes no letters. Read before each frame's events, from the step before.
+    /// </summary>
+    private void FollowFieldFocus()
+    {
+        var wanted = game.Host.DevUi.HasFocusedField;
+        if (wanted == textInput)
+        {
+            return;
+        }
+
+        textInput = wanted;
+        if (wanted)
+        {
+            SDL_StartTextInput(window.Handle);
+        }
+        else
+        {
+            SDL_StopTextInput(window.Handle);
+        }
+
+        trace?.Write(wanted ? "text input on" : "text input off");
+    }
+
+    /// <summary>Test-only: a line for each developer text field whose text changed in the last step.</summary>
+    private void TraceFields()
+    {
+        if (trace is null)
+        {
+            return;
+        }
+
+        controls.Clear();
+        game.Host.DevUi.ListControls(controls);
+        foreach (var control in controls)
+        {
+            if (control.Kind != DevUiKind.TextField)
+            {
+                continue;
+            }
+
+            if (fieldTexts.TryGetValue(control.Caption, out var was) && was != control.Text)
+            {
+                trace.Write($"field {control.Caption} {control.Text}");
+            }
+
+            fieldTexts[control.Caption] = control.Text;
         }
     }
 

@@ -68,14 +68,14 @@ public sealed record PlatformServices : IDisposable
                 Protected = ProtectedStore.Open(profile, key, options.Clock, log),
                 Clock = new TamperResistantClock(options.Clock, options.TimeZone, options.CountsSleep),
                 Routes = routes,
-                Web = new WebRequests(host, routes, settings.Network, options.NetworkHandler),
+                Web = new WebRequests(host, routes, settings.Network, log, options.NetworkHandler),
                 Sheets = sheets,
                 Opener = new LocalOpener(options.SystemOpener, sheets, settings.Store, log),
             };
             services.host = host;
             if (host is EngineHostAdapter engine)
             {
-                SheetOverlay.Attach(sheets, engine.Host);
+                SheetOverlay.Attach(sheets, engine.Host, options.SheetLook);
             }
 
             host.PauseRoundDone += services.OnPauseRound;

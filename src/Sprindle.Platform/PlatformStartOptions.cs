@@ -28,6 +28,9 @@ public sealed record PlatformStartOptions
     /// <summary>Where the services' own lines go; the engine log by default.</summary>
     public IPlatformLog? Log { get; init; }
 
+    /// <summary>How the local-service sheets are drawn: the composition's colours, face and panel picture.</summary>
+    public OverlayLook SheetLook { get; init; } = OverlayLook.Default;
+
     /// <summary>The handler for hosts outside <c>.example</c>; the system's by default.</summary>
     public HttpMessageHandler? NetworkHandler { get; init; }
 

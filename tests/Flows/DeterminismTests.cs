@@ -6,6 +6,9 @@ public sealed class DeterminismTests
     private const string Script = """
         until Count
         tap Count
+        tap Burst
+        tap Amount
+        type 25
         drag 288 200 288 400 0.5
         wait 1.5
         tap Open panel

@@ -24,8 +24,16 @@ public sealed class MediaTests
     {
         using var game = Playtest.Start();
         game.Until("Count").Wait(0.5f);
+        var tapped = game.StepCount + 2;
+        game.Tap("Burst").Expect("bursts=1");
 
+        // The plip is heard in the step that lifts the finger from the button, the second of the tap's two.
         var sounds = game.Dump().Split('\n').Where(l => l.StartsWith("sound ", StringComparison.Ordinal)).ToList();
-        Assert.Equal(["sound \"Music/sample_tune\" source=\"Music\" volume=0.5 loop=yes step=1"], sounds);
+        Assert.Equal(
+            [
+                "sound \"Music/sample_tune\" source=\"Music\" volume=0.5 loop=yes step=1",
+                $"sound \"Effects/plip\" source=\"Burst\" volume=0.8 loop=no one-shot step={tapped}",
+            ],
+            sounds);
     }
 }

@@ -1,5 +1,6 @@
 namespace Sprindle.Platform.Tests;
 
+using SkiaSharp;
 using Sprindle.Engine;
 
 /// <summary>The services over a real engine host: flushes at pause rounds, sheets on the overlay, answers by step.</summary>
@@ -71,9 +72,7 @@ public sealed class EngineHostTests
 
         if (input == "back")
         {
-            run.Host.Input.BackKey(true);
-            run.Steps(1);
-            run.Host.Input.BackKey(false);
+            run.Back();
         }
         else
         {
@@ -86,6 +85,29 @@ public sealed class EngineHostTests
         Assert.False(run.Host.IsPaused);
         Assert.Null(run.Host.Overlay.TopSheet);
         Assert.Equal([true, false], hooks.Rounds);
+    }
+
+    [Fact]
+    public void The_back_key_goes_to_the_top_sheet_alone()
+    {
+        using var profile = new TempProfile();
+        using var run = new EngineRun(profile);
+        run.Steps(1);
+        var results = new List<SheetOutcome>();
+        run.Services.Sheets.Show("Shop", string.Empty, ["Buy"], r => results.Add(r.Outcome));
+        run.Steps(1);
+        var above = new OverlaySheet("Above", "Above");
+        run.Host.Overlay.Show(above);
+
+        run.Back();
+        run.Steps(1);
+        Assert.Equal(["Above", SheetNames.Sheet], run.Host.Overlay.Sheets.Select(s => s.Name).Reverse());
+
+        above.Close();
+        run.Back();
+        run.Steps(1);
+        Assert.Equal([SheetOutcome.Cancelled], results);
+        Assert.Empty(run.Host.Overlay.Sheets);
     }
 
     [Fact]
@@ -152,6 +174,41 @@ public sealed class EngineHostTests
         Assert.Equal((0xFF, 0xF4, 0xDC), Rgb(inside));
         Assert.NotEqual((0, 0, 0), Rgb(image.GetPixel(5, 5)));
         Assert.True(Rgb(image.GetPixel(5, 5)).R < 0x80);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_sheet_is_drawn_with_the_look_handed_in(bool picture)
+    {
+        var look = new OverlayLook
+        {
+            Panel = Color.FromHex("#20A060"),
+            Go = Color.FromHex("#C03020"),
+            PanelPicture = picture ? SolidSprite(new SKColor(0x20, 0x60, 0xA0)) : null,
+        };
+        using var profile = new TempProfile();
+        using var run = new EngineRun(profile, look: look);
+        run.Steps(1);
+        run.Services.Sheets.Show("Shop", "A store that charges nothing.", ["Buy"], _ => { });
+        run.Steps(1);
+        var image = run.Host.RenderImage(576);
+
+        var sheet = run.Host.Overlay.TopSheet!;
+        var panel = sheet.PanelRect;
+        var buy = sheet.Elements.Single(e => e.Name == SheetNames.Action(0)).ScreenRect;
+        Assert.Equal(picture ? (0x20, 0x60, 0xA0) : (0x20, 0xA0, 0x60), Rgb(PixelAt(image, new(panel.X + (panel.Width / 2), panel.Y + (panel.Height * 0.05f)))));
+        Assert.Equal((0xC0, 0x30, 0x20), Rgb(PixelAt(image, new(buy.X + 4, buy.Y + (buy.Height * 0.6f)))));
+    }
+
+    /// <summary>The picture's pixel at a point of the game screen (origin lower left), at the screen's own size.</summary>
+    private static Color PixelAt(GameImage image, System.Numerics.Vector2 screen) => image.GetPixel((int)screen.X, (int)screen.Y);
+
+    private static Sprite SolidSprite(SKColor color)
+    {
+        using var bitmap = new SKBitmap(32, 32);
+        bitmap.Erase(color);
+        return new Sprite("Panel", SKImage.FromBitmap(bitmap), border: new System.Numerics.Vector4(8));
     }
 
     private static (int R, int G, int B) Rgb(Color c) =>

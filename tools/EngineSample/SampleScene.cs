@@ -6,10 +6,12 @@ using Sprindle.Engine;
 namespace Sprindle.EngineSample;
 
 /// <summary>
-/// The engine sample: a background, 150 drifting bubbles, 300 twinkling sprites, texts in every script, a button that opens a panel
-/// whose backdrop covers a second button, a decorated button, a mirrored one, a scroll list, 1,000 ticking
-/// components, 200 routines and an overlay button. It exercises drawing, input, hit testing, routines, pause and
-/// quit until the game's own scenes exist.
+/// The engine sample: a background, 150 drifting SVG bubbles that breathe, 300 twinkling sprites, texts in every
+/// script, a button that opens a panel springing in over a tiled backdrop that covers a second button, a decorated
+/// button, a mirrored one, a scroll list, 1,000 ticking components, 200 routines and an overlay button, and the
+/// media pieces of <see cref="MediaScene"/>: a cut-out chick, a gift button with a radial timer and a burst, a path of
+/// sparkles, music and a developer window. It exercises drawing, input, hit testing, routines, motion, particles,
+/// animation, sound, pause and quit until the game's own scenes exist.
 /// </summary>
 public static class SampleScene
 {
@@ -28,12 +30,18 @@ public static class SampleScene
     /// <summary>The main camera's half-height in world units (the map's, so a pixel is 0.01 unit at 1024 high).</summary>
     public const float CameraHalfHeight = 5.12f;
 
+    /// <summary>Sparkles that also swell and settle; with the bubbles, 200 tweens always run.</summary>
+    public const int BreathingSparkles = 50;
+
     private const float BubbleScale = 0.4f;
     private const float SparkleScale = 0.5f;
     private const float BubbleSpeed = 0.6f;
 
+    /// <summary>The bubbles' pictures in colour order: yellow, pink, green, blue, red, purple, teal.</summary>
+    private static readonly string[] BubbleEmblems = ["sun", "flower", "leaf", "drop", "flame", "crescent", "diamond"];
+
     private static readonly Color Ink = Color.FromHex("#4A2C5A");
-    private static readonly Color BackdropColor = new(0.1f, 0.05f, 0.15f, 0.55f);
+    private static readonly Color BackdropColor = new(0.45f, 0.4f, 0.66f, 0.78f);
 
     /// <summary>Registers the sample with a run that has not stepped yet and asks for it to load.</summary>
     public static void Start(GameRun run)
@@ -104,10 +112,10 @@ public static class SampleScene
             backdrop.Transform.LocalScale = new Vector3(cover, cover, 1);
         }
 
-        var bubbleSprites = new Sprite?[7];
+        var bubbleSprites = new Sprite?[BubbleEmblems.Length];
         for (var i = 0; i < bubbleSprites.Length; i++)
         {
-            bubbleSprites[i] = Assets.Load<Sprite>($"Sample/bubble_{i + 1}");
+            bubbleSprites[i] = Assets.Load<Sprite>($"Sample/bubble_{BubbleEmblems[i]}");
         }
 
         var bubbles = new Entity("Bubbles");
@@ -123,6 +131,7 @@ public static class SampleScene
             var angle = Rng.Range(0f, MathF.Tau);
             drift.Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * BubbleSpeed * Rng.Range(0.5f, 1f);
             drift.Bounds = new Vector2(halfWidth - radius, halfHeight - radius);
+            bubble.AddComponent<Breathing>().Offset = Rng.Range(0f, 1f);
         }
 
         var sparkle = Assets.Load<Sprite>("Sample/sparkle");
@@ -138,6 +147,12 @@ public static class SampleScene
             var twinkle = star.AddComponent<Twinkle>();
             twinkle.Phase = Rng.Range(0f, MathF.Tau);
             twinkle.Speed = Rng.Range(1f, 3f);
+            if (i < BreathingSparkles)
+            {
+                var breathing = star.AddComponent<Breathing>();
+                breathing.Amount = 0.4f;
+                breathing.Offset = Rng.Range(0f, 1f);
+            }
         }
     }
 
@@ -185,7 +200,7 @@ public static class SampleScene
         BuildList(root);
         SampleTexts.Build(root);
         var panel = BuildPanel(root);
-        open.OnClick.Bind(() => panel.SetActive(true));
+        open.OnClick.Bind(panel.Open);
     }
 
     private static void ShowOverlay(Overlay overlay)
@@ -219,24 +234,32 @@ public static class SampleScene
         }
     }
 
-    private static Entity BuildPanel(Entity root)
+    private static SpringPanel BuildPanel(Entity root)
     {
         var panel = Ui(root, "Panel", Vector2.Zero, Vector2.Zero);
         Stretch(panel.Rect!);
         var backdrop = Ui(panel, "Backdrop", Vector2.Zero, Vector2.Zero);
         Stretch(backdrop.Rect!);
         var shade = backdrop.AddComponent<Image>();
+        shade.Sprite = Assets.Load<Sprite>("Sample/backdrop_tile");
+        shade.Type = ImageType.Tiled;
         shade.Color = BackdropColor;
         shade.IsPointerTarget = true;
 
         var frame = Ui(panel, "Panel frame", new Vector2(0, 100), new Vector2(640, 720));
-        frame.AddComponent<Image>().Sprite = Assets.Load<Sprite>("Sample/panel");
+        var wood = frame.AddComponent<Image>();
+        wood.Sprite = Assets.Load<Sprite>("Sample/panel_wood");
+        wood.Type = ImageType.Sliced;
         Text(frame, "Panel title", "A panel", new Vector2(0, 220), 56, Ink);
         Text(frame, "Panel text", "Its backdrop covers the buttons beneath.", new Vector2(0, 60), 36, Ink, new Vector2(520, 200));
         var close = Button(frame, "Close", "Close", new Vector2(0, -220), "Sample/button_green");
-        close.OnClick.Bind(() => panel.SetActive(false));
+        var spring = panel.AddComponent<SpringPanel>();
+        spring.Frame = frame.Rect;
+        spring.Backdrop = shade;
+        spring.CloseButton = close.Entity;
+        close.OnClick.Bind(spring.Close);
         panel.SetActive(false);
-        return panel;
+        return spring;
     }
 
     private static Entity Ui(Entity parent, string name, Vector2 position, Vector2 size)

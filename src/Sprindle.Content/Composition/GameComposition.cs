@@ -1,4 +1,5 @@
 using Sprindle.Engine;
+using Sprindle.Engine.Text;
 using Sprindle.Platform;
 
 namespace Sprindle.Content.Composition;
@@ -9,6 +10,24 @@ namespace Sprindle.Content.Composition;
 /// </summary>
 public static class GameComposition
 {
+    /// <summary>
+    /// The local-service sheets' look until the panel art comes: a cream panel in its wooden frame, ink text, one green
+    /// main action, in Nunito Black.
+    /// </summary>
+    public static OverlayLook SheetLook { get; } = new()
+    {
+        Dim = Color.FromHex("#4A2C5A").WithAlpha(0.6f),
+        Frame = Color.FromHex("#B9743A"),
+        Panel = Color.FromHex("#FFF4DC"),
+        Ink = Color.FromHex("#4A2C5A"),
+        Go = Color.FromHex("#5CC83C"),
+        Other = Color.FromHex("#35A7F0"),
+        Close = Color.FromHex("#F0544F"),
+        Disabled = Color.FromHex("#A9A4B5"),
+        Label = Color.White,
+        Font = FontRegistry.NunitoBlack,
+    };
+
     /// <summary>Builds and starts a run on the calling thread, which becomes its main thread; runs no step.</summary>
     public static GameRun Start(LaunchOptions options, FrontEnd frontEnd)
     {
@@ -37,6 +56,7 @@ public static class GameComposition
                 TimeZone = frontEnd.TimeZone,
                 SystemOpener = frontEnd.OpenUrl,
                 AddLogSink = host.Log.AddSink,
+                SheetLook = SheetLook,
             });
         }
         catch (ProfileBusyException e)

@@ -57,7 +57,7 @@ internal sealed class ArtPainter : IDisposable
             return;
         }
 
-        var blend = material?.Blend is { } slot && d.BlendImage is { } blendImage ? blendImage : null;
+        var blend = material?.Blend is not null ? d.BlendImage : null;
         if (blend is not null)
         {
             canvas.SaveLayer(ToSk(r), null);

@@ -44,7 +44,6 @@ internal struct PictureDraw
     public bool FlipY;
     public SpriteLook Look;
 
-    /// <summary>The material's blend texture's pixels and density, resolved by the caller.</summary>
+    /// <summary>The material's blend texture's pixels, resolved by the caller; laid by fractions, so any density does.</summary>
     public SKImage? BlendImage;
-    public float BlendDensity;
 }

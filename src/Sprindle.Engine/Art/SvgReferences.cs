@@ -4,7 +4,7 @@ namespace Sprindle.Engine;
 
 /// <summary>
 /// Finds what an SVG would fetch from outside itself: a link (<c>href</c>) that is neither a fragment of the same
-/// file (<c>#id</c>) nor inline data (<c>data:</c>), a <c>url(...)</c> that is not a fragment, or a style sheet import.
+/// file (<c>#id</c>) nor inline PNG or JPEG data, a <c>url(...)</c> that is not a fragment, or a style sheet import.
 /// Such a picture fails the art check and is never loaded at run time, so no SVG fetches anything.
 /// </summary>
 public static class SvgReferences
@@ -40,8 +40,12 @@ public static class SvgReferences
     private static string? Link(string value)
     {
         var v = value.Trim();
-        return v.Length == 0 || v.StartsWith('#') || v.StartsWith("data:", StringComparison.OrdinalIgnoreCase) ? null : v;
+        return v.Length == 0 || v.StartsWith('#') || IsInlinePixels(v) ? null : v;
     }
+
+    /// <summary>Inline PNG or JPEG pixels; inline SVG is refused, since it could refer outside in turn.</summary>
+    private static bool IsInlinePixels(string v) =>
+        v.StartsWith("data:image/png", StringComparison.OrdinalIgnoreCase) || v.StartsWith("data:image/jpeg", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Every <c>url(...)</c> in an attribute or style text must name a fragment; imports are refused.</summary>
     private static string? InText(string text)

@@ -99,7 +99,7 @@ public sealed partial class EngineHost
 
         if (!SetWait(r, r.Iterator.Current))
         {
-            Log.Write(LogType.Error, LogOrigin.Engine, $"A routine yielded {r.Iterator.Current?.GetType().Name}, which is no wait; it ends.", r.Owner);
+            Log.WriteMisuse($"A routine yielded {r.Iterator.Current?.GetType().Name}, which is no wait; it ends.", r.Owner);
             Finish(r);
         }
     }
@@ -278,19 +278,31 @@ public sealed partial class EngineHost
         }
     }
 
-    /// <summary>Runs the invocations due by now that were made before this phase, earliest first; they run while their entity is inactive.</summary>
+    /// <summary>
+    /// Runs the invocations due by now that were made before this phase, earliest first; they run while their entity
+    /// is inactive. A repeat runs once for each of its intervals that has passed, so at a high time scale it keeps
+    /// count with game time, in order among the others; invocations made by the calls wait for the next phase.
+    /// </summary>
     private void RunInvocations()
     {
         var before = invocationSequence;
-        while (invocations.Count > 0)
+        var now = Time.GameTicks;
+        var i = 0;
+        while (i < invocations.Count)
         {
-            var inv = invocations[0];
-            if (inv.Due > Time.GameTicks || inv.Sequence > before)
+            var inv = invocations[i];
+            if (inv.Due > now)
             {
                 break;
             }
 
-            invocations.RemoveAt(0);
+            if (inv.Sequence > before)
+            {
+                i++;
+                continue;
+            }
+
+            invocations.RemoveAt(i);
             if (!inv.Target.IsAlive())
             {
                 continue;
@@ -298,7 +310,8 @@ public sealed partial class EngineHost
 
             if (inv.Repeat > 0)
             {
-                Insert(inv with { Due = inv.Due + inv.Repeat, Sequence = ++invocationSequence });
+                // Its own sequence number keeps its place among equal due times, and keeps it running this phase.
+                Insert(inv with { Due = inv.Due + inv.Repeat });
             }
 
             try
@@ -309,6 +322,9 @@ public sealed partial class EngineHost
             {
                 ReportHookException(inv.Target, inv.Method, e);
             }
+
+            // The call may have cancelled or made invocations anywhere in the list.
+            i = 0;
         }
     }
 

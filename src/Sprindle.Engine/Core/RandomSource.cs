@@ -71,7 +71,11 @@ public sealed class RandomSource
     }
 
     /// <summary>A float in [min, max], both ends possible; min &gt; max is accepted as min + u·(max − min).</summary>
-    public float Range(float min, float max) => min + (Value * (max - min));
+    public float Range(float min, float max) => Between(min, max, Value);
+
+    /// <summary>min + u·(max − min), held inside the bounds: rounding can carry it a step past them.</summary>
+    internal static float Between(float min, float max, float u) =>
+        Math.Clamp(min + (u * (max - min)), Math.Min(min, max), Math.Max(min, max));
 
     /// <summary>A point inside the unit sphere (or on its surface), uniformly.</summary>
     public Vector3 InsideUnitSphere

@@ -8,7 +8,8 @@ namespace Sprindle.Engine;
 /// <summary>
 /// One copy in the making: maps each object of the original tree to its copy, so references inside the copy are
 /// remapped and those outside kept; plain data (lists, arrays, dictionaries, records, curves) is copied deeply, once
-/// per object; assets and framework objects are shared. The code for each type is compiled once.
+/// per object, and so are the references a struct holds; assets and framework objects are shared. The code for each
+/// type is compiled once.
 /// </summary>
 internal sealed class CopyContext
 {
@@ -16,6 +17,9 @@ internal sealed class CopyContext
 
     private static readonly ConcurrentDictionary<Type, Func<object, CopyContext, object>?> Cloners = new();
     private static readonly ConcurrentDictionary<Type, Action<Component, Component, CopyContext>> ComponentCopiers = new();
+    private static readonly ConcurrentDictionary<Type, bool> StructsWithReferences = new();
+    private static readonly ConcurrentDictionary<Type, Func<object, CopyContext, object>?> ClosureCloners = new();
+    private static readonly MethodInfo MapCapturedMethod = typeof(CopyContext).GetMethod(nameof(MapCaptured), BindingFlags.Instance | BindingFlags.NonPublic)!;
     private static readonly MethodInfo MapMethod = typeof(CopyContext).GetMethod(nameof(Map))!;
     private static readonly MethodInfo RememberMethod = typeof(CopyContext).GetMethod(nameof(Remember), BindingFlags.Instance | BindingFlags.NonPublic)!;
     private static readonly MethodInfo MemberwiseCloneMethod = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
@@ -52,7 +56,7 @@ internal sealed class CopyContext
         var type = value.GetType();
         if (type.IsValueType)
         {
-            return value;
+            return HoldsReferences(type) ? Cloners.GetOrAdd(type, static t => CompileCloner(t))!(value, this) : value;
         }
 
         if (plain.TryGetValue(value, out var copy))
@@ -87,7 +91,82 @@ internal sealed class CopyContext
             return Delegate.CreateDelegate(d.GetType(), mapped, d.Method);
         }
 
+        // A lambda's captured variables live in a compiler-made object: the copy's lambda gets a copy of it.
+        if (d.Target is { } closure && ClosureCloners.GetOrAdd(closure.GetType(), static t => CompileClosureCloner(t)) is not null)
+        {
+            var copy = MapCaptured(closure);
+            return ReferenceEquals(copy, closure) ? d : Delegate.CreateDelegate(d.GetType(), copy, d.Method);
+        }
+
         return d;
+    }
+
+    /// <summary>
+    /// A variable a lambda captured: objects of the tree remapped, lambdas and enclosing captures copied in turn,
+    /// anything else (services, plain data) shared, as the lambda would see it.
+    /// </summary>
+    internal object? MapCaptured(object? value)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case EngineObject or Transform or Delegate:
+                return Map(value);
+        }
+
+        if (plain.TryGetValue(value, out var copy))
+        {
+            return copy;
+        }
+
+        var cloner = value.GetType().IsValueType ? null : ClosureCloners.GetOrAdd(value.GetType(), static t => CompileClosureCloner(t));
+        return cloner is null ? value : cloner(value, this);
+    }
+
+    /// <summary>
+    /// For a compiler-made class of captured variables: a member-wise copy with each reference mapped as captured, or
+    /// the original itself when nothing it captured is in the copy. A copy's captured values are its own from then on.
+    /// </summary>
+    private static Func<object, CopyContext, object>? CompileClosureCloner(Type type)
+    {
+        if (!type.IsClass || !type.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), inherit: false))
+        {
+            return null;
+        }
+
+        var fields = Array.FindAll(type.GetFields(AllInstance), static f => !f.FieldType.IsValueType);
+        if (fields.Length == 0)
+        {
+            return null;
+        }
+
+        var value = Expression.Parameter(typeof(object), "value");
+        var context = Expression.Parameter(typeof(CopyContext), "context");
+        var s = Expression.Variable(type, "s");
+        var d = Expression.Variable(type, "d");
+        var body = new List<Expression>
+        {
+            Expression.Assign(s, Expression.Convert(value, type)),
+            Expression.Assign(d, Expression.Convert(Expression.Call(s, MemberwiseCloneMethod), type)),
+            Expression.Call(context, RememberMethod, value, d),
+        };
+        var changed = Expression.Variable(typeof(bool), "changed");
+        var mapped = Expression.Variable(typeof(object), "mapped");
+        foreach (var field in fields)
+        {
+            var original = Expression.Convert(Expression.Field(s, field), typeof(object));
+            body.Add(Expression.Assign(mapped, Expression.Call(context, MapCapturedMethod, original)));
+            body.Add(Expression.IfThen(
+                Expression.Not(Expression.ReferenceEqual(mapped, original)),
+                Expression.Block(Assign(d, field, Expression.Convert(mapped, field.FieldType)), Expression.Assign(changed, Expression.Constant(true)))));
+        }
+
+        var result = Expression.Variable(typeof(object), "result");
+        body.Add(Expression.Assign(result, Expression.Condition(changed, Expression.Convert(d, typeof(object)), value)));
+        body.Add(Expression.Call(context, RememberMethod, value, result));
+        body.Add(result);
+        return Expression.Lambda<Func<object, CopyContext, object>>(Expression.Block([s, d, changed, mapped, result], body), value, context).Compile();
     }
 
     private static Action<Component, Component, CopyContext> CompileComponentCopier(Type type)
@@ -114,6 +193,11 @@ internal sealed class CopyContext
     /// <summary>A deep copier for plain data, or null for types that are shared.</summary>
     private static Func<object, CopyContext, object>? CompileCloner(Type type)
     {
+        if (type.IsValueType)
+        {
+            return StructCloner(type);
+        }
+
         if (type.IsArray || IsCollection(type))
         {
             return CollectionCloner(type);
@@ -125,6 +209,40 @@ internal sealed class CopyContext
         }
 
         return ObjectCloner(type);
+    }
+
+    /// <summary>Whether values of the type hold references the copy maps: any class but a string, or such a struct.</summary>
+    private static bool IsMapped(Type type) => type.IsValueType ? HoldsReferences(type) : type != typeof(string);
+
+    /// <summary>A struct with a field, at any depth, that holds a reference; found once per type.</summary>
+    private static bool HoldsReferences(Type type) => StructsWithReferences.GetOrAdd(type, static t => FindReferences(t));
+
+    private static bool FindReferences(Type type)
+    {
+        if (type.IsPrimitive || type.IsEnum || type.IsPointer)
+        {
+            return false;
+        }
+
+        if (Nullable.GetUnderlyingType(type) is { } inner)
+        {
+            return HoldsReferences(inner);
+        }
+
+        if (IsShared(type) && !(type.IsGenericType && type.FullName!.StartsWith("System.ValueTuple`", StringComparison.Ordinal)))
+        {
+            return false;
+        }
+
+        foreach (var field in type.GetFields(AllInstance))
+        {
+            if (!field.FieldType.IsPointer && IsMapped(field.FieldType))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool IsShared(Type type)
@@ -172,7 +290,7 @@ internal sealed class CopyContext
         var source = (T[])value;
         var copy = (T[])source.Clone();
         context.Remember(value, copy);
-        if (!typeof(T).IsValueType && typeof(T) != typeof(string))
+        if (IsMapped(typeof(T)))
         {
             for (var i = 0; i < copy.Length; i++)
             {
@@ -188,7 +306,7 @@ internal sealed class CopyContext
         var source = (List<T>)value;
         var copy = new List<T>(source.Count);
         context.Remember(value, copy);
-        var mapped = !typeof(T).IsValueType && typeof(T) != typeof(string);
+        var mapped = IsMapped(typeof(T));
         foreach (var item in source)
         {
             copy.Add(mapped ? (T)context.Map(item)! : item);
@@ -202,7 +320,7 @@ internal sealed class CopyContext
         var source = (HashSet<T>)value;
         var copy = new HashSet<T>(source.Comparer);
         context.Remember(value, copy);
-        var mapped = !typeof(T).IsValueType && typeof(T) != typeof(string);
+        var mapped = IsMapped(typeof(T));
         foreach (var item in source)
         {
             copy.Add(mapped ? (T)context.Map(item)! : item);
@@ -216,8 +334,8 @@ internal sealed class CopyContext
         var source = (Dictionary<TKey, TValue>)value;
         var copy = new Dictionary<TKey, TValue>(source.Count, source.Comparer);
         context.Remember(value, copy);
-        var mapKeys = !typeof(TKey).IsValueType && typeof(TKey) != typeof(string);
-        var mapValues = !typeof(TValue).IsValueType && typeof(TValue) != typeof(string);
+        var mapKeys = IsMapped(typeof(TKey));
+        var mapValues = IsMapped(typeof(TValue));
         foreach (var (k, v) in source)
         {
             copy[mapKeys ? (TKey)context.Map(k)! : k] = mapValues ? (TValue)context.Map(v)! : v;
@@ -246,7 +364,7 @@ internal sealed class CopyContext
         {
             foreach (var field in t.GetFields(AllInstance))
             {
-                if (field.FieldType.IsValueType || field.FieldType == typeof(string))
+                if (!IsMapped(field.FieldType))
                 {
                     continue;
                 }
@@ -259,6 +377,34 @@ internal sealed class CopyContext
         return Expression.Lambda<Func<object, CopyContext, object>>(Expression.Block([s, d], body), value, context).Compile();
     }
 
+    /// <summary>
+    /// A struct that holds references: a new box of the value, then every field that holds one replaced by its mapped
+    /// value, readonly ones too, through a setter emitted once.
+    /// </summary>
+    private static Func<object, CopyContext, object> StructCloner(Type type)
+    {
+        var value = Expression.Parameter(typeof(object), "value");
+        var context = Expression.Parameter(typeof(CopyContext), "context");
+        var s = Expression.Variable(type, "s");
+        var boxed = Expression.Variable(typeof(object), "boxed");
+        var body = new List<Expression>
+        {
+            Expression.Assign(s, Expression.Convert(value, type)),
+            Expression.Assign(boxed, Expression.Convert(s, typeof(object))),
+        };
+        foreach (var field in type.GetFields(AllInstance))
+        {
+            if (!field.FieldType.IsPointer && IsMapped(field.FieldType))
+            {
+                var mapped = MappedValue(Expression.Field(s, field), field.FieldType, context);
+                body.Add(Expression.Invoke(Expression.Constant(BoxedSetter(field)), boxed, Expression.Convert(mapped, typeof(object))));
+            }
+        }
+
+        body.Add(boxed);
+        return Expression.Lambda<Func<object, CopyContext, object>>(Expression.Block([s, boxed], body), value, context).Compile();
+    }
+
     /// <summary>Stores a value in a field of the copy; readonly ones through a setter emitted once.</summary>
     private static Expression Assign(ParameterExpression target, FieldInfo field, Expression value) =>
         field.IsInitOnly
@@ -266,9 +412,23 @@ internal sealed class CopyContext
             : Expression.Assign(Expression.Field(target, field), value);
 
     private static Expression MappedValue(Expression read, Type fieldType, ParameterExpression context) =>
-        fieldType.IsValueType || fieldType == typeof(string)
-            ? read
-            : Expression.Convert(Expression.Call(context, MapMethod, Expression.Convert(read, typeof(object))), fieldType);
+        IsMapped(fieldType)
+            ? Expression.Convert(Expression.Call(context, MapMethod, Expression.Convert(read, typeof(object))), fieldType)
+            : read;
+
+    /// <summary>Sets a field of a boxed struct in place.</summary>
+    private static Action<object, object?> BoxedSetter(FieldInfo field)
+    {
+        var method = new DynamicMethod($"set_{field.Name}", null, [typeof(object), typeof(object)], typeof(CopyContext).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Unbox, field.DeclaringType!);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(field.FieldType.IsValueType ? OpCodes.Unbox_Any : OpCodes.Castclass, field.FieldType);
+        il.Emit(OpCodes.Stfld, field);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, object?>>();
+    }
 
     private static Action<object, object?> ReadonlySetter(FieldInfo field)
     {

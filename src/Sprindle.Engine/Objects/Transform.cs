@@ -129,7 +129,7 @@ public partial class Transform
 
         if (parent is not null && (parent == this || parent.IsChildOf(this)))
         {
-            Entity.Host.Log.Write(LogType.Error, LogOrigin.Engine, $"{Entity.Name} cannot be placed under its own descendant {parent.Entity.Name}.", Entity);
+            Entity.Host.Log.WriteMisuse($"{Entity.Name} cannot be placed under its own descendant {parent.Entity.Name}.", Entity);
             return;
         }
 

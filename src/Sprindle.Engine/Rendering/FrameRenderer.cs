@@ -86,6 +86,26 @@ internal sealed class FrameRenderer : IDisposable
         canvas.DrawRoundRect(new SKRect(rect.X, rect.Y, rect.XMax, rect.YMax), radius, radius, fill);
     }
 
+    /// <summary>
+    /// Paints a sprite nine-sliced into a rectangle given in game-screen pixels, <paramref name="unitsPerPixel"/>
+    /// screen pixels to an art pixel; used by the overlay.
+    /// </summary>
+    internal void DrawScreenSprite(SKCanvas canvas, Matrix3x2 toCanvas, Sprite sprite, RectF rect, float unitsPerPixel)
+    {
+        SetMatrix(canvas, toCanvas);
+        var command = new DrawCommand
+        {
+            Kind = DrawKind.Sprite,
+            Rect = rect,
+            Color = Color.White,
+            Sprite = sprite,
+            Look = new SpriteLook { Type = ImageType.Sliced, UnitsPerPixel = unitsPerPixel },
+            Clip = -1,
+            Hole = -1,
+        };
+        DrawSprite(canvas, canvas.Context, sprite, command);
+    }
+
     /// <summary>Draws a laid-out text whose box has its upper left at <paramref name="topLeft"/> in game-screen pixels.</summary>
     internal void DrawScreenText(SKCanvas canvas, Matrix3x2 toCanvas, TextLayout text, Vector2 topLeft, Color color)
     {
@@ -248,7 +268,7 @@ internal sealed class FrameRenderer : IDisposable
         };
         if (look.Material?.Blend?.Texture is { } blend)
         {
-            draw.BlendImage = blend.ImageFor(context, out draw.BlendDensity);
+            draw.BlendImage = blend.ImageFor(context, out _);
         }
 
         painter.Paint(canvas, draw);

@@ -10,7 +10,10 @@ internal abstract class AssetKind(string label)
 
     public abstract bool Exists(string path);
 
-    /// <summary>The paths of the resources directly in a folder, in ordinal order of file name.</summary>
+    /// <summary>
+    /// The paths of the resources directly in a folder, in ordinal order of file name; a name with files of several of
+    /// the kind's extensions is listed once (loading it takes the first extension in the kind's order).
+    /// </summary>
     public abstract void List(string folder, List<string> paths);
 }
 
@@ -38,6 +41,7 @@ internal sealed class FileAssetKind<T>(string label, IResourceSource source, str
     public override void List(string path, List<string> paths)
     {
         var prefix = path.Length == 0 ? folder : $"{folder}{path.TrimEnd('/')}/";
+        var listed = new HashSet<string>(StringComparer.Ordinal);
         foreach (var file in source.Paths)
         {
             if (!file.StartsWith(prefix, StringComparison.Ordinal) || file.IndexOf('/', prefix.Length) >= 0)
@@ -49,7 +53,12 @@ internal sealed class FileAssetKind<T>(string label, IResourceSource source, str
             {
                 if (file.EndsWith(ext, StringComparison.Ordinal))
                 {
-                    paths.Add(file[folder.Length..^ext.Length]);
+                    var name = file[folder.Length..^ext.Length];
+                    if (listed.Add(name))
+                    {
+                        paths.Add(name);
+                    }
+
                     break;
                 }
             }

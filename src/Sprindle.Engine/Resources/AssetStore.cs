@@ -16,6 +16,9 @@ public sealed class AssetStore
 
     internal AssetStore(EngineHost host) => this.host = host;
 
+    /// <summary>While set, each load that finds nothing is noted here as "Kind path" (the content check's builds).</summary>
+    internal List<string>? MissesSeen { get; set; }
+
     /// <summary>
     /// Registers a kind read from files <c>Resources/&lt;folder&gt;&lt;path&gt;&lt;extension&gt;</c>; the first
     /// extension that exists wins. <paramref name="folder"/> is empty or ends with '/'.
@@ -43,6 +46,11 @@ public sealed class AssetStore
     {
         if (cache.TryGetValue((kind, path), out var found))
         {
+            if (found is null)
+            {
+                MissesSeen?.Add($"{kind.Name} {path}");
+            }
+
             return found;
         }
 
@@ -50,6 +58,7 @@ public sealed class AssetStore
         {
             host.Log.Write(LogType.Error, LogOrigin.Engine, $"No resource kind {kind.Name} is registered.");
             cache[(kind, path)] = null;
+            MissesSeen?.Add($"{kind.Name} {path}");
             return null;
         }
 
@@ -66,6 +75,7 @@ public sealed class AssetStore
         if (found is null)
         {
             host.Log.Write(LogType.Warning, LogOrigin.Engine, $"No {k.Label} resource at {path}.");
+            MissesSeen?.Add($"{k.Label} {path}");
         }
 
         cache[(kind, path)] = found;

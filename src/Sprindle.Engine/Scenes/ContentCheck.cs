@@ -5,8 +5,8 @@ namespace Sprindle.Engine;
 
 /// <summary>
 /// Builds every registered scene and template without running a hook, and reports each reference field left empty
-/// (unless declared nullable or marked <see cref="CanBeEmptyAttribute"/>) and each named resource that does not
-/// resolve.
+/// (unless declared nullable or marked <see cref="CanBeEmptyAttribute"/>), each named resource that does not
+/// resolve, and each resource a builder loads itself that is missing.
 /// </summary>
 public static class ContentCheck
 {
@@ -16,18 +16,39 @@ public static class ContentCheck
     public static IReadOnlyList<string> Run(EngineHost host)
     {
         var problems = new List<string>();
+        var misses = new List<string>();
+        host.Assets.MissesSeen = misses;
+        try
+        {
+            CheckScenes(host, problems, misses);
+            CheckTemplates(host, problems, misses);
+        }
+        finally
+        {
+            host.Assets.MissesSeen = null;
+        }
+
+        return problems;
+    }
+
+    private static void CheckScenes(EngineHost host, List<string> problems, List<string> misses)
+    {
         foreach (var entry in host.SceneSystem.Registered)
         {
             Scene scene;
+            misses.Clear();
             try
             {
                 scene = host.SceneSystem.Build(entry);
             }
             catch (Exception e)
             {
+                ReportMisses($"scene {entry.Name}", misses, problems);
                 problems.Add($"scene {entry.Name}: the builder threw {e.GetType().Name}: {e.Message}");
                 continue;
             }
+
+            ReportMisses($"scene {entry.Name}", misses, problems);
 
             foreach (var root in scene.Roots)
             {
@@ -36,10 +57,15 @@ public static class ContentCheck
 
             host.SceneSystem.Discard(scene);
         }
+    }
 
+    private static void CheckTemplates(EngineHost host, List<string> problems, List<string> misses)
+    {
         foreach (var path in host.Templates.Paths)
         {
+            misses.Clear();
             var prototype = host.Templates.Build(path, out var failure);
+            ReportMisses($"template {path}", misses, problems);
             if (failure is not null)
             {
                 problems.Add($"template {path}: the builder threw {failure.GetType().Name}: {failure.Message}");
@@ -49,8 +75,15 @@ public static class ContentCheck
                 CheckTree(host, prototype, $"template {path}", problems);
             }
         }
+    }
 
-        return problems;
+    /// <summary>Resources a builder loaded itself (a sprite set on an image, say) that were not there.</summary>
+    private static void ReportMisses(string where, List<string> misses, List<string> problems)
+    {
+        foreach (var miss in misses.Distinct())
+        {
+            problems.Add($"{where}: loads {miss}, which is missing");
+        }
     }
 
     private static void CheckTree(EngineHost host, Entity entity, string where, List<string> problems)
@@ -100,12 +133,9 @@ public static class ContentCheck
                 return;
         }
 
-        if (depth < MaxDepth && value.GetType() is { IsClass: true } type && IsPlainData(type))
+        if (depth < MaxDepth && IsPlainData(value.GetType()))
         {
-            foreach (var inner in type.GetFields(BindingFlags.Instance | BindingFlags.Public))
-            {
-                CheckValue(host, inner.GetValue(value), inner, $"{what}.{inner.Name}", problems, depth + 1);
-            }
+            CheckInside(host, value, what, problems, depth);
         }
     }
 
@@ -122,13 +152,35 @@ public static class ContentCheck
             case EngineObject o when !o.IsAlive():
                 problems.Add($"{what} refers to a destroyed object");
                 break;
-            case not null when item.GetType() is { IsClass: true } type && IsPlainData(type) && depth < MaxDepth:
-                foreach (var inner in type.GetFields(BindingFlags.Instance | BindingFlags.Public))
+            case not null when IsPlainData(item.GetType()) && depth < MaxDepth:
+                CheckInside(host, item, what, problems, depth);
+                break;
+        }
+    }
+
+    /// <summary>The public fields of plain data, class or struct, and the backing fields of its public properties (a record's).</summary>
+    private static void CheckInside(EngineHost host, object value, string what, List<string> problems, int depth)
+    {
+        const string BackingSuffix = ">k__BackingField";
+        var type = value.GetType();
+        for (var t = type; t is not null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType)
+        {
+            foreach (var inner in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                var name = inner.Name;
+                if (!inner.IsPublic)
                 {
-                    CheckValue(host, inner.GetValue(item), inner, $"{what}.{inner.Name}", problems, depth + 1);
+                    if (!name.StartsWith('<') || !name.EndsWith(BackingSuffix, StringComparison.Ordinal)
+                        || t.GetProperty(name[1..^BackingSuffix.Length], BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly) is null)
+                    {
+                        continue;
+                    }
+
+                    name = name[1..^BackingSuffix.Length];
                 }
 
-                break;
+                CheckValue(host, inner.GetValue(value), inner, $"{what}.{name}", problems, depth + 1);
+            }
         }
     }
 
@@ -154,6 +206,6 @@ public static class ContentCheck
     }
 
     private static bool IsPlainData(Type type) =>
-        !typeof(EngineObject).IsAssignableFrom(type) && !typeof(IAsset).IsAssignableFrom(type) && !typeof(Delegate).IsAssignableFrom(type)
+        !type.IsPrimitive && !type.IsEnum && !typeof(EngineObject).IsAssignableFrom(type) && !typeof(IAsset).IsAssignableFrom(type) && !typeof(Delegate).IsAssignableFrom(type)
         && type.Assembly != typeof(object).Assembly && !(type.Namespace ?? string.Empty).StartsWith("System", StringComparison.Ordinal);
 }

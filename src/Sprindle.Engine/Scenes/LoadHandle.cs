@@ -8,6 +8,12 @@ namespace Sprindle.Engine;
 /// </summary>
 public sealed class LoadHandle
 {
+    /// <summary>The progress once the new tree is built, or while an unload tears its scene down.</summary>
+    public const float Built = 0.5f;
+
+    /// <summary>The progress while the new scene activates and its hooks run.</summary>
+    public const float Activating = 0.9f;
+
     private List<Action>? continuations;
 
     internal LoadHandle(string sceneName) => SceneName = sceneName;
@@ -19,7 +25,11 @@ public sealed class LoadHandle
     /// <summary>Done without a scene: not registered, or its builder threw.</summary>
     public bool Failed { get; private set; }
 
-    public float Progress => IsDone ? 1f : 0f;
+    /// <summary>
+    /// 0 until the step that carries it out; <see cref="Built"/> once the new tree is built (the old scenes' teardown
+    /// hooks see this), <see cref="Activating"/> while the new scene's hooks run, 1 when done.
+    /// </summary>
+    public float Progress { get; private set; }
 
     /// <summary>The scene loaded (or unloaded), once done.</summary>
     public Scene? Scene { get; private set; }
@@ -28,6 +38,8 @@ public sealed class LoadHandle
     public event Action<LoadHandle>? Completed;
 
     public Awaiter GetAwaiter() => new(this);
+
+    internal void Advance(float progress) => Progress = progress;
 
     internal void Complete(Scene? scene, bool failed, EngineLog log)
     {
@@ -39,6 +51,7 @@ public sealed class LoadHandle
         Scene = scene;
         Failed = failed;
         IsDone = true;
+        Progress = 1f;
         try
         {
             Completed?.Invoke(this);

@@ -102,7 +102,7 @@ public sealed class SceneSystem
     {
         if (entity.Transform.Parent is not null)
         {
-            host.Log.Write(LogType.Error, LogOrigin.Engine, $"Only a root entity can move to another scene; {entity.Name} has a parent.", entity);
+            host.Log.WriteMisuse($"Only a root entity can move to another scene; {entity.Name} has a parent.", entity);
             return;
         }
 
@@ -159,6 +159,16 @@ public sealed class SceneSystem
         finally
         {
             buildTarget = outer;
+        }
+    }
+
+    /// <summary>Moves every root of a scene that is not live into another that is not live either.</summary>
+    internal static void Adopt(Scene from, Scene into)
+    {
+        foreach (var root in from.Roots.ToArray())
+        {
+            root.Transform.Detach();
+            into.AddRoot(root);
         }
     }
 
@@ -225,7 +235,7 @@ public sealed class SceneSystem
         if (entry is null)
         {
             // The error now, with the caller's stack; the handle fails in the next step, as a load would complete.
-            host.Log.Write(LogType.Error, LogOrigin.Engine, $"Scene {what} is not registered.");
+            host.Log.WriteMisuse($"Scene {what} is not registered.", null);
         }
 
         requests.Add(new Request(entry, handle, mode, Unload: false));
@@ -246,6 +256,7 @@ public sealed class SceneSystem
             return;
         }
 
+        handle.Advance(LoadHandle.Built);
         if (mode == LoadMode.Single)
         {
             foreach (var old in loaded.ToArray())
@@ -256,6 +267,7 @@ public sealed class SceneSystem
             loaded.Clear();
         }
 
+        handle.Advance(LoadHandle.Activating);
         scene.IsLive = true;
         loaded.Add(scene);
         if (mode == LoadMode.Single)
@@ -278,11 +290,12 @@ public sealed class SceneSystem
         if (scene is null || scene == Active)
         {
             var why = scene is null ? "is not loaded" : "is the active scene";
-            host.Log.Write(LogType.Error, LogOrigin.Engine, $"Scene {handle.SceneName} cannot be unloaded: it {why}.");
+            host.Log.WriteMisuse($"Scene {handle.SceneName} cannot be unloaded: it {why}.", null);
             handle.Complete(null, failed: true, host.Log);
             return;
         }
 
+        handle.Advance(LoadHandle.Built);
         TearDown(scene);
         loaded.Remove(scene);
         handle.Complete(scene, failed: false, host.Log);

@@ -54,14 +54,19 @@ public sealed class TemplateRegistry
             return null;
         }
 
+        // Built apart, so a builder that throws leaves nothing half-made among the prototypes.
+        var scenes = host.SceneSystem;
+        var scratch = new Scene { Name = path };
         try
         {
-            prototype = host.SceneSystem.BuildIn(host.SceneSystem.TemplateStore, build);
+            prototype = scenes.BuildIn(scratch, build);
+            SceneSystem.Adopt(scratch, scenes.TemplateStore);
         }
         catch (Exception e)
         {
             failure = e;
             prototype = null;
+            scenes.Discard(scratch);
         }
 
         built[path] = prototype;

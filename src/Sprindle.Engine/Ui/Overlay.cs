@@ -7,7 +7,8 @@ namespace Sprindle.Engine;
 /// <summary>
 /// The layer above the game where the platform's local services put their sheets (a store page, a placeholder
 /// advert, a profile). Its steps, input and drawing go on while the game is paused; while it has a sheet up the
-/// game beneath gets no pointer. Only the top sheet takes input.
+/// game beneath gets no pointer. Only the top sheet takes input. Each sheet is drawn with its own
+/// <see cref="OverlayLook"/>.
 /// </summary>
 public sealed class Overlay
 {
@@ -23,14 +24,7 @@ public sealed class Overlay
     private const float ButtonLip = 12f;
     private const float Gap = 28f;
 
-    private static readonly Color Ink = Color.FromHex("#4A2C5A");
-    private static readonly Color Panel = Color.FromHex("#FFF4DC");
-    private static readonly Color Frame = Color.FromHex("#B9743A");
-    private static readonly Color Dim = Color.FromHex("#4A2C5A").WithAlpha(0.6f);
-    private static readonly Color GoColor = Color.FromHex("#5CC83C");
-    private static readonly Color OtherColor = Color.FromHex("#35A7F0");
-    private static readonly Color CloseColor = Color.FromHex("#F0544F");
-    private static readonly Color DisabledColor = Color.FromHex("#A9A4B5");
+    private static readonly Color LipShade = new(0.75f, 0.75f, 0.75f);
 
     /// <summary>Every line of a sheet: centred, wrapped to the panel, read left to right.</summary>
     private static readonly TextStyle Lines = new() { Horizontal = HorizontalAlign.Center, Wrap = true };
@@ -144,12 +138,13 @@ public sealed class Overlay
 
             // Lines wrap to the panel and take the height they need: the box is as tall as the screen.
             var box = new SKSize(inner, screen.Y);
+            var face = sheet.Look.Font is { } font ? fonts.Find(font) : null;
             var title = sheet.TitleLayout;
-            title.Update(fonts, sheet.Title, Lines with { Size = TitleSize * u }, box);
+            title.Update(fonts, sheet.Title, Lines with { Size = TitleSize * u, Font = face }, box);
             height += title.UsedSize.Height + (Gap * u);
             foreach (var element in sheet.Elements)
             {
-                element.Layout.Update(fonts, element.Text, Lines with { Size = BodySize * u }, box);
+                element.Layout.Update(fonts, element.Text, Lines with { Size = BodySize * u, Font = face }, box);
                 height += (element is OverlayButton ? ButtonHeight * u : element.Layout.UsedSize.Height) + (Gap * u);
             }
 
@@ -234,12 +229,21 @@ public sealed class Overlay
         renderer.Begin(canvas);
         foreach (var sheet in sheets)
         {
-            renderer.FillScreenRect(canvas, toCanvas, new RectF(0, 0, screen.X, screen.Y), Dim, 0);
+            var look = sheet.Look;
+            renderer.FillScreenRect(canvas, toCanvas, new RectF(0, 0, screen.X, screen.Y), look.Dim, 0);
             var panel = sheet.PanelRect;
-            renderer.FillScreenRect(canvas, toCanvas, panel, Frame, PanelRadius * u);
-            var f = FrameWidth * u;
-            renderer.FillScreenRect(canvas, toCanvas, new RectF(panel.X + f, panel.Y + f, panel.Width - (2 * f), panel.Height - (2 * f)), Panel, (PanelRadius - FrameWidth) * u);
-            renderer.DrawScreenText(canvas, toCanvas, sheet.TitleLayout, new Vector2(sheet.TitleRect.X, sheet.TitleRect.YMax), Ink);
+            if (look.PanelPicture is { } picture)
+            {
+                renderer.DrawScreenSprite(canvas, toCanvas, picture, panel, u);
+            }
+            else
+            {
+                renderer.FillScreenRect(canvas, toCanvas, panel, look.Frame, PanelRadius * u);
+                var f = FrameWidth * u;
+                renderer.FillScreenRect(canvas, toCanvas, new RectF(panel.X + f, panel.Y + f, panel.Width - (2 * f), panel.Height - (2 * f)), look.Panel, (PanelRadius - FrameWidth) * u);
+            }
+
+            renderer.DrawScreenText(canvas, toCanvas, sheet.TitleLayout, new Vector2(sheet.TitleRect.X, sheet.TitleRect.YMax), look.Ink);
 
             foreach (var element in sheet.Elements)
             {
@@ -247,22 +251,22 @@ public sealed class Overlay
                 if (element is OverlayButton button)
                 {
                     var sink = button.IsPressed ? ButtonLip * u : 0;
-                    var color = !button.Interactable ? DisabledColor : button.Style switch
+                    var color = !button.Interactable ? look.Disabled : button.Style switch
                     {
-                        OverlayButtonStyle.Other => OtherColor,
-                        OverlayButtonStyle.Close => CloseColor,
-                        OverlayButtonStyle.Disabled => DisabledColor,
-                        _ => GoColor,
+                        OverlayButtonStyle.Other => look.Other,
+                        OverlayButtonStyle.Close => look.Close,
+                        OverlayButtonStyle.Disabled => look.Disabled,
+                        _ => look.Go,
                     };
-                    renderer.FillScreenRect(canvas, toCanvas, r, color * new Color(0.75f, 0.75f, 0.75f), ButtonRadius * u);
+                    renderer.FillScreenRect(canvas, toCanvas, r, color * LipShade, ButtonRadius * u);
                     renderer.FillScreenRect(canvas, toCanvas, new RectF(r.X, r.Y + (ButtonLip * u) - sink, r.Width, r.Height - (ButtonLip * u)), color, ButtonRadius * u);
                     var label = element.Layout;
                     var top = r.Y + (ButtonLip * u) - sink + ((r.Height - (ButtonLip * u) + label.UsedSize.Height) / 2);
-                    renderer.DrawScreenText(canvas, toCanvas, label, new Vector2(r.X, top), Color.White);
+                    renderer.DrawScreenText(canvas, toCanvas, label, new Vector2(r.X, top), look.Label);
                 }
                 else
                 {
-                    renderer.DrawScreenText(canvas, toCanvas, element.Layout, new Vector2(r.X, r.YMax), Ink);
+                    renderer.DrawScreenText(canvas, toCanvas, element.Layout, new Vector2(r.X, r.YMax), look.Ink);
                 }
             }
         }

@@ -68,6 +68,9 @@ public class OverlaySheet(string name, string title)
 
     public string Title { get; set; } = title;
 
+    /// <summary>How the sheet is drawn: its colours, face and panel picture.</summary>
+    public OverlayLook Look { get; set; } = OverlayLook.Default;
+
     public IReadOnlyList<OverlayElement> Elements => elements;
 
     public bool IsOpen { get; internal set; }

@@ -19,18 +19,20 @@ public delegate RouteResponse RouteResponder(RouteRequest request);
 /// <summary>
 /// The in-process answers for hosts under <c>.example</c>: each owner registers its host and path prefixes. The
 /// longest matching prefix answers; a registered host without a matching route answers 404 with an empty body.
+/// Hosts are compared as DNS names: without case and without the trailing dot of a fully qualified name.
 /// </summary>
 public sealed class Routes
 {
     public const string InProcessSuffix = ".example";
 
     private readonly Lock gate = new();
-    private readonly Dictionary<string, List<(string Prefix, RouteResponder Responder)>> hosts =
-        new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, List<(string Prefix, RouteResponder Responder)>> hosts = new(StringComparer.Ordinal);
 
     /// <summary>Whether requests to <paramref name="host"/> are answered here rather than over the network.</summary>
-    public static bool IsInProcess(string host) =>
-        host.EndsWith(InProcessSuffix, StringComparison.OrdinalIgnoreCase);
+    public static bool IsInProcess(string host) => Normalise(host).EndsWith(InProcessSuffix, StringComparison.Ordinal);
+
+    /// <summary>The host in lower case without its trailing dots: "Content.Sprindle.Example." names content.sprindle.example.</summary>
+    public static string Normalise(string host) => host.TrimEnd('.').ToLowerInvariant();
 
     public void Register(string host, string pathPrefix, RouteResponder responder)
     {
@@ -42,6 +44,7 @@ public sealed class Routes
             throw new ArgumentException($"Only hosts under {InProcessSuffix} are answered in process.", nameof(host));
         }
 
+        host = Normalise(host);
         var prefix = pathPrefix.StartsWith('/') ? pathPrefix : "/" + pathPrefix;
         lock (gate)
         {
@@ -60,7 +63,7 @@ public sealed class Routes
     {
         lock (gate)
         {
-            return hosts.ContainsKey(host);
+            return hosts.ContainsKey(Normalise(host));
         }
     }
 
@@ -69,7 +72,7 @@ public sealed class Routes
     {
         lock (gate)
         {
-            if (hosts.TryGetValue(host, out var routes))
+            if (hosts.TryGetValue(Normalise(host), out var routes))
             {
                 foreach (var (prefix, responder) in routes)
                 {

@@ -40,12 +40,13 @@ public sealed class RoutingHandler : HttpMessageHandler
 
     private HttpResponseMessage Answer(HttpRequestMessage request, Uri uri)
     {
-        if (!routes.IsRegistered(uri.Host))
+        var host = Routes.Normalise(uri.Host);
+        if (!routes.IsRegistered(host))
         {
-            throw new HttpRequestException(HttpRequestError.NameResolutionError, $"unknown host {uri.Host}");
+            throw new HttpRequestException(HttpRequestError.NameResolutionError, $"unknown host {host}");
         }
 
-        var responder = routes.Find(uri.Host, uri.AbsolutePath);
+        var responder = routes.Find(host, uri.AbsolutePath);
         if (responder is null)
         {
             return new HttpResponseMessage(HttpStatusCode.NotFound) { RequestMessage = request, Content = new ByteArrayContent([]) };

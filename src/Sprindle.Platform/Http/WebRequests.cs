@@ -12,10 +12,12 @@ public sealed class WebRequests : IWebRequests, IDisposable
     private readonly IPlatformHost host;
     private readonly HttpClient client;
     private readonly bool offline;
+    private readonly IPlatformLog log;
 
-    public WebRequests(IPlatformHost host, Routes routes, NetworkSettings network, HttpMessageHandler? networkHandler = null)
+    public WebRequests(IPlatformHost host, Routes routes, NetworkSettings network, IPlatformLog log, HttpMessageHandler? networkHandler = null)
     {
         this.host = host;
+        this.log = log;
         offline = network.Offline;
         client = new HttpClient(new RoutingHandler(routes, networkHandler ?? RoutingHandler.SystemHandler()))
         {
@@ -89,7 +91,7 @@ public sealed class WebRequests : IWebRequests, IDisposable
                 using var response = await client.SendAsync(message, request.Token).ConfigureAwait(false);
                 var bytes = await response.Content.ReadAsByteArrayAsync(request.Token).ConfigureAwait(false);
                 var status = (int)response.StatusCode;
-                request.Answer(status, bytes, status >= (int)HttpStatusCode.BadRequest ? $"HTTP {status} {response.ReasonPhrase}" : string.Empty);
+                request.Answer(status, bytes, status >= (int)HttpStatusCode.BadRequest ? StatusError(status, response.ReasonPhrase) : string.Empty);
             }
         }
         catch (OperationCanceledException e) when (!request.Token.IsCancellationRequested || e.InnerException is TimeoutException)
@@ -108,5 +110,16 @@ public sealed class WebRequests : IWebRequests, IDisposable
         {
             request.Answer(0, [], e.Message);
         }
+        catch (Exception e)
+        {
+            // A route that throws is a fault of the game, not of the network: the request still ends, and the log says why.
+            var error = $"{e.GetType().Name}: {e.Message}";
+            host.PostGame(() => log.Error($"The web request {request.Method} {request.Url} failed with {error}\n{e.StackTrace}"));
+            request.Answer(0, [], error);
+        }
     }
+
+    /// <summary>"HTTP 404 Not Found", or "HTTP 499" for a status without a reason phrase.</summary>
+    private static string StatusError(int status, string? reason) =>
+        string.IsNullOrWhiteSpace(reason) ? $"HTTP {status}" : $"HTTP {status} {reason}";
 }

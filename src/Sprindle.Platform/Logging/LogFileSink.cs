@@ -18,7 +18,7 @@ public sealed class LogFileSink : ILogSink, IDisposable
     public const string Mask = "[secret]";
 
     private const int BufferChars = 32 * 1024;
-    private const int MaxLineChars = 16 * 1024;
+    public const int MaxLineChars = 16 * 1024;
     private const string Cut = " [cut]";
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
@@ -117,20 +117,18 @@ public sealed class LogFileSink : ILogSink, IDisposable
         _ => "INFO",
     };
 
+    /// <summary>Masks the line's secrets, then cuts it: a cut first could leave part of a secret that no longer matches.</summary>
     private void FinishLine(int start)
     {
+        foreach (var secret in secrets)
+        {
+            buffer.Replace(secret, Mask, start, buffer.Length - start);
+        }
+
         if (buffer.Length - start > MaxLineChars)
         {
             buffer.Length = start + MaxLineChars;
             buffer.Append(Cut);
-        }
-
-        if (secrets.Length > 0)
-        {
-            foreach (var secret in secrets)
-            {
-                buffer.Replace(secret, Mask, start, buffer.Length - start);
-            }
         }
 
         buffer.Append('\n');

@@ -10,6 +10,7 @@ public sealed class LocalOpener : IOpener
 {
     public const string StorePageTitle = "Store";
 
+    // itms-apps is the App Store's own scheme: the iOS branch of the game links to its store page with it.
     private static readonly string[] StoreSchemes = ["market", "amzn", "itms-apps"];
     private static readonly string[] PackageParameters = ["id", "p"];
 

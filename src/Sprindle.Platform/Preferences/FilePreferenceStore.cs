@@ -12,6 +12,10 @@ public abstract class FilePreferenceStore : PreferenceStore
     private readonly StoreFiles files;
     private readonly IPlatformLog log;
     private readonly ArrayBufferWriter<byte> buffer = new();
+
+    // Damaged files that could not be moved aside when the store opened; nothing is written over them until they are.
+    private readonly List<string> stuck = [];
+    private readonly HashSet<string> replacedSurrogates = new(StringComparer.Ordinal);
     private bool closed;
 
     private protected FilePreferenceStore(StoreFiles files, IPlatformLog log)
@@ -42,6 +46,7 @@ public abstract class FilePreferenceStore : PreferenceStore
             buffer.ResetWrittenCount();
             try
             {
+                MoveStuckAside();
                 var head = Encode(buffer, entries);
                 files.Replace(head, buffer.WrittenSpan);
                 MarkSavedLocked(version);
@@ -62,6 +67,21 @@ public abstract class FilePreferenceStore : PreferenceStore
         }
     }
 
+    /// <summary>One warning a key and run; the key is named, the text never.</summary>
+    private protected override void NoteLoneSurrogate(string key)
+    {
+        bool first;
+        lock (Gate)
+        {
+            first = replacedSurrogates.Add(key);
+        }
+
+        if (first)
+        {
+            log.Warning($"The {Label} store's text \"{key}\" holds half a surrogate pair; its file keeps U+FFFD in its place.");
+        }
+    }
+
     /// <summary>
     /// Writes the JSON of <paramref name="entries"/> into <paramref name="body"/> and returns the bytes that go before
     /// it in the file.
@@ -72,50 +92,86 @@ public abstract class FilePreferenceStore : PreferenceStore
     private protected abstract Dictionary<string, PreferenceValue> Decode(byte[] file);
 
     /// <summary>
-    /// Reads the current file, else the backup. Each one that cannot be read is set aside with one warning; when
-    /// something was set aside and nothing served, one error line and an empty store.
+    /// Reads the current file, else the backup. Each one that cannot be read (bad content, no permission, a folder in
+    /// its place) is set aside with one warning, or left where it is when it cannot be moved; when something was
+    /// damaged and nothing served, one error line and an empty store. Nothing here throws.
     /// </summary>
     private protected void LoadFromDisk(string? unreadableReason = null)
     {
         files.DeleteLeftover();
-        var setAside = 0;
+        var damaged = 0;
         foreach (var path in (ReadOnlySpan<string>)[files.Path, files.BackupPath])
         {
-            var bytes = StoreFiles.ReadIfPresent(path);
-            if (bytes is null)
-            {
-                continue;
-            }
-
             string reason;
-            if (unreadableReason is null)
+            try
             {
-                try
+                var bytes = StoreFiles.ReadIfPresent(path);
+                if (bytes is null)
+                {
+                    continue;
+                }
+
+                if (unreadableReason is null)
                 {
                     Load(Decode(bytes));
                     return;
                 }
-                catch (FormatException e)
-                {
-                    reason = e.Message;
-                }
-            }
-            else
-            {
+
                 reason = unreadableReason;
             }
+            catch (FormatException e)
+            {
+                reason = e.Message;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                reason = $"cannot be read: {e.Message}";
+            }
 
-            var target = files.SetAside(path);
-            setAside++;
-            log.Warning($"The {Label} store file {Path.GetFileName(path)} is damaged ({reason}); moved to {target}.");
+            damaged++;
+            PutAside(path, reason);
         }
 
         Load([]);
-        if (setAside > 0)
+        if (damaged > 0)
         {
             log.Error(unreadableReason is null
                 ? $"The {Label} store has no readable copy; it starts empty."
                 : $"The {Label} store cannot be read: {unreadableReason}; it starts empty.");
+        }
+    }
+
+    private void PutAside(string path, string reason)
+    {
+        var name = Path.GetFileName(path);
+        if (files.TrySetAside(path, out var problem) is { } target)
+        {
+            log.Warning($"The {Label} store file {name} is damaged ({reason}); moved to {target}.");
+            return;
+        }
+
+        stuck.Add(path);
+        log.Warning($"The {Label} store file {name} is damaged ({reason}) and cannot be moved aside ({problem}); " +
+            "it stays where it is, and the store writes nothing until it can be moved.");
+    }
+
+    /// <summary>Moves aside what could not be moved at open, or throws so the flush fails and is tried again.</summary>
+    private void MoveStuckAside()
+    {
+        while (stuck.Count > 0)
+        {
+            var path = stuck[^1];
+            if (File.Exists(path) || Directory.Exists(path))
+            {
+                if (files.TrySetAside(path, out var problem) is not { } target)
+                {
+                    throw new IOException($"the damaged {Path.GetFileName(path)} cannot be moved aside: {problem}");
+                }
+
+                log.Info($"The {Label} store file {Path.GetFileName(path)} is moved to {target}.");
+            }
+
+            stuck.RemoveAt(stuck.Count - 1);
         }
     }
 }

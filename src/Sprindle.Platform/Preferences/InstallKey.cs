@@ -10,44 +10,83 @@ public sealed class InstallKey
 {
     public const int Length = 32;
 
-    private InstallKey(byte[] bytes, bool wasCreated)
+    public const string Missing = "was missing";
+    public const string Damaged = "was damaged";
+    public const string Unreadable = "could not be read";
+
+    private const string RunOnly = "this run uses a key of its own, which no later run will have";
+
+    private InstallKey(byte[] bytes, string? replacedBecause)
     {
         Bytes = bytes;
-        WasCreated = wasCreated;
+        ReplacedBecause = replacedBecause;
     }
 
     internal byte[] Bytes { get; }
 
-    /// <summary>True when no usable key was found and this one was made now.</summary>
-    public bool WasCreated { get; }
+    /// <summary>
+    /// Why no stored key served and this one was made now (<see cref="Missing"/>, <see cref="Damaged"/>,
+    /// <see cref="Unreadable"/>), or null when the stored key did.
+    /// </summary>
+    public string? ReplacedBecause { get; }
 
-    /// <summary>Reads the key of <paramref name="profile"/>, or makes and stores one; a key of the wrong size is set aside.</summary>
+    /// <summary>
+    /// Reads the key of <paramref name="profile"/>, or makes and stores one. A key of the wrong size or one that cannot
+    /// be read is set aside; when it cannot be moved, or the new key cannot be written, the new key serves this run
+    /// alone, with an error line. Nothing here throws.
+    /// </summary>
     public static InstallKey LoadOrCreate(ProfileFolder profile, TimeProvider clock, IPlatformLog log)
     {
         var path = profile.InstallKeyPath;
-        var existing = StoreFiles.ReadIfPresent(path);
-        if (existing is { Length: Length })
+        string reason;
+        var detail = string.Empty;
+        try
         {
-            return new InstallKey(existing, wasCreated: false);
+            var existing = StoreFiles.ReadIfPresent(path);
+            if (existing is { Length: Length })
+            {
+                return new InstallKey(existing, replacedBecause: null);
+            }
+
+            reason = existing is null ? Missing : Damaged;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            reason = Unreadable;
+            detail = $" ({e.Message})";
         }
 
+        var key = new InstallKey(RandomNumberGenerator.GetBytes(Length), reason);
         var files = new StoreFiles(path, profile.DamagedFolder, clock);
-        if (existing is not null)
+        if (reason != Missing)
         {
-            var target = files.SetAside(path);
-            log.Warning($"The install key is damaged; moved to {target}.");
+            if (files.TrySetAside(path, out var problem) is not { } target)
+            {
+                // Written over, a key that could not be read would be lost for good.
+                log.Error($"The install key {reason}{detail} and cannot be moved aside ({problem}); {RunOnly}.");
+                return key;
+            }
+
+            log.Warning($"The install key {reason}{detail}; moved to {target}.");
         }
 
-        var bytes = RandomNumberGenerator.GetBytes(Length);
-        files.DeleteLeftover();
-        using (var stream = new FileStream(files.TemporaryPath, OwnerOnly()))
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            files.DeleteLeftover();
+            using (var stream = new FileStream(files.TemporaryPath, OwnerOnly()))
+            {
+                stream.Write(key.Bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(files.TemporaryPath, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The install key cannot be written ({e.Message}); {RunOnly}.");
         }
 
-        File.Move(files.TemporaryPath, path, overwrite: true);
-        return new InstallKey(bytes, wasCreated: true);
+        return key;
     }
 
     private static FileStreamOptions OwnerOnly()

@@ -84,7 +84,7 @@ public abstract class PreferenceStore : IPreferenceStore
 
         if (value.Integer is < int.MinValue or > int.MaxValue)
         {
-            throw new PreferenceTypeException(key, PreferenceKind.Integer, "int");
+            throw PreferenceTypeException.OutOfIntRange(key);
         }
 
         return (int)value.Integer;
@@ -105,7 +105,15 @@ public abstract class PreferenceStore : IPreferenceStore
     public string GetString(string key, string defaultValue = "") =>
         TryRead(key, PreferenceKind.Text, "string", out var value) ? value.Text! : defaultValue;
 
-    public void SetString(string key, string value) => Write(key, PreferenceValue.Of(value ?? string.Empty));
+    public void SetString(string key, string value)
+    {
+        value ??= string.Empty;
+        Write(key, PreferenceValue.Of(value));
+        if (HasLoneSurrogate(value))
+        {
+            NoteLoneSurrogate(key);
+        }
+    }
 
     public bool GetBool(string key, bool defaultValue = false) =>
         TryRead(key, PreferenceKind.Bool, "bool", out var value) ? value.Bool : defaultValue;
@@ -135,11 +143,36 @@ public abstract class PreferenceStore : IPreferenceStore
         return (entries, version);
     }
 
+    /// <summary>
+    /// A text set under <paramref name="key"/> holds half a surrogate pair, which UTF-8 cannot carry: a file keeps
+    /// U+FFFD in its place.
+    /// </summary>
+    private protected virtual void NoteLoneSurrogate(string key)
+    {
+    }
+
     private protected long VersionLocked => version;
 
     private protected bool IsChangedLocked => version != savedVersion;
 
     private protected void MarkSavedLocked(long saved) => savedVersion = saved;
+
+    private static bool HasLoneSurrogate(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                i++;
+            }
+            else if (char.IsSurrogate(text[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private bool TryRead(string key, PreferenceKind kind, string requested, out PreferenceValue value)
     {

@@ -4,12 +4,21 @@ namespace Sprindle.Platform;
 public sealed class PreferenceTypeException : Exception
 {
     public PreferenceTypeException(string key, PreferenceKind stored, string requested)
-        : base($"The preference \"{key}\" holds {Describe(stored)}, not {requested}.")
+        : this(key, stored, requested, $"The preference \"{key}\" holds {Describe(stored)}, not {requested}.")
+    {
+    }
+
+    private PreferenceTypeException(string key, PreferenceKind stored, string requested, string message)
+        : base(message)
     {
         Key = key;
         Stored = stored;
         Requested = requested;
     }
+
+    /// <summary>An integer stored beyond 32 bits, read as <c>int</c>.</summary>
+    public static PreferenceTypeException OutOfIntRange(string key) =>
+        new(key, PreferenceKind.Integer, "int", $"The preference \"{key}\" holds an integer outside the range of int.");
 
     public string Key { get; }
 

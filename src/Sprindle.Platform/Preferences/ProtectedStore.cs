@@ -33,13 +33,13 @@ public sealed class ProtectedStore : FilePreferenceStore
 
     /// <summary>
     /// Opens the protected store of <paramref name="profile"/> with its install key. A key made afresh cannot verify
-    /// files written with the old one, so those take the damaged path.
+    /// files written with the old one, so those take the damaged path, saying why the old key did not serve.
     /// </summary>
     public static ProtectedStore Open(ProfileFolder profile, InstallKey installKey, TimeProvider clock, IPlatformLog log)
     {
         var files = new StoreFiles(profile.ProtectedStorePath, profile.DamagedFolder, clock);
         var store = new ProtectedStore(files, installKey.Bytes, log);
-        store.LoadFromDisk(installKey.WasCreated ? $"its key {ProfileFolder.InstallKeyFileName} was missing" : null);
+        store.LoadFromDisk(installKey.ReplacedBecause is { } reason ? $"its key {ProfileFolder.InstallKeyFileName} {reason}" : null);
         return store;
     }
 

@@ -29,15 +29,23 @@ internal sealed class StoreFiles
 
     public string FileName => System.IO.Path.GetFileName(Path);
 
-    /// <summary>A temporary file left by a write that never finished holds nothing the current file lacks.</summary>
+    /// <summary>
+    /// A temporary file left by a write that never finished holds nothing the current file lacks. One that cannot be
+    /// deleted is left: the next write replaces it or fails with its own error line.
+    /// </summary>
     public void DeleteLeftover()
     {
         if (File.Exists(TemporaryPath))
         {
-            File.Delete(TemporaryPath);
+            TryDelete(TemporaryPath);
         }
     }
 
+    /// <summary>
+    /// The bytes of <paramref name="path"/>, or null when there is nothing there. Throws
+    /// <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when something is there that cannot be
+    /// read (no permission, a folder in its place).
+    /// </summary>
     public static byte[]? ReadIfPresent(string path)
     {
         try
@@ -54,26 +62,53 @@ internal sealed class StoreFiles
         }
     }
 
-    /// <summary>Moves <paramref name="path"/> into the damaged folder under the host's UTC time and a counter.</summary>
-    public string SetAside(string path)
+    /// <summary>
+    /// Moves <paramref name="path"/> (a file, or a folder standing in a file's place) into the damaged folder under the
+    /// host's UTC time and a counter, and returns where it went; null, with <paramref name="problem"/>, when it cannot
+    /// be moved.
+    /// </summary>
+    public string? TrySetAside(string path, out string problem)
+    {
+        try
+        {
+            problem = string.Empty;
+            return SetAside(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+
+    private string SetAside(string path)
     {
         Directory.CreateDirectory(DamagedFolder);
         var stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
         var name = System.IO.Path.GetFileName(path);
+        var isFolder = Directory.Exists(path);
         for (var counter = 1; ; counter++)
         {
             var target = System.IO.Path.Combine(DamagedFolder, $"{name}.{stamp}.{counter}");
-            if (File.Exists(target))
+            if (File.Exists(target) || Directory.Exists(target))
             {
                 continue;
             }
 
             try
             {
-                File.Move(path, target, overwrite: false);
+                if (isFolder)
+                {
+                    Directory.Move(path, target);
+                }
+                else
+                {
+                    File.Move(path, target, overwrite: false);
+                }
+
                 return target;
             }
-            catch (IOException) when (File.Exists(target))
+            catch (IOException) when (File.Exists(target) || Directory.Exists(target))
             {
                 // Taken between the test and the move: try the next counter.
             }

@@ -68,9 +68,11 @@ internal static class SettingRules
             && Convert.TryFromBase64String((string)token!, bytes, out var written) && written == length;
     }
 
+    /// <summary>Three patches at three different positions of the key: two at one place would lose a patch.</summary>
     private static bool ArePatches(JToken token) =>
         token is JArray { Count: CipherSettings.PatchCount } patches
         && patches.All(p => p is JObject o
             && o["position"] is { Type: JTokenType.Integer } position && (long)position is >= 0 and < CipherSettings.KeyLength
-            && o["value"] is { Type: JTokenType.Integer } value && (long)value is >= 0 and <= byte.MaxValue);
+            && o["value"] is { Type: JTokenType.Integer } value && (long)value is >= 0 and <= byte.MaxValue)
+        && patches.Select(p => (long)p["position"]!).Distinct().Count() == CipherSettings.PatchCount;
 }

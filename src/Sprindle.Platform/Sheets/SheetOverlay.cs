@@ -7,17 +7,19 @@ public sealed class SheetOverlay
 {
     private readonly Sheets sheets;
     private readonly EngineHost host;
+    private readonly OverlayLook look;
     private SheetPanel? shown;
 
-    private SheetOverlay(Sheets sheets, EngineHost host)
+    private SheetOverlay(Sheets sheets, EngineHost host, OverlayLook look)
     {
         this.sheets = sheets;
         this.host = host;
+        this.look = look;
         sheets.CurrentChanged += OnCurrentChanged;
     }
 
-    /// <summary>Draws <paramref name="sheets"/> on the overlay of <paramref name="host"/> from now on.</summary>
-    public static SheetOverlay Attach(Sheets sheets, EngineHost host) => new(sheets, host);
+    /// <summary>Draws <paramref name="sheets"/> on the overlay of <paramref name="host"/> from now on, with <paramref name="look"/>.</summary>
+    public static SheetOverlay Attach(Sheets sheets, EngineHost host, OverlayLook look) => new(sheets, host, look);
 
     private void OnCurrentChanged(SheetRequest? request)
     {
@@ -29,7 +31,7 @@ public sealed class SheetOverlay
 
         if (request is not null)
         {
-            shown = new SheetPanel(sheets, request, host.Input);
+            shown = new SheetPanel(sheets, request) { Look = look };
             host.Overlay.Show(shown);
         }
     }

@@ -4,18 +4,16 @@ using Sprindle.Engine;
 
 /// <summary>
 /// One sheet drawn on the engine's overlay: its title, its text, a button for each action (the first the main one)
-/// and Close. The back key, read on the overlay's step, cancels it.
+/// and Close. The back key cancels it when it is the top sheet, which the overlay alone decides.
 /// </summary>
 internal sealed class SheetPanel : OverlaySheet
 {
     private readonly Sheets sheets;
-    private readonly InputSystem input;
 
-    public SheetPanel(Sheets sheets, SheetRequest request, InputSystem input)
+    public SheetPanel(Sheets sheets, SheetRequest request)
         : base(SheetNames.Sheet, request.Title)
     {
         this.sheets = sheets;
-        this.input = input;
         if (request.Body.Length > 0)
         {
             AddText(SheetNames.Body, request.Body);
@@ -31,11 +29,5 @@ internal sealed class SheetPanel : OverlaySheet
         AddButton(SheetNames.Close, SheetNames.CloseLabel, sheets.Cancel, OverlayButtonStyle.Close);
     }
 
-    protected override void Tick()
-    {
-        if (input.BackWentDown)
-        {
-            sheets.Back();
-        }
-    }
+    protected override void OnBack() => sheets.Back();
 }

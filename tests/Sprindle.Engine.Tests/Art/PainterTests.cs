@@ -120,7 +120,7 @@ public sealed class PainterTests
         material.SetTextureScale(Material.BlendTextureProperty, new Vector2(-1, 1));
         var (bitmap, canvas) = TestArt.Surface(30, 10);
         using var painter = new ArtPainter();
-        painter.Paint(canvas, Draw(image, new RectF(0, 0, 10, 10)) with { Look = new SpriteLook { Material = material }, BlendImage = highlight, BlendDensity = 1 });
+        painter.Paint(canvas, Draw(image, new RectF(0, 0, 10, 10)) with { Look = new SpriteLook { Material = material }, BlendImage = highlight });
 
         // Mirrored across: the lower left shows the texture's lower right; nothing is drawn outside the picture.
         Assert.Equal(TestArt.Yellow, TestArt.At(bitmap, 2, 2));

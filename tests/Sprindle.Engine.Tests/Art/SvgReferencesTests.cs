@@ -9,6 +9,7 @@ public sealed class SvgReferencesTests
     [InlineData("<use xlink:href=\"#dot\"/>", null)]
     [InlineData("<circle r=\"4\" fill=\"url(#glow)\" stroke=\"url( '#rim' )\"/>", null)]
     [InlineData("<image href=\"data:image/png;base64,iVBORw0KGgo=\"/>", null)]
+    [InlineData("<image href=\"data:image/svg+xml,%3Csvg%3E%3C/svg%3E\"/>", "data:image/svg+xml,%3Csvg%3E%3C/svg%3E")]
     [InlineData("<image href=\"bubble.png\"/>", "bubble.png")]
     [InlineData("<image xlink:href=\"https://example.com/a.png\"/>", "https://example.com/a.png")]
     [InlineData("<use href=\"other.svg#dot\"/>", "other.svg#dot")]

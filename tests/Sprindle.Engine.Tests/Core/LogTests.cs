@@ -24,6 +24,27 @@ public class LogTests
         Assert.Equal((2, 1, 1), (t.Host.Log.Faults, t.Host.Log.GameErrors, t.Host.Log.Exceptions));
     }
 
+    // Each is an error line of the engine that reports a game call's misuse, so it counts with the game's errors.
+    public static TheoryData<string, Action<TestHost>> Misuses => new()
+    {
+        { "a routine yielding no wait", _ => new Entity("h").AddComponent<RoutineHolder>().StartRoutine(Yield(42)) },
+        { "an unregistered scene", t => { Scenes.Load("Nowhere"); t.Host.Step(); } },
+        { "unloading the active scene", t => { Scenes.Unload(Scenes.ActiveName); t.Host.Step(); } },
+        { "moving a child to another scene", t => Scenes.MoveToScene(new Entity("c", new Entity("p").Transform), t.Host.SceneSystem.Kept) },
+        { "parenting under a descendant", _ => { var p = new Entity("p"); p.Transform.SetParent(new Entity("c", p.Transform).Transform); } },
+        { "invoking an unknown method", _ => new Entity("h").AddComponent<RoutineHolder>().Invoke("Nope", 1) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Misuses))]
+    public void TheEnginesLinesOnTheGamesMisuseCountAsGameErrors(string misuse, Action<TestHost> act)
+    {
+        using var t = new TestHost();
+        act(t);
+        Assert.True((0, 1) == (t.Host.Log.Faults, t.Host.Log.GameErrors), misuse);
+        Assert.Equal(LogOrigin.Engine, Assert.Single(t.Lines, l => l.Type == LogType.Error).Origin);
+    }
+
     [Fact]
     public void ALineWrittenInAHandlerReachesTheSinksButNotTheHandlersAgain()
     {
@@ -79,6 +100,11 @@ public class LogTests
         Assert.Equal(hasEngine, stack.Contains("Sprindle.Engine.EngineHost"));
         Assert.Equal(string.Empty, t.Lines[1].StackTrace);
         Assert.Contains(nameof(TheStackTraceSettingIsPerLineType), Log.CurrentStack());
+    }
+
+    private static System.Collections.IEnumerator Yield(object what)
+    {
+        yield return what;
     }
 
     private sealed class Warner : Component

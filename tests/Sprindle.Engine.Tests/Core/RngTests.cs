@@ -50,6 +50,14 @@ public class RngTests
     }
 
     [Theory]
+    [InlineData(-0.9f, 0.1f, 1f, 0.1f)]
+    [InlineData(0.1f, -0.9f, 0f, 0.1f)]
+    [InlineData(0.1f, -0.9f, 1f, -0.9f)]
+    [InlineData(-0.9f, 0.1f, 0f, -0.9f)]
+    public void FloatRangeEndsExactlyOnItsBoundsWhateverTheRounding(float min, float max, float u, float expected) =>
+        Assert.Equal(expected, RandomSource.Between(min, max, u));
+
+    [Theory]
     [InlineData(1f, 3f)]
     [InlineData(3f, 1f)]
     public void FloatRangeIsInclusiveEitherWayRound(float min, float max)

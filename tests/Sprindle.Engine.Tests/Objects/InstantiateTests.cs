@@ -50,6 +50,58 @@ public class InstantiateTests
     }
 
     [Fact]
+    public void ReferencesInsideStructsAreRemappedAndTheirPlainDataCopiedDeeply()
+    {
+        using var t = new TestHost();
+        var outside = new Entity("outside");
+        var root = new Entity("root");
+        var part = new Entity("part", root.Transform).AddComponent<Marker>();
+        var holder = root.AddComponent<StructHolder>();
+        holder.Slot = new Slot { Part = part, Values = [1, 2], Outside = outside };
+        holder.Slots = [new Slot { Part = part, Values = [3] }];
+        holder.Maybe = new Slot { Part = part };
+        holder.Pair = new Pair(part, 5);
+        holder.Tuple = (part, "t");
+
+        var copy = Entity.Instantiate(holder);
+
+        var copiedPart = copy.Entity.Transform.GetChild(0).Entity.GetComponent<Marker>();
+        Assert.Same(copiedPart, copy.Slot.Part);
+        Assert.Same(outside, copy.Slot.Outside);
+        Assert.Equal([1, 2], copy.Slot.Values);
+        Assert.NotSame(holder.Slot.Values, copy.Slot.Values);
+        Assert.Same(copiedPart, copy.Slots[0].Part);
+        Assert.NotSame(holder.Slots[0].Values, copy.Slots[0].Values);
+        Assert.Same(copiedPart, copy.Maybe!.Value.Part);
+        Assert.Equal(new Pair(copiedPart!, 5), copy.Pair);
+        Assert.Equal((copiedPart, "t"), copy.Tuple);
+        Assert.Same(part, holder.Slot.Part);
+    }
+
+    [Fact]
+    public void ALambdaInACopyReachesTheCopysObjectsAndSharesWhatElseItCaptured()
+    {
+        using var t = new TestHost();
+        var outside = new Entity("outside");
+        var shared = new List<string>();
+        var root = new Entity("root");
+        var part = new Entity("part", root.Transform).AddComponent<Marker>();
+        var holder = root.AddComponent<LambdaHolder>();
+        var count = 0;
+        holder.Calls = [() => part, () => outside, () => shared, holder.Self, () => holder.Self(), () => ++count, Captures(outside)];
+
+        var copy = Entity.Instantiate(holder);
+
+        var copiedPart = copy.Entity.Transform.GetChild(0).Entity.GetComponent<Marker>();
+        Assert.Equal<object?>([copiedPart, outside, shared, copy, copy], copy.Calls[..5].Select(call => call()));
+        Assert.Equal<object?>([part, outside, shared, holder, holder], holder.Calls[..5].Select(call => call()));
+
+        // The captured variables are the copy's own from the copy on; a lambda that captured nothing of the tree is kept.
+        Assert.Equal((1, 1, 2), (holder.Calls[5](), copy.Calls[5](), copy.Calls[5]()));
+        Assert.Same(holder.Calls[6], copy.Calls[6]);
+    }
+
+    [Fact]
     public void TheWholeCopyExistsBeforeItsHooksRun()
     {
         using var t = new TestHost();
@@ -103,6 +155,8 @@ public class InstantiateTests
         Assert.False(copy.GetComponent<Probe>()!.Enabled);
     }
 
+    private static Func<object?> Captures(object value) => () => value;
+
     public sealed class SharedArt : IAsset
     {
     }
@@ -118,6 +172,31 @@ public class InstantiateTests
     }
 
     public sealed record Step(string Name, int[] Values);
+
+    public struct Slot
+    {
+        public Marker? Part;
+        public Entity? Outside;
+        public List<int>? Values;
+    }
+
+    public readonly record struct Pair(Marker Part, int Count);
+
+    public sealed class LambdaHolder : Component
+    {
+        public Func<object?>[] Calls = [];
+
+        public object Self() => this;
+    }
+
+    public sealed class StructHolder : Component
+    {
+        public Slot Slot;
+        public List<Slot> Slots = [];
+        public Slot? Maybe;
+        public Pair Pair;
+        public (Marker? Part, string Name) Tuple;
+    }
 
     public sealed class Rig : Component
     {

@@ -130,7 +130,7 @@ public class RoutineTests
     [Fact]
     public void AnUnknownYieldOrAThrowEndsTheRoutineWithOneLine()
     {
-        using var t = new TestHost { ExpectedFaults = 2 };
+        using var t = new TestHost { ExpectedFaults = 1 };
         var h = new Entity("h").AddComponent<RoutineHolder>();
         var odd = h.StartRoutine(Yields(42));
         var bad = h.StartRoutine(Throws());
@@ -161,6 +161,25 @@ public class RoutineTests
         h.Entity.Destroy();
         t.Steps(10);
         Assert.Empty(Journal.Take());
+    }
+
+    [Theory]
+    [InlineData(1f, 60, 10)]
+    [InlineData(100f, 1, 16)]
+    [InlineData(100f, 3, 50)]
+    public void ARepeatKeepsCountWithGameTimeAndInOrderWithTheOthers(float scale, int steps, int repeats)
+    {
+        using var t = new TestHost();
+        GameTime.Scale = scale;
+        var h = new Entity("h").AddComponent<RoutineHolder>();
+        h.InvokeRepeating(nameof(RoutineHolder.Pong), 0.1f, 0.1f);
+        h.Invoke(nameof(RoutineHolder.Ping), 1f);
+
+        t.Steps(steps);
+
+        var calls = Journal.Take().Select(l => l[..4]).ToList();
+        Assert.Equal(repeats, calls.Count(c => c == "Pong"));
+        Assert.Equal(10, calls.IndexOf("Ping"));
     }
 
     [Fact]

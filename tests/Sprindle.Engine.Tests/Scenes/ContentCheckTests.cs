@@ -15,6 +15,15 @@ public class ContentCheckTests
             panel.Text = new AssetRef<TextAsset>("Texts/hello");
             panel.Missing = new AssetRef<TextAsset>("Texts/gone");
             panel.Items = [e, null!];
+            panel.Entry = new Entry(null!, new AssetRef<TextAsset>("Texts/gone"));
+            return e;
+        });
+        t.Host.Templates.Register("Ui/Label", () =>
+        {
+            var e = new Entity("Label");
+            e.AddComponent<Probe>();
+            Assets.Load<TextAsset>("Texts/hello");
+            Assets.Load<TextAsset>("Texts/absent");
             return e;
         });
         t.Host.SceneSystem.Register(3, "Menu", _ =>
@@ -24,15 +33,24 @@ public class ContentCheckTests
             w.Close = root;
             w.Text = new AssetRef<TextAsset>("Texts/hello");
             w.Missing = new AssetRef<TextAsset>("Texts/hello");
+            w.Entry = new Entry(root, new AssetRef<TextAsset>("Texts/hello"));
         });
-        t.Host.SceneSystem.Register(4, "Broken", _ => throw new InvalidOperationException("no"));
+        t.Host.SceneSystem.Register(4, "Broken", _ =>
+        {
+            Assets.Load<TextAsset>("Texts/lost");
+            throw new InvalidOperationException("no");
+        });
 
         var problems = ContentCheck.Run(t.Host);
 
         Assert.Equal(
             [
+                "scene Broken: loads TextAsset Texts/lost, which is missing",
                 "scene Broken: the builder threw InvalidOperationException: no",
+                "template Ui/Label: loads TextAsset Texts/absent, which is missing",
                 "template Ui/Panel: Panel (Panel).Close is not wired",
+                "template Ui/Panel: Panel (Panel).Entry.Label names TextAsset Texts/gone, which is missing",
+                "template Ui/Panel: Panel (Panel).Entry.Target is not wired",
                 "template Ui/Panel: Panel (Panel).Items[1] is empty",
                 "template Ui/Panel: Panel (Panel).Missing names TextAsset Texts/gone, which is missing",
             ],
@@ -49,7 +67,11 @@ public class ContentCheckTests
         public AssetRef<TextAsset> Missing;
         public Entity[] Items = [];
 
+        public Entry Entry;
+
         [CanBeEmpty]
         public AssetRef<TextAsset> Icon;
     }
+
+    public readonly record struct Entry(Entity Target, AssetRef<TextAsset> Label);
 }

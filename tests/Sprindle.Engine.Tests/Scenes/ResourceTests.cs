@@ -11,6 +11,7 @@ public class ResourceTests
             .Add("MapData/GameLevelsConfig.csv", "\uFEFFv1")
             .Add("Blinkers/b_10.txt", "10")
             .Add("Blinkers/b_2.txt", "2")
+            .Add("Blinkers/b_2.csv", "2 as a table")
             .Add("Blinkers/sub/b_3.txt", "3")
             .Add("Blinkers/notes.png", [1, 2]),
     });
@@ -41,7 +42,9 @@ public class ResourceTests
         using var t = WithFiles();
         var found = new List<TextAsset>();
         Assets.LoadAll("Blinkers", found);
-        Assert.Equal(["b_10", "b_2"], found.Select(f => f.Name));
+
+        // A name with two extensions is listed once, as the kind's first extension (.txt before .csv) loads it.
+        Assert.Equal([("b_10", "10"), ("b_2", "2")], found.Select(f => (f.Name, f.Text)));
     }
 
     [Fact]
@@ -70,5 +73,28 @@ public class ResourceTests
         var list = new List<string>();
         t.Host.Templates.List("Players", list);
         Assert.Equal(["Players/PlrCharacter_1"], list);
+    }
+
+    [Fact]
+    public void AThrowingTemplateBuilderLeavesNothingHalfMadeAndKeepsTheTemplatesItUsed()
+    {
+        using var t = new TestHost { ExpectedFaults = 1 };
+        Entity? half = null;
+        t.Host.Templates.Register("Good", () => new Entity("good"));
+        t.Host.Templates.Register("Broken", () =>
+        {
+            half = new Entity("half");
+            half.AddComponent<Probe>();
+            Assets.Load<Entity>("Good");
+            throw new InvalidOperationException("bad template");
+        });
+
+        Assert.Null(t.Host.Templates.Get("Broken"));
+
+        Assert.False(half.IsAlive());
+        var good = Assets.Load<Entity>("Good");
+        Assert.True(good.IsAlive());
+        Assert.Equal([good], t.Host.SceneSystem.TemplateStore.Roots);
+        Assert.Empty(Journal.Take());
     }
 }

@@ -94,6 +94,29 @@ public class SceneTests
     }
 
     [Fact]
+    public void ProgressMovesThroughBuildingTeardownAndActivation()
+    {
+        using var t = new TestHost();
+        LoadHandle? handle = null;
+        var seen = new List<string>();
+        void See(string stage) => seen.Add($"{stage} {handle!.Progress}");
+        t.Host.SceneSystem.Register(3, "Menu", _ => new Entity("menu").AddComponent<Hooked>().OnTeardownDo = () => See("teardown"));
+        t.Host.SceneSystem.Register(4, "Map", _ =>
+        {
+            See("build");
+            new Entity("map").AddComponent<Hooked>().OnCreateDo = () => See("create");
+        });
+        Load(t, 3);
+        Scenes.Loaded += (_, _) => See("loaded");
+
+        handle = Scenes.Load(4);
+        t.Host.Step();
+
+        Assert.Equal(["build 0", "teardown 0.5", "create 0.9", "loaded 0.9"], seen);
+        Assert.Equal(1f, handle.Progress);
+    }
+
+    [Fact]
     public void AReloadTearsDownBeforeTheNewOnCreate()
     {
         using var t = new TestHost();
@@ -138,7 +161,7 @@ public class SceneTests
     [Fact]
     public void AnUnregisteredSceneIsOneErrorAFailedHandleAndNothingTornDown()
     {
-        using var t = new TestHost { ExpectedFaults = 1 };
+        using var t = new TestHost();
         var e = new Entity("stays");
         var handle = Scenes.Load("mapworld001");
         var completed = 0;
@@ -186,6 +209,16 @@ public class SceneTests
         Assert.Equal(1, resumedAt);
         Assert.True(awaited.IsCompletedSuccessfully);
         Assert.Equal("Ui", await awaited);
+    }
+
+    private sealed class Hooked : Component
+    {
+        public Action? OnCreateDo;
+        public Action? OnTeardownDo;
+
+        protected internal override void OnCreate() => OnCreateDo?.Invoke();
+
+        protected internal override void OnTeardown() => OnTeardownDo?.Invoke();
     }
 
     private sealed class Spawner : Component

@@ -2,9 +2,15 @@ namespace Sprindle.Platform.Tests;
 
 using System.Text;
 
-public sealed class WebRequestsTests
+public sealed class WebRequestsTests : IDisposable
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(10);
+
+    private readonly NoNetwork network = new();
+    private readonly CapturingLog log = new();
+
+    /// <summary>A request that reached the network fails the test that made it, whatever the request's own answer.</summary>
+    public void Dispose() => Assert.True(network.Reached is null, $"A socket was opened for {network.Reached}.");
 
     [Fact]
     public void An_example_route_answers_at_the_next_step_without_a_socket()
@@ -29,25 +35,47 @@ public sealed class WebRequestsTests
     }
 
     [Theory]
-    [InlineData("https://content.sprindle.example/nothing", 404, "HTTP 404 Not Found", "")]
-    [InlineData("https://content.sprindle.example/broken", 500, "HTTP 500 Internal Server Error", "sorry")]
-    [InlineData("https://other.sprindle.example/levels", 0, "unknown host other.sprindle.example", "")]
-    [InlineData("file:///etc/passwd", 0, "unsupported address", "")]
-    [InlineData("not a url", 0, "unsupported address", "")]
-    [InlineData("ftp://x", 0, "unsupported address", "")]
-    [InlineData("/levels/7", 0, "unsupported address", "")]
-    [InlineData("", 0, "unsupported address", "")]
-    public void Failures_come_at_the_next_step_and_nothing_throws(string url, int status, string error, string body)
+    [InlineData("https://content.sprindle.example/nothing", 404, "HTTP 404 Not Found", "", 0)]
+    [InlineData("https://content.sprindle.example/broken", 500, "HTTP 500 Internal Server Error", "sorry", 0)]
+    [InlineData("https://content.sprindle.example/odd", 499, "HTTP 499", "", 0)]
+    [InlineData("https://content.sprindle.example/throws", 0, "KeyNotFoundException: no level 7", "", 1)]
+    [InlineData("https://other.sprindle.example/levels", 0, "unknown host other.sprindle.example", "", 0)]
+    [InlineData("https://other.sprindle.example./levels", 0, "unknown host other.sprindle.example", "", 0)]
+    [InlineData("file:///etc/passwd", 0, "unsupported address", "", 0)]
+    [InlineData("not a url", 0, "unsupported address", "", 0)]
+    [InlineData("ftp://x", 0, "unsupported address", "", 0)]
+    [InlineData("/levels/7", 0, "unsupported address", "", 0)]
+    [InlineData("", 0, "unsupported address", "", 0)]
+    public void Failures_come_at_the_next_step_and_nothing_throws(string url, int status, string error, string body, int errorLines)
     {
         var (host, routes, web) = Make();
         routes.Register("content.sprindle.example", "/levels", _ => RouteResponse.Text(200, "table"));
         routes.Register("content.sprindle.example", "/broken", _ => RouteResponse.Text(500, "sorry"));
+        routes.Register("content.sprindle.example", "/odd", _ => new RouteResponse(499, RouteResponse.NoHeaders, []));
+        routes.Register("content.sprindle.example", "/throws", _ => throw new KeyNotFoundException("no level 7"));
 
         var request = web.Get(url);
         Assert.False(request.IsDone);
         host.Step();
         Assert.True(request.IsDone);
         Assert.Equal((status, error, body), (request.StatusCode, request.Error, request.Text));
+        Assert.Equal(errorLines, log.Errors.Count);
+        Assert.All(log.Errors, e => Assert.Contains(error, e));
+    }
+
+    [Theory]
+    [InlineData("content.sprindle.example", "https://content.sprindle.example./levels")]
+    [InlineData("content.sprindle.example", "https://CONTENT.Sprindle.EXAMPLE/levels")]
+    [InlineData("content.sprindle.example.", "https://content.sprindle.example/levels")]
+    [InlineData("Content.Sprindle.Example.", "https://content.sprindle.example./levels")]
+    public void A_host_with_a_trailing_dot_or_capitals_is_answered_in_process(string registered, string url)
+    {
+        var (host, routes, web) = Make();
+        routes.Register(registered, "/levels", _ => RouteResponse.Text(200, "table"));
+
+        var request = web.Get(url);
+        host.Step();
+        Assert.Equal((true, 200, "table"), (request.IsDone, request.StatusCode, request.Text));
     }
 
     [Theory]
@@ -68,7 +96,7 @@ public sealed class WebRequestsTests
     {
         using var server = new LoopbackServer();
         var host = new SteppedHost();
-        using var web = new WebRequests(host, new Routes(), new NetworkSettings());
+        using var web = new WebRequests(host, new Routes(), new NetworkSettings(), log);
 
         var hello = web.Get(server.Url + "/hello");
         var echo = web.Send("PUT", server.Url + "/echo", "round trip"u8.ToArray(), null);
@@ -86,7 +114,7 @@ public sealed class WebRequestsTests
     {
         using var server = new LoopbackServer();
         var host = new SteppedHost();
-        using var web = new WebRequests(host, new Routes(), new NetworkSettings { TimeoutSeconds = 1 });
+        using var web = new WebRequests(host, new Routes(), new NetworkSettings { TimeoutSeconds = 1 }, log);
 
         var aborted = web.Get(server.Url + "/slow");
         var timed = web.Get(server.Url + "/slow");
@@ -100,20 +128,25 @@ public sealed class WebRequestsTests
         Assert.Equal("timeout", timed.Error);
     }
 
-    private static (SteppedHost Host, Routes Routes, WebRequests Web) Make(NetworkSettings? network = null)
+    private (SteppedHost Host, Routes Routes, WebRequests Web) Make(NetworkSettings? settings = null)
     {
         var host = new SteppedHost();
         var routes = new Routes();
-        return (host, routes, new WebRequests(host, routes, network ?? new NetworkSettings(), new NoNetwork()));
+        return (host, routes, new WebRequests(host, routes, settings ?? new NetworkSettings(), log, network));
     }
 
-    /// <summary>Fails the test if any request reaches the network.</summary>
+    /// <summary>
+    /// Stands in for the network: it notes the first request that reaches it, for <see cref="Dispose"/> to fail
+    /// the test, since an exception thrown here would only become that request's answer.
+    /// </summary>
     private sealed class NoNetwork : HttpMessageHandler
     {
+        public Uri? Reached { get; private set; }
+
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
-            Assert.Fail($"A socket was opened for {request.RequestUri}.");
-            throw new InvalidOperationException();
+            Reached ??= request.RequestUri;
+            throw new HttpRequestException("no network in this test");
         }
     }
 }

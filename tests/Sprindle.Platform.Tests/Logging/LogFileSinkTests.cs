@@ -47,6 +47,28 @@ public sealed class LogFileSinkTests
         Assert.Contains($"at Decipher({LogFileSink.Mask})", text);
     }
 
+    [Theory]
+    [InlineData(16)]
+    [InlineData(30)]
+    [InlineData(43)]
+    public void A_long_line_is_masked_before_it_is_cut(int keptOfSecret)
+    {
+        using var profile = new TempProfile();
+        var settings = Settings.Defaults();
+        var sink = new LogFileSink(profile.Folder.LogsFolder, profile.Clock, settings.SecretTexts);
+        var key = settings.Cipher.Key;
+        const string Prefix = "2026-03-01T12:00:00.000Z INFO ";
+
+        // The cut falls inside the key: keptOfSecret of its characters come before it.
+        var filler = new string('x', LogFileSink.MaxLineChars - Prefix.Length - keptOfSecret);
+        sink.Write(new LogEntry(LogType.Log, LogOrigin.Game, filler + key + filler, string.Empty, null));
+        sink.Close(writeOut: true);
+
+        var text = File.ReadAllText(sink.CurrentPath);
+        Assert.DoesNotContain(key[..keptOfSecret], text);
+        Assert.EndsWith(" [cut]\n", text);
+    }
+
     [Fact]
     public void Lines_wait_in_the_buffer_until_an_error_a_pause_or_the_close()
     {

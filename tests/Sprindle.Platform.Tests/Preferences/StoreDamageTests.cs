@@ -101,17 +101,20 @@ public sealed class StoreDamageTests
         Assert.Equal(garbage + " ", File.ReadAllText(aside.Single(a => Path.GetFileName(a).StartsWith(backupPrefix, StringComparison.Ordinal))));
     }
 
-    [Fact]
-    public void A_missing_install_key_takes_the_damaged_path_and_says_so()
+    [Theory]
+    [InlineData(KeyDamage.Missing, "was missing")]
+    [InlineData(KeyDamage.WrongSize, "was damaged")]
+    [InlineData(KeyDamage.Folder, "could not be read")]
+    public void A_protected_store_without_its_key_takes_the_damaged_path_and_says_why(KeyDamage damage, string reason)
     {
         using var profile = new TempProfile();
         WriteTwoGenerations(profile, StoreKind.Protected);
-        File.Delete(profile.Folder.InstallKeyPath);
+        Damage(profile.Folder.InstallKeyPath, damage);
 
         var store = profile.OpenProtected();
         Assert.Equal(0, store.Count);
-        Assert.Contains("install.key", Assert.Single(profile.Log.Errors));
-        Assert.Equal(2, profile.DamagedFiles().Length);
+        Assert.Equal($"The protected store cannot be read: its key install.key {reason}; it starts empty.", Assert.Single(profile.Log.Errors));
+        Assert.Equal(damage == KeyDamage.Missing ? 2 : 3, profile.DamagedFiles().Length);
         Assert.Equal(InstallKey.Length, new FileInfo(profile.Folder.InstallKeyPath).Length);
         if (!OperatingSystem.IsWindows())
         {
@@ -124,6 +127,73 @@ public sealed class StoreDamageTests
         profile.Log.Clear();
         Assert.Equal(3, profile.OpenProtected().GetInt("Gems"));
         Assert.Empty(profile.Log.Errors);
+    }
+
+    [Fact]
+    public void A_key_that_can_be_neither_read_nor_moved_aside_gives_a_key_for_this_run_and_touches_no_file()
+    {
+        using var profile = new TempProfile();
+        var path = WriteTwoGenerations(profile, StoreKind.Protected);
+        var (current, backup) = (File.ReadAllBytes(path), File.ReadAllBytes(path + ".bak"));
+        Damage(profile.Folder.InstallKeyPath, KeyDamage.Folder);
+        File.WriteAllText(profile.Folder.DamagedFolder, "a file where the damaged folder goes");
+
+        var store = profile.OpenProtected();
+        Assert.Equal(0, store.Count);
+        Assert.Equal(2, profile.Log.Errors.Count);
+        Assert.Contains("install key could not be read", profile.Log.Errors[0]);
+        store.SetInt("Gems", 3);
+        store.Flush();
+        Assert.True(store.IsChanged);
+        Assert.Equal(current, File.ReadAllBytes(path));
+        Assert.Equal(backup, File.ReadAllBytes(path + ".bak"));
+        Assert.True(Directory.Exists(profile.Folder.InstallKeyPath));
+    }
+
+    /// <summary>
+    /// A store file that cannot be read (a folder in its place here: the superuser reads past any permission) is damage
+    /// like bad JSON; one that cannot be moved aside stays where it is, and the store writes nothing over it until it
+    /// can be moved.
+    /// </summary>
+    [Theory]
+    [InlineData(StoreKind.Plain, FileDamage.FolderForCurrent, 1)]
+    [InlineData(StoreKind.Protected, FileDamage.FolderForCurrent, 1)]
+    [InlineData(StoreKind.Plain, FileDamage.FolderForBoth, 0)]
+    [InlineData(StoreKind.Plain, FileDamage.FolderForCurrent | FileDamage.FileForDamagedFolder, 1)]
+    [InlineData(StoreKind.Protected, FileDamage.GarbageForCurrent | FileDamage.FileForDamagedFolder, 1)]
+    public void A_store_file_that_cannot_be_read_or_moved_is_damage_and_never_stops_the_start(StoreKind kind, FileDamage damage, int gems)
+    {
+        using var profile = new TempProfile();
+        var path = WriteTwoGenerations(profile, kind);
+        var backup = File.ReadAllBytes(path + ".bak");
+        Damage(path, damage);
+        var movable = !damage.HasFlag(FileDamage.FileForDamagedFolder);
+        if (!movable)
+        {
+            File.WriteAllText(profile.Folder.DamagedFolder, "a file where the damaged folder goes");
+        }
+
+        var store = profile.Open(kind);
+        Assert.Equal(gems, store.GetInt("Gems"));
+        Assert.Equal(gems == 0 ? 2 : 1, profile.Log.Warnings.Count);
+        Assert.Equal(gems == 0 ? 1 : 0, profile.Log.Errors.Count);
+
+        store.SetInt("Gems", 7);
+        store.Flush();
+        Assert.Equal(!movable, store.IsChanged);
+        if (!movable)
+        {
+            // Nothing was written over the file that could not be moved or over the backup that served.
+            Assert.Single(profile.Log.Errors);
+            Assert.True(File.Exists(path) || Directory.Exists(path));
+            Assert.Equal(backup, File.ReadAllBytes(path + ".bak"));
+            File.Delete(profile.Folder.DamagedFolder);
+            store.Flush();
+            Assert.False(store.IsChanged);
+            Assert.Single(profile.DamagedFiles());
+        }
+
+        Assert.Equal(7, profile.Open(kind).GetInt("Gems"));
     }
 
     [Fact]
@@ -161,6 +231,37 @@ public sealed class StoreDamageTests
         Assert.Equal(2, profile.Log.Errors.Count);
     }
 
+    private static void Damage(string keyPath, KeyDamage damage)
+    {
+        File.Delete(keyPath);
+        switch (damage)
+        {
+            case KeyDamage.WrongSize:
+                File.WriteAllBytes(keyPath, new byte[InstallKey.Length - 1]);
+                break;
+            case KeyDamage.Folder:
+                Directory.CreateDirectory(Path.Combine(keyPath, "inside"));
+                break;
+        }
+    }
+
+    private static void Damage(string path, FileDamage damage)
+    {
+        if (damage.HasFlag(FileDamage.GarbageForCurrent))
+        {
+            File.WriteAllText(path, "{\"format\": 1, \"entries\": [");
+        }
+
+        foreach (var (flag, file) in new[] { (FileDamage.FolderForCurrent, path), (FileDamage.FolderForBoth, path), (FileDamage.FolderForBoth, path + ".bak") })
+        {
+            if (damage.HasFlag(flag))
+            {
+                File.Delete(file);
+                Directory.CreateDirectory(Path.Combine(file, "inside"));
+            }
+        }
+    }
+
     /// <summary>Gems 1 in the backup, Gems 2 in the current file; returns the current file's path.</summary>
     private static string WriteTwoGenerations(TempProfile profile, StoreKind kind)
     {
@@ -172,4 +273,20 @@ public sealed class StoreDamageTests
         Assert.Contains("\"value\": 2", Encoding.UTF8.GetString(File.ReadAllBytes(store.FilePath)));
         return store.FilePath;
     }
+}
+
+public enum KeyDamage
+{
+    Missing,
+    WrongSize,
+    Folder,
+}
+
+[Flags]
+public enum FileDamage
+{
+    FolderForCurrent = 1,
+    FolderForBoth = 2,
+    GarbageForCurrent = 4,
+    FileForDamagedFolder = 8,
 }

@@ -40,8 +40,10 @@ public sealed class StoreKillTests(ITestOutputHelper output)
 
                     var leftover = File.Exists(profiles[p].Folder.PlainStorePath + ".tmp")
                         || File.Exists(profiles[p].Folder.ProtectedStorePath + ".tmp");
-                    Check(profiles[p].OpenPlain(), confirmed["plain"], leftover, counts);
-                    Check(profiles[p].OpenProtected(), confirmed["protected"], leftover, counts);
+                    // What a reopen shows is confirmed too: the next child goes on from the larger of the two
+                    // stores, so a store whose last write was never reported can later read two past its report.
+                    confirmed["plain"] = Check(profiles[p].OpenPlain(), confirmed["plain"], leftover, counts);
+                    confirmed["protected"] = Check(profiles[p].OpenProtected(), confirmed["protected"], leftover, counts);
                 }
             });
 
@@ -62,8 +64,11 @@ public sealed class StoreKillTests(ITestOutputHelper output)
         }
     }
 
-    /// <summary>Every value names one generation: the last confirmed one or the one being written.</summary>
-    private static void Check(FilePreferenceStore store, long confirmed, bool leftover, Counts counts)
+    /// <summary>
+    /// Every value names one generation: the last confirmed one or the one being written. Returns the generation now
+    /// confirmed.
+    /// </summary>
+    private static long Check(FilePreferenceStore store, long confirmed, bool leftover, Counts counts)
     {
         var generation = store.GetLong("Generation", 0);
         if (generation == 0)
@@ -91,6 +96,8 @@ public sealed class StoreKillTests(ITestOutputHelper output)
         {
             Interlocked.Increment(ref counts.MidWrite);
         }
+
+        return generation;
     }
 
     private sealed class Counts

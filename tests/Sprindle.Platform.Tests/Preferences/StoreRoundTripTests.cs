@@ -35,7 +35,10 @@ public sealed class StoreRoundTripTests
         store.Flush();
 
         var reopened = profile.Open(kind);
-        Assert.Equal(value, Get(reopened, "Value", value));
+        var read = Get(reopened, "Value", value);
+
+        // Bits, not float equality: that takes -0 for 0.
+        Assert.Equal(value is float f ? BitConverter.SingleToInt32Bits(f) : value, read is float g ? BitConverter.SingleToInt32Bits(g) : read);
         Assert.False(reopened.IsChanged);
         Assert.Empty(profile.Log.Warnings);
         Assert.Empty(profile.Log.Errors);
@@ -101,6 +104,7 @@ public sealed class StoreRoundTripTests
 
         var big = Assert.Throws<PreferenceTypeException>(() => store.GetInt("Big"));
         Assert.Equal(("Big", PreferenceKind.Integer, "int"), (big.Key, big.Stored, big.Requested));
+        Assert.Equal("The preference \"Big\" holds an integer outside the range of int.", big.Message);
         Assert.Equal(1L << 40, store.GetLong("Big"));
 
         Assert.Throws<PreferenceTypeException>(() => store.GetInt("Ratio"));
@@ -142,6 +146,25 @@ public sealed class StoreRoundTripTests
         var text = System.Text.Encoding.UTF8.GetString(written[0]);
         Assert.Contains("1234.5", text);
         Assert.True(text.IndexOf("\"B\"", StringComparison.Ordinal) < text.IndexOf("\"a\"", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(StoreKind.Plain)]
+    [InlineData(StoreKind.Protected)]
+    public void A_lone_surrogate_is_written_as_a_replacement_with_one_warning_naming_the_key(StoreKind kind)
+    {
+        using var profile = new TempProfile();
+        var store = profile.Open(kind);
+        store.SetString("Name", "Bo\uD83Db");
+        store.Flush();
+        store.SetString("Name", "\uDE00Bob");
+        store.SetString("Emoji", "🎈");
+        store.Flush();
+
+        var warning = Assert.Single(profile.Log.Warnings);
+        Assert.Contains("\"Name\"", warning);
+        Assert.DoesNotContain("Bob", warning);
+        Assert.Equal("\uFFFDBob", profile.Open(kind).GetString("Name"));
     }
 
     [Fact]

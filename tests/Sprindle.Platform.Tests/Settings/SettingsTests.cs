@@ -55,6 +55,7 @@ public sealed partial class SettingsTests
     [InlineData("""{ "cipher": { "key": "c2hvcnQ=" } }""", "cipher.key")]
     [InlineData("""{ "cipher": { "xorKey": "0123456789" } }""", "cipher.xorKey")]
     [InlineData("""{ "cipher": { "patches": [ { "position": 40, "value": 1 }, { "position": 1, "value": 1 }, { "position": 2, "value": 1 } ] } }""", "cipher.patches")]
+    [InlineData("""{ "cipher": { "patches": [ { "position": 3, "value": 1 }, { "position": 9, "value": 2 }, { "position": 3, "value": 5 } ] } }""", "cipher.patches")]
     public void A_bad_value_keeps_its_default_with_one_warning_naming_only_the_key(string json, string key)
     {
         var log = new CapturingLog();

@@ -9,7 +9,7 @@ using Sprindle.Engine;
 /// </summary>
 public sealed class EngineRun : IDisposable, ILogSink
 {
-    public EngineRun(TempProfile profile, int width = 576, int height = 1024, bool fonts = false)
+    public EngineRun(TempProfile profile, int width = 576, int height = 1024, bool fonts = false, OverlayLook? look = null)
     {
         Profile = profile;
         Host = new EngineHost(new EngineOptions
@@ -27,6 +27,7 @@ public sealed class EngineRun : IDisposable, ILogSink
             Clock = profile.Clock,
             SystemOpener = _ => true,
             AddLogSink = Host.Log.AddSink,
+            SheetLook = look ?? OverlayLook.Default,
         });
     }
 
@@ -57,6 +58,14 @@ public sealed class EngineRun : IDisposable, ILogSink
         Host.Step();
         Host.Input.PointerUp(centre);
         Host.Step();
+    }
+
+    /// <summary>One press of the back key, a step long.</summary>
+    public void Back()
+    {
+        Host.Input.BackKey(true);
+        Host.Step();
+        Host.Input.BackKey(false);
     }
 
     /// <summary>Ends as a killed process would: no hook, no flush, every handle closed.</summary>

@@ -25,7 +25,7 @@ public sealed class TempProfile : IDisposable
     public FilePreferenceStore Open(StoreKind kind) => kind == StoreKind.Plain ? OpenPlain() : OpenProtected();
 
     public string[] DamagedFiles() =>
-        Directory.Exists(Folder.DamagedFolder) ? [.. Directory.GetFiles(Folder.DamagedFolder).Order(StringComparer.Ordinal)] : [];
+        Directory.Exists(Folder.DamagedFolder) ? [.. Directory.GetFileSystemEntries(Folder.DamagedFolder).Order(StringComparer.Ordinal)] : [];
 
     public void Dispose()
     {

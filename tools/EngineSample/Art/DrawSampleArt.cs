@@ -11,21 +11,10 @@ using SkiaSharp;
 var output = Path.Combine("src", "Sprindle.Content", "Resources", "Art", "Sample");
 Directory.CreateDirectory(output);
 
-var bubbles = new (string Hex, Emblem Emblem)[]
-{
-    ("#FFD21F", Emblem.Sun), ("#FF8AD0", Emblem.Flower), ("#46C83C", Emblem.Leaf), ("#2492FF", Emblem.Drop),
-    ("#E8282F", Emblem.Flame), ("#7F3FE0", Emblem.Crescent), ("#19D3C5", Emblem.Diamond),
-};
-for (var i = 0; i < bubbles.Length; i++)
-{
-    Save(Path.Combine(output, $"bubble_{i + 1}.png"), 128, 128, c => Art.Bubble(c, 128, SKColor.Parse(bubbles[i].Hex), bubbles[i].Emblem));
-}
-
 Save(Path.Combine(output, "background.png"), 540, 960, c => Art.Background(c, 540, 960));
 Save(Path.Combine(output, "sparkle.png"), 32, 32, c => Art.Sparkle(c, 32));
 Save(Path.Combine(output, "button_green.png"), 360, 128, c => Art.Button(c, 360, 128, SKColor.Parse("#5CC83C")));
 Save(Path.Combine(output, "button_blue.png"), 360, 128, c => Art.Button(c, 360, 128, SKColor.Parse("#35A7F0")));
-Save(Path.Combine(output, "panel.png"), 640, 720, c => Art.Panel(c, 640, 720));
 Console.WriteLine($"drawn into {output}");
 
 static void Save(string path, int width, int height, Action<SKCanvas> draw)
@@ -38,8 +27,6 @@ static void Save(string path, int width, int height, Action<SKCanvas> draw)
     File.WriteAllBytes(path, data.ToArray());
 }
 
-enum Emblem { Sun, Flower, Leaf, Drop, Flame, Crescent, Diamond }
-
 static class Art
 {
     public static SKColor Mix(SKColor a, SKColor b, float t) => new(
@@ -51,135 +38,6 @@ static class Art
     public static SKColor Dark(SKColor c, float t) => Mix(c, new SKColor(40, 20, 60), t);
 
     public static SKColor Light(SKColor c, float t) => Mix(c, SKColors.White, t);
-
-    public static void Bubble(SKCanvas c, int size, SKColor colour, Emblem emblem)
-    {
-        var centre = new SKPoint(size / 2f, size / 2f);
-        var r = (size / 2f) - 4;
-        using var paint = new SKPaint { IsAntialias = true };
-
-        // Soft contact shadow below the glass.
-        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(centre.X + 3, centre.Y + 5), r + 3,
-            [new SKColor(40, 20, 60, 90), new SKColor(40, 20, 60, 0)], [0.8f, 1f], SKShaderTileMode.Clamp);
-        c.DrawCircle(centre.X + 3, centre.Y + 5, r + 3, paint);
-
-        // Body: a radial gradient lit from the upper left, shaded to the lower right.
-        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(centre.X - (r * 0.35f), centre.Y - (r * 0.4f)), r * 1.6f,
-            [Light(colour, 0.55f), colour, Dark(colour, 0.45f)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
-        c.DrawCircle(centre, r, paint);
-
-        // Rim light along the lower edge, as light passing through the glass.
-        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(centre.X, centre.Y - (r * 0.3f)), r * 1.25f,
-            [new SKColor(255, 255, 255, 0), new SKColor(255, 255, 255, 0), Light(colour, 0.6f).WithAlpha(170)],
-            [0f, 0.78f, 1f], SKShaderTileMode.Clamp);
-        c.DrawCircle(centre, r, paint);
-
-        // The emblem, embossed: a dark copy offset down-right, then a light face.
-        c.Save();
-        c.Translate(centre.X, centre.Y);
-        var scale = r * 0.5f;
-        paint.Shader = null;
-        paint.Color = Dark(colour, 0.35f).WithAlpha(200);
-        c.Save();
-        c.Translate(2.5f, 3f);
-        DrawEmblem(c, emblem, scale, paint);
-        c.Restore();
-        paint.Color = Light(colour, 0.45f);
-        DrawEmblem(c, emblem, scale, paint);
-        c.Restore();
-
-        // Window highlight, upper left.
-        var window = new SKRect(centre.X - (r * 0.72f), centre.Y - (r * 0.8f), centre.X - (r * 0.05f), centre.Y - (r * 0.32f));
-        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, window.Top), new SKPoint(0, window.Bottom),
-            [new SKColor(255, 255, 255, 235), new SKColor(255, 255, 255, 40)], SKShaderTileMode.Clamp);
-        c.Save();
-        c.RotateDegrees(-25, window.MidX, window.MidY);
-        c.DrawOval(window, paint);
-        c.Restore();
-        paint.Shader = null;
-        paint.Color = new SKColor(255, 255, 255, 220);
-        c.DrawCircle(centre.X + (r * 0.42f), centre.Y - (r * 0.5f), r * 0.07f, paint);
-
-        // Outline in a dark tone of the bubble's own hue.
-        paint.Style = SKPaintStyle.Stroke;
-        paint.StrokeWidth = 3.5f;
-        paint.Color = Dark(colour, 0.55f);
-        c.DrawCircle(centre, r, paint);
-    }
-
-    private static void DrawEmblem(SKCanvas c, Emblem emblem, float s, SKPaint paint)
-    {
-        using var path = new SKPath();
-        switch (emblem)
-        {
-            case Emblem.Sun:
-                c.DrawCircle(0, 0, s * 0.45f, paint);
-                for (var i = 0; i < 8; i++)
-                {
-                    var a = i * MathF.PI / 4;
-                    var (sin, cos) = MathF.SinCos(a);
-                    var (sl, cl) = MathF.SinCos(a - 0.22f);
-                    var (sr, cr) = MathF.SinCos(a + 0.22f);
-                    path.MoveTo(cos * s * 0.95f, sin * s * 0.95f);
-                    path.LineTo(cl * s * 0.58f, sl * s * 0.58f);
-                    path.LineTo(cr * s * 0.58f, sr * s * 0.58f);
-                    path.Close();
-                }
-
-                c.DrawPath(path, paint);
-                break;
-            case Emblem.Flower:
-                for (var i = 0; i < 5; i++)
-                {
-                    var (sin, cos) = MathF.SinCos((i * MathF.Tau / 5) - (MathF.PI / 2));
-                    c.DrawCircle(cos * s * 0.5f, sin * s * 0.5f, s * 0.36f, paint);
-                }
-
-                break;
-            case Emblem.Leaf:
-                path.MoveTo(-s * 0.75f, s * 0.7f);
-                path.CubicTo(-s * 0.8f, -s * 0.3f, 0, -s * 0.9f, s * 0.8f, -s * 0.8f);
-                path.CubicTo(s * 0.8f, 0, s * 0.3f, s * 0.75f, -s * 0.75f, s * 0.7f);
-                path.Close();
-                c.DrawPath(path, paint);
-                break;
-            case Emblem.Drop:
-                path.MoveTo(0, -s * 0.95f);
-                path.CubicTo(s * 0.35f, -s * 0.4f, s * 0.7f, 0, s * 0.7f, s * 0.3f);
-                path.ArcTo(new SKRect(-s * 0.7f, -s * 0.4f, s * 0.7f, s * 1.0f), 0, 180, false);
-                path.CubicTo(-s * 0.7f, 0, -s * 0.35f, -s * 0.4f, 0, -s * 0.95f);
-                path.Close();
-                c.DrawPath(path, paint);
-                break;
-            case Emblem.Flame:
-                path.MoveTo(0, -s);
-                path.CubicTo(s * 0.5f, -s * 0.45f, s * 0.85f, 0, s * 0.6f, s * 0.5f);
-                path.CubicTo(s * 0.4f, s * 0.95f, -s * 0.4f, s * 0.95f, -s * 0.6f, s * 0.5f);
-                path.CubicTo(-s * 0.75f, s * 0.1f, -s * 0.45f, -s * 0.15f, -s * 0.3f, -s * 0.45f);
-                path.CubicTo(-s * 0.1f, -s * 0.2f, -s * 0.05f, -s * 0.55f, 0, -s);
-                path.Close();
-                c.DrawPath(path, paint);
-                break;
-            case Emblem.Crescent:
-                path.AddCircle(0, 0, s * 0.8f);
-                using (var bite = new SKPath())
-                {
-                    bite.AddCircle(s * 0.38f, -s * 0.22f, s * 0.66f);
-                    using var moon = path.Op(bite, SKPathOp.Difference);
-                    c.DrawPath(moon, paint);
-                }
-
-                break;
-            case Emblem.Diamond:
-                path.MoveTo(0, -s * 0.9f);
-                path.LineTo(s * 0.7f, -s * 0.15f);
-                path.LineTo(0, s * 0.95f);
-                path.LineTo(-s * 0.7f, -s * 0.15f);
-                path.Close();
-                c.DrawPath(path, paint);
-                break;
-        }
-    }
 
     public static void Background(SKCanvas c, int w, int h)
     {
@@ -289,47 +147,5 @@ static class Art
         paint.StrokeWidth = 4;
         paint.Color = Dark(colour, 0.55f);
         c.DrawRoundRect(new SKRect(4, 4, w - 4, h - 4), radius, radius, paint);
-    }
-
-    public static void Panel(SKCanvas c, int w, int h)
-    {
-        using var paint = new SKPaint { IsAntialias = true };
-        const float Frame = 22;
-        const float Radius = 44;
-        var outer = new SKRect(6, 6, w - 6, h - 10);
-
-        paint.Color = new SKColor(40, 20, 60, 70);
-        c.DrawRoundRect(new SKRect(outer.Left + 4, outer.Top + 10, outer.Right + 4, outer.Bottom + 6), Radius, Radius, paint);
-
-        // Wooden frame: a warm gradient with a darker outline. (A paint's own alpha would dim its shader.)
-        paint.Color = SKColors.White;
-        var wood = SKColor.Parse("#B9743A");
-        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, outer.Top), new SKPoint(0, outer.Bottom),
-            [Light(wood, 0.25f), wood, Dark(wood, 0.2f)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp);
-        c.DrawRoundRect(outer, Radius, Radius, paint);
-
-        // Cream inset with a soft inner shade at the top.
-        var inner = new SKRect(outer.Left + Frame, outer.Top + Frame, outer.Right - Frame, outer.Bottom - Frame);
-        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, inner.Top), new SKPoint(0, inner.Bottom),
-            [SKColor.Parse("#F3DDB0"), SKColor.Parse("#FFF4DC"), SKColor.Parse("#FFF4DC")], [0f, 0.12f, 1f], SKShaderTileMode.Clamp);
-        c.DrawRoundRect(inner, Radius - Frame + 6, Radius - Frame + 6, paint);
-        paint.Shader = null;
-
-        paint.Style = SKPaintStyle.Stroke;
-        paint.StrokeWidth = 4;
-        paint.Color = Dark(wood, 0.5f);
-        c.DrawRoundRect(outer, Radius, Radius, paint);
-        paint.StrokeWidth = 3;
-        paint.Color = Dark(wood, 0.3f);
-        c.DrawRoundRect(inner, Radius - Frame + 6, Radius - Frame + 6, paint);
-
-        // Studs at the corners of the frame.
-        paint.Style = SKPaintStyle.Fill;
-        foreach (var (x, y) in new[] { (outer.Left + 11, outer.Top + 11), (outer.Right - 11, outer.Top + 11), (outer.Left + 11, outer.Bottom - 11), (outer.Right - 11, outer.Bottom - 11) })
-        {
-            paint.Shader = SKShader.CreateRadialGradient(new SKPoint(x - 2, y - 2), 7,
-                [SKColor.Parse("#FFE9A0"), SKColor.Parse("#C98B2E")], SKShaderTileMode.Clamp);
-            c.DrawCircle(x, y, 6, paint);
-        }
     }
 }

@@ -4,7 +4,7 @@ namespace Sprindle.EngineSample;
 
 /// <summary>
 /// A tester window in the developer layer: a button that counts its presses and a named text field. It sits in the
-/// band between the sample's buttons and its list, sized by the screen.
+/// upper right of the screen, beside the clock, sized by the screen.
 /// </summary>
 public sealed class DeveloperWindow : Component, IDeveloperInterface
 {
@@ -12,11 +12,11 @@ public sealed class DeveloperWindow : Component, IDeveloperInterface
     public const string ButtonCaption = "Ping";
     public const string FieldName = "Amount";
 
-    // Shares of the screen: the window fills the left of the gap above the list.
-    private const float Left = 0.02f;
-    private const float Top = 0.482f;
-    private const float Width = 0.47f;
-    private const float Height = 0.058f;
+    // Shares of the screen: the window sits at the upper right, beside the clock and above the buttons.
+    private const float Left = 0.653f;
+    private const float Top = 0.1328f;
+    private const float Width = 0.33f;
+    private const float Height = 0.078f;
     private const float Inset = 6f;
 
     public void OnDeveloperInterface(DevUi ui)
