@@ -129,7 +129,9 @@ public sealed partial class EngineHost
     {
         // Finished rasters are taken in every step, so a broken picture is reported even when nothing draws.
         art?.InstallCompleted();
-        Ui.StepLayout(Time.Delta, Time.UnscaledDelta);
+        // A paused game is idle: its cross-fades, on game time or real time, wait for the resume.
+        var paused = IsPaused;
+        Ui.StepLayout(paused ? 0f : Time.Delta, paused ? 0f : Time.UnscaledDelta);
         Overlay.Layout();
     }
 

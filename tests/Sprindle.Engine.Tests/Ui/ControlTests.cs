@@ -119,6 +119,23 @@ public sealed class ControlTests
         Assert.Equal(["Canvas/A (Button)", "Canvas/A (Button)", "Canvas/Music (Toggle)"], lines.Select(l => l.Context));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACrossFadeStandsStillWhileTheGameIsPaused(bool realTime)
+    {
+        using var s = new ScreenScene();
+        var image = s.Element("Image", null, 0, 0, 10, 10).AddComponent<Image>();
+        image.CrossFadeAlpha(0, 1, ignoreTimeScale: realTime);
+        s.Test.Steps(30);
+        s.Host.Pause(PauseReason.Focus);
+        s.Test.Steps(60);
+        Assert.Equal(0.5f, image.DrawnColor.A, 2);
+        s.Host.Resume(PauseReason.Focus);
+        s.Test.Steps(15);
+        Assert.Equal(0.25f, image.DrawnColor.A, 2);
+    }
+
     [Fact]
     public void AToggleReportsOnlyRealChanges()
     {
