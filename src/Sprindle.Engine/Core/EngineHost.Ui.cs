@@ -11,6 +11,8 @@ public sealed partial class EngineHost
 
     private FrameRenderer renderer = null!;
 
+    internal FrameRenderer Renderer => renderer;
+
     /// <summary>The pointer and key feed the front end calls between steps, and this step's finger and back key.</summary>
     public InputSystem Input { get; private set; } = null!;
 
@@ -114,7 +116,7 @@ public sealed partial class EngineHost
     partial void StepInput()
     {
         Input.Step();
-        Ui.Pointer.Step(Input, Overlay);
+        Ui.Pointer.Step(Input, Overlay, IsPaused);
         if (Input.BackWentDown && Overlay.HasContent)
         {
             Overlay.Back();

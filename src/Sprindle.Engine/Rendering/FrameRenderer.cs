@@ -18,6 +18,12 @@ internal sealed class FrameRenderer : IDisposable
     private readonly ArtSystem? art;
     private SKMatrix baseMatrix;
 
+    /// <summary>
+    /// Atlas runs on a CPU surface too. They pay on a GPU surface, where each draw call costs most; the CPU
+    /// rasteriser paints single pictures through faster special cases, so it draws them one by one unless told.
+    /// </summary>
+    internal bool RunsOnCpu { get; set; }
+
     /// <summary>A renderer that installs finished SVG rasters before each draw and tells them the sizes they are drawn at.</summary>
     public FrameRenderer(ArtSystem? art = null) => this.art = art;
 
@@ -171,7 +177,7 @@ internal sealed class FrameRenderer : IDisposable
     /// </summary>
     private bool TryBatch(SKCanvas canvas, GRRecordingContext? context, in DrawCommand cmd, Matrix3x2 view)
     {
-        if (cmd.Kind != DrawKind.Sprite || cmd.Sprite is not { } sprite || cmd.Clip >= 0 || cmd.Hole >= 0)
+        if (cmd.Kind != DrawKind.Sprite || cmd.Sprite is not { } sprite || cmd.Clip >= 0 || cmd.Hole >= 0 || (context is null && !RunsOnCpu))
         {
             return false;
         }

@@ -18,6 +18,7 @@ public sealed class SpriteRunTests
     public void SpritesOfOneRunKeepTheirPlaceTurnTintAndOrder()
     {
         using var s = new ScreenScene();
+        s.Host.Renderer.RunsOnCpu = true;
         s.Camera.Background = Sky;
         var halves = new Sprite("halves", Picture(red: SKColors.Red, green: SKColors.Lime));
         var yellow = new Sprite("yellow", Picture(red: SKColors.Yellow, green: SKColors.Yellow));
