@@ -9,6 +9,7 @@ namespace Sprindle.Desktop.Tests;
 /// The audio device in this process, on SDL's file-writing driver and with no window: the sample's music reaches the
 /// device, losing the device goes silent without an error, and a device that comes back picks the music up again.
 /// </summary>
+[Collection(InProcessSdl.Name)]
 public sealed class DesktopAudioTests : IDisposable
 {
     private const int FrameBytes = AudioSystem.Channels * sizeof(float);
