@@ -19,8 +19,9 @@ public sealed class DesktopAudioTests : IDisposable
 
     public DesktopAudioTests()
     {
-        SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "disk");
-        SDL_SetHint(SDL_HINT_AUDIO_DISK_OUTPUT_FILE, output);
+        // Overriding, since a hint set the plain way loses to SDL_AUDIO_DRIVER in the environment (test.sh sets it).
+        SDL_SetHintWithPriority(SDL_HINT_AUDIO_DRIVER, "disk", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        SDL_SetHintWithPriority(SDL_HINT_AUDIO_DISK_OUTPUT_FILE, output, SDL_HintPriority.SDL_HINT_OVERRIDE);
     }
 
     [Fact]
