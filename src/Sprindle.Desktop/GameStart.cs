@@ -35,7 +35,8 @@ internal static class GameStart
         };
         var run = GameComposition.Start(options, frontEnd);
         var host = run.Host;
-        host.Log.AddSink(new ConsoleLogSink());
+        // The console gets the log file's mask of the secret settings.
+        host.Log.AddSink(run.Services.Masked(new ConsoleLogSink()));
         // The seed is written so a run can be played again with --seed.
         host.Log.Write(LogType.Log, LogOrigin.Engine, $"seed {run.Seed}");
         if (trace is not null)

@@ -46,6 +46,8 @@ internal sealed class WindowLoop(DesktopWindow window, DesktopGame game, QuitSig
     /// Runs exactly <paramref name="steps"/> steps, one a frame, each drawn and shown; returns the last frame's game
     /// screen as it stands in the window, at the window's pixels.
     /// </summary>
+    private static readonly TimeSpan ShotArtWait = TimeSpan.FromSeconds(20);
+
     public SKBitmap RunSteps(int steps)
     {
         var pacer = new FramePacer();
@@ -59,6 +61,13 @@ internal sealed class WindowLoop(DesktopWindow window, DesktopGame game, QuitSig
             game.Step(canvas, letterbox.Viewport);
             if (i == steps)
             {
+                // A shot shows every picture: wait for the rasters this frame asked for, then draw it again.
+                if (game.Host.Art.PendingCount > 0 && game.Host.Art.WaitForPending(ShotArtWait))
+                {
+                    canvas.Clear(SKColors.Black);
+                    game.Frame(0, canvas, letterbox.Viewport);
+                }
+
                 canvas.Flush();
                 shot = window.Presenter.ReadPixels(SKRectI.Round(letterbox.Viewport));
             }

@@ -1,5 +1,7 @@
 namespace Sprindle.Platform;
 
+using Sprindle.Engine;
+
 /// <summary>
 /// Every platform service of one run, built at start and handed to the game. Both stores are flushed after every
 /// round of pause hooks and after the quit sequence; <see cref="Close"/> ends the run as a restart or as a kill.
@@ -88,6 +90,9 @@ public sealed record PlatformServices : IDisposable
             throw;
         }
     }
+
+    /// <summary>A sink of the front end's own (the console) behind the log file's mask of the secret settings.</summary>
+    public ILogSink Masked(ILogSink sink) => new MaskingLogSink(sink, Settings.SecretTexts);
 
     /// <summary>Writes both stores (each only if it changed) and the buffered log lines.</summary>
     public void Flush()

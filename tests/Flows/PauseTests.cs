@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Sprindle.Playtest.Flows;
 
 /// <summary>Pause and resume reach components in pairs, in creation order; the overlay answers while paused.</summary>
@@ -10,6 +12,20 @@ public sealed class PauseTests
         game.Wait(0.5f).Pause().Wait(1).Resume().Pause().Resume();
         const string Round = "pause Recorder 1; pause Recorder 2; pause Recorder 3; resume Recorder 1; resume Recorder 2; resume Recorder 3";
         Assert.Equal($"{Round}; {Round}", game.Readout("hooks"));
+    }
+
+    [Fact]
+    public void A_paused_game_takes_no_tap_by_name_or_by_point()
+    {
+        using var game = Playtest.Start();
+        game.Until("Count").Pause().Wait(0.5f);
+
+        var e = Assert.Throws<PlaytestStepException>(() => game.Tap("Count"));
+        Assert.Equal("\"Count\" is in the paused game, which takes no pointer until a resume", e.Message);
+        var count = game.Dump().Split('\n').Single(l => l.StartsWith("control \"Count\"", StringComparison.Ordinal)).Split(' ')[2].Split(',');
+        game.Tap(float.Parse(count[0], CultureInfo.InvariantCulture) + 10, float.Parse(count[1], CultureInfo.InvariantCulture) + 10).Wait(0.5f).Expect("counter=0");
+
+        game.Resume().Tap("Count").Expect("counter=1");
     }
 
     [Fact]

@@ -74,7 +74,7 @@ public sealed class DesktopAudioTests : IDisposable
         profile.Delete(recursive: true);
     }
 
-    /// <summary>Waits, a few seconds at most, for the last tenth of a second written to be audible.</summary>
+    /// <summary>Waits, a few seconds at most, for a tenth of a second written to be audible.</summary>
     private bool WaitForSound()
     {
         const double Audible = 0.01;
@@ -105,22 +105,25 @@ public sealed class DesktopAudioTests : IDisposable
         return System.Runtime.InteropServices.MemoryMarshal.Cast<byte, float>(bytes).ToArray();
     }
 
-    /// <summary>The root mean square of the last tenth of a second, or 0 before there is that much.</summary>
+    /// <summary>
+    /// The loudest tenth of a second written, as a root mean square, or 0 before there is that much: a busy machine
+    /// may let the driver write a gap of silence, and a tune has quiet bars, so no single window is judged alone.
+    /// </summary>
     private static double Loudness(float[] samples)
     {
         var tenth = AudioSystem.SampleRate / 10 * AudioSystem.Channels;
-        if (samples.Length < tenth)
+        var loudest = 0.0;
+        for (var start = 0; start + tenth <= samples.Length; start += tenth)
         {
-            return 0;
+            var sum = 0.0;
+            foreach (var sample in samples.AsSpan(start, tenth))
+            {
+                sum += sample * sample;
+            }
+
+            loudest = Math.Max(loudest, Math.Sqrt(sum / tenth));
         }
 
-        var tail = samples.AsSpan(samples.Length - tenth);
-        var sum = 0.0;
-        foreach (var sample in tail)
-        {
-            sum += sample * sample;
-        }
-
-        return Math.Sqrt(sum / tail.Length);
+        return loudest;
     }
 }

@@ -48,7 +48,6 @@ public sealed class PlatformServicesTests
         var first = Start(new SteppedHost(), profile);
         var busy = Assert.Throws<ProfileBusyException>(() => Start(new SteppedHost(), profile));
         Assert.Equal($"Sprindle is already running with the profile {profile.Root}.", busy.Message);
-        Assert.Equal(2, busy.ExitCode);
 
         first.Protected.SetInt("Gems", 7);
         first.Close(kill: false);

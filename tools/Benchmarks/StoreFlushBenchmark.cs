@@ -5,8 +5,8 @@ using Sprindle.Platform;
 
 /// <summary>
 /// One flush of a changed protected store of about 500 KB, the size it reaches once the level table is cached:
-/// encode, tag, write the temporary file, reach the disk, rename twice. Gems flush at every change, so this must stay
-/// cheap.
+/// encode, tag, write the temporary file, reach the disk, rename three times, sync the folder. Gems flush at every
+/// change, so this must stay cheap.
 /// </summary>
 [MemoryDiagnoser]
 public class StoreFlushBenchmark

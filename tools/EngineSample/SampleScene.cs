@@ -34,11 +34,20 @@ public static class SampleScene
     public const int BreathingSparkles = 50;
 
     private const float BubbleScale = 0.4f;
+    private const float PanelTitleOutline = 5f;
     private const float SparkleScale = 0.5f;
     private const float BubbleSpeed = 0.6f;
 
     /// <summary>The bubbles' pictures in colour order: yellow, pink, green, blue, red, purple, teal.</summary>
     private static readonly string[] BubbleEmblems = ["sun", "flower", "leaf", "drop", "flame", "crescent", "diamond"];
+
+    /// <summary>The sample sheet's second action: it follows <see cref="StoreLink"/>, which opens the local store page.</summary>
+    public const string StorePageAction = "Store page";
+
+    public const string StoreLink = "market://details?id=com.sprindle.game";
+
+    /// <summary>To the minute, like the clock text, so a dump taken a second later while paused reads the same.</summary>
+    private const string ClockFormat = "yyyy-MM-dd'T'HH:mm";
 
     private static readonly Color Ink = Color.FromHex("#4A2C5A");
     private static readonly Color BackdropColor = new(0.45f, 0.4f, 0.66f, 0.78f);
@@ -54,7 +63,13 @@ public static class SampleScene
 
         // Stored in the profile: starts so far (written at the quit flush), and the step of the last pause.
         SampleState.Sheets = run.Services.Sheets;
+        SampleState.Opener = run.Services.Opener;
         run.Readouts.Register("sheet", () => SampleState.SheetResult);
+
+        // The game's own clock, which `clock HOURS` moves as a sleep of the machine would.
+        var clock = run.Services.Clock;
+        run.Readouts.Register("clock_utc", () => clock.UtcNow.ToString(ClockFormat, CultureInfo.InvariantCulture));
+        run.Readouts.Register("clock_local", () => clock.LocalNow.ToString(ClockFormat, CultureInfo.InvariantCulture));
         var plain = run.Services.Plain;
         SampleState.Plain = plain;
         plain.SetInt(LaunchesKey, plain.GetInt(LaunchesKey) + 1);
@@ -194,8 +209,15 @@ public static class SampleScene
         sheet.OnClick.Bind(() => SampleState.Sheets?.Show(
             "Sample sheet",
             "A local service shows a plain sheet like this one.",
-            ["OK"],
-            result => SampleState.SheetResult = result.Outcome.ToString()));
+            ["OK", StorePageAction],
+            result =>
+            {
+                SampleState.SheetResult = result.Outcome.ToString();
+                if (result.Action == StorePageAction)
+                {
+                    SampleState.Opener?.Open(StoreLink);
+                }
+            }));
 
         BuildList(root);
         SampleTexts.Build(root);
@@ -250,8 +272,15 @@ public static class SampleScene
         var wood = frame.AddComponent<Image>();
         wood.Sprite = Assets.Load<Sprite>("Sample/panel_wood");
         wood.Type = ImageType.Sliced;
-        Text(frame, "Panel title", "A panel", new Vector2(0, 220), 56, Ink);
-        Text(frame, "Panel text", "Its backdrop covers the buttons beneath.", new Vector2(0, 60), 36, Ink, new Vector2(520, 200));
+        Ui(frame, "Panel ribbon", new Vector2(0, 350), new Vector2(560, 140)).AddComponent<Image>().Sprite = Assets.Load<Sprite>("Sample/ribbon");
+        var title = Ui(frame, "Panel title", new Vector2(0, 362), new Vector2(400, 90)).AddComponent<RichText>();
+        title.Text = "A panel";
+        title.FontSize = 56;
+        title.Color = Color.White;
+        title.OutlineEnabled = true;
+        title.OutlineColor = Ink;
+        title.OutlineWidth = PanelTitleOutline;
+        Text(frame, "Panel text", "Its backdrop covers the buttons beneath.", new Vector2(0, 90), 40, Ink, new Vector2(520, 200));
         var close = Button(frame, "Close", "Close", new Vector2(0, -220), "Sample/button_green");
         var spring = panel.AddComponent<SpringPanel>();
         spring.Frame = frame.Rect;

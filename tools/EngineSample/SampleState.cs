@@ -16,6 +16,9 @@ public static class SampleState
 
     public static ISheets? Sheets { get; set; }
 
+    /// <summary>The run's opener: the sample sheet's second action follows a store link with it.</summary>
+    public static IOpener? Opener { get; set; }
+
     /// <summary>The run's plain store, for the components that write to the profile.</summary>
     public static IPreferenceStore? Plain { get; set; }
 }

@@ -151,7 +151,10 @@ public sealed class Playtest : IDisposable
         return this;
     }
 
-    /// <summary>A tap at the centre of the visible control or text so named; fails when something covers it.</summary>
+    /// <summary>
+    /// A tap at the centre of the visible control or text so named; fails when something covers it, or when it is
+    /// the game's while the game is paused.
+    /// </summary>
     public Playtest Tap(string name)
     {
         var target = Reach(name);
@@ -427,6 +430,11 @@ public sealed class Playtest : IDisposable
         if (target.CoveredBy is { } cover)
         {
             throw new PlaytestStepException($"\"{name}\" is covered by \"{cover}\"");
+        }
+
+        if (Game.IsPaused && !target.AboveGame)
+        {
+            throw new PlaytestStepException($"\"{name}\" is in the paused game, which takes no pointer until a resume");
         }
 
         return target;

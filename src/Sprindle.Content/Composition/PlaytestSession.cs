@@ -104,7 +104,7 @@ internal sealed class PlaytestSession : IPlaytestGame
         }
 
         var centre = match.ScreenRect.Center;
-        return new PlaytestTarget { Found = true, X = centre.X, Y = centre.Y, CoveredBy = match.CoveredBy };
+        return new PlaytestTarget { Found = true, X = centre.X, Y = centre.Y, CoveredBy = match.CoveredBy, AboveGame = match.Entity is null };
     }
 
     public IReadOnlyList<VisibleItem> Visible()

@@ -116,7 +116,7 @@ public sealed partial class EngineHost
     partial void StepInput()
     {
         Input.Step();
-        Ui.Pointer.Step(Input, Overlay);
+        Ui.Pointer.Step(Input, Overlay, IsPaused);
         if (Input.BackWentDown && Overlay.HasContent)
         {
             Overlay.Back();

@@ -4,7 +4,8 @@ namespace Sprindle.Engine;
 
 /// <summary>
 /// This step's input as the game reads it: the one finger, the back key and the accelerometer. While the overlay has
-/// a sheet up, or the touch began on it, the game sees no finger and no back key.
+/// a sheet up the game sees no finger and no back key, nor a touch that began on the overlay or the developer layer,
+/// or while the game was paused, up to and including the step it ends in.
 /// </summary>
 public static class GameInput
 {
@@ -15,7 +16,7 @@ public static class GameInput
         get
         {
             var host = EngineHost.Current;
-            return host.Overlay.HasContent || host.Ui.Pointer.PressOnOverlay;
+            return host.Overlay.HasContent || host.Ui.Pointer.HidesTouch;
         }
     }
 

@@ -21,16 +21,45 @@ internal sealed class PointerDispatcher
     private Entity? hovered;
     private OverlayButton? overlayPress;
     private bool pressOnOverlay;
+    private bool hiddenFromGame;
+    private bool endWaitsForResume;
     private bool dragging;
     private bool pressInteractable;
 
     public PointerDispatcher(UiSystem ui) => this.ui = ui;
 
-    /// <summary>The press of the current touch went to the overlay; the game does not see this finger.</summary>
+    /// <summary>
+    /// The press of the current touch went to the overlay or the developer layer; the game does not see this finger.
+    /// It holds through the step the touch ends in, so the release stays hidden too.
+    /// </summary>
     public bool PressOnOverlay => pressOnOverlay;
 
-    public void Step(InputSystem input, Overlay overlay)
+    /// <summary>
+    /// The game sees no part of the current touch: its press went to the overlay or the developer layer, or came
+    /// while the game was paused. Like <see cref="PressOnOverlay"/>, it holds through the step the touch ends in.
+    /// </summary>
+    public bool HidesTouch => hiddenFromGame;
+
+    /// <summary>
+    /// Hands this step's finger on. While <paramref name="paused"/> only the overlay and the developer layer take
+    /// it: the game's controls hear nothing, and a touch of theirs that ends meanwhile reaches them as cancelled in
+    /// the first step after the resume.
+    /// </summary>
+    public void Step(InputSystem input, Overlay overlay, bool paused)
     {
+        // A touch's flags last through the step it ends in, so the game never sees that release either.
+        if (input.TouchCount == 0 || input.Touch.Phase == TouchPhase.Began)
+        {
+            pressOnOverlay = false;
+            hiddenFromGame = false;
+        }
+
+        if (endWaitsForResume && !paused)
+        {
+            endWaitsForResume = false;
+            EndGameTouch(data.Position, Vector2.Zero, cancelled: true);
+        }
+
         if (input.TouchCount == 0)
         {
             return;
@@ -40,28 +69,41 @@ internal sealed class PointerDispatcher
         switch (touch.Phase)
         {
             case TouchPhase.Began:
-                Begin(touch, overlay);
+                Begin(touch, overlay, paused);
                 break;
             case TouchPhase.Moved:
-                Move(touch);
+                Move(touch, paused);
                 break;
             case TouchPhase.Ended:
             case TouchPhase.Cancelled:
-                End(touch, overlay, touch.Phase == TouchPhase.Cancelled);
+                End(touch, overlay, touch.Phase == TouchPhase.Cancelled, paused);
                 break;
         }
     }
 
-    private void Begin(Touch touch, Overlay overlay)
+    private void Begin(Touch touch, Overlay overlay, bool paused)
     {
+        overlayPress = null;
+        if (paused)
+        {
+            // A paused game is idle: the whole touch passes it by, and what a touch of its own left waits.
+            hiddenFromGame = true;
+            var above = ui.HitTest(touch.Position, game: false);
+            if (above.OnOverlay)
+            {
+                PressOverlay(above, overlay);
+            }
+
+            return;
+        }
+
         Reset();
         ui.BuildFrame();
         var hit = ui.HitTest(touch.Position);
         if (hit.OnOverlay)
         {
-            pressOnOverlay = true;
-            overlayPress = hit.OverlayButton;
-            overlay.Press(overlayPress);
+            hiddenFromGame = true;
+            PressOverlay(hit, overlay);
             return;
         }
 
@@ -83,9 +125,16 @@ internal sealed class PointerDispatcher
         }
     }
 
-    private void Move(Touch touch)
+    private void PressOverlay(in UiHit hit, Overlay overlay)
     {
-        if (pressOnOverlay)
+        pressOnOverlay = true;
+        overlayPress = hit.OverlayButton;
+        overlay.Press(overlayPress);
+    }
+
+    private void Move(Touch touch, bool paused)
+    {
+        if (hiddenFromGame || paused)
         {
             return;
         }
@@ -110,21 +159,39 @@ internal sealed class PointerDispatcher
         }
     }
 
-    private void End(Touch touch, Overlay overlay, bool cancelled)
+    private void End(Touch touch, Overlay overlay, bool cancelled, bool paused)
     {
         if (pressOnOverlay)
         {
             var button = overlayPress;
-            var over = cancelled ? default : ui.HitTest(touch.Position);
+            var over = cancelled ? default : ui.HitTest(touch.Position, game: false);
             overlay.Release(button, !cancelled && button is not null && over.OverlayButton == button);
-            Reset();
+            overlayPress = null;
             return;
         }
 
-        data.Position = touch.Position;
-        data.Delta = touch.DeltaPosition;
+        if (hiddenFromGame)
+        {
+            return;
+        }
+
+        if (paused)
+        {
+            // The press came before the pause: its controls hear the end once the game runs again.
+            endWaitsForResume = true;
+            return;
+        }
+
+        EndGameTouch(touch.Position, touch.DeltaPosition, cancelled);
+    }
+
+    /// <summary>Up to the pressed control, a click when the release is over it, the drag's drop and end, the hover's exits.</summary>
+    private void EndGameTouch(Vector2 position, Vector2 delta, bool cancelled)
+    {
+        data.Position = position;
+        data.Delta = delta;
         ui.BuildFrame();
-        var hit = cancelled ? default : ui.HitTest(touch.Position);
+        var hit = cancelled ? default : ui.HitTest(position);
         if (pressTarget is not null)
         {
             ForEachReceiver(pressTarget, ReceiverCall.Up);
@@ -154,8 +221,7 @@ internal sealed class PointerDispatcher
         pressHit = null;
         pressTarget = null;
         dragTarget = null;
-        overlayPress = null;
-        pressOnOverlay = false;
+        endWaitsForResume = false;
         dragging = false;
         pressInteractable = false;
         data.Pressed = null;

@@ -13,9 +13,9 @@ public sealed partial class UiSystem
     /// <summary>
     /// The top pointer target at a game-screen point: the overlay first, then the developer layer's place, then the
     /// cameras from the highest depth down, and within each the items front to back. Decoration, clipped-away parts
-    /// and holes never catch.
+    /// and holes never catch. Without <paramref name="game"/> the cameras are left out (a paused game takes no pointer).
     /// </summary>
-    internal UiHit HitTest(Vector2 screen)
+    internal UiHit HitTest(Vector2 screen, bool game = true)
     {
         if (host.Overlay.HitTest(screen, out var overlayButton))
         {
@@ -25,6 +25,11 @@ public sealed partial class UiSystem
         if (HitsDeveloperLayer(screen))
         {
             return new UiHit(null, null, true, false, true, null);
+        }
+
+        if (!game)
+        {
+            return default;
         }
 
         for (var p = frame.Passes.Count - 1; p >= 0; p--)

@@ -29,6 +29,8 @@ public abstract class FilePreferenceStore : PreferenceStore
 
     public string FilePath => files.Path;
 
+    internal StoreFiles Files => files;
+
     /// <summary>
     /// Writes the values when they changed since the last write; returns once they are on disk. After
     /// <see cref="Close"/> it writes nothing.

@@ -1,14 +1,19 @@
 namespace Sprindle.Platform;
 
+using System.Runtime.InteropServices;
+
 /// <summary>
-/// A store's files on disk: the current file, its <c>.bak</c> and the temporary file of a write. A write goes to the
-/// temporary file in the same folder and reaches the disk before the renames; files that cannot be read are moved to
-/// <c>damaged/</c> and never overwritten there.
+/// A store's files on disk: the current file, its <c>.bak</c>, and the temporary file and <c>.bak.old</c> of a write.
+/// A write goes to the temporary file in the same folder and reaches the disk before the renames; files that cannot be
+/// read are moved to <c>damaged/</c> and never overwritten there.
 /// </summary>
 internal sealed class StoreFiles
 {
     private const string TemporarySuffix = ".tmp";
     private const string BackupSuffix = ".bak";
+    private const string OldSuffix = ".old";
+    private const int OpenReadOnly = 0;
+    private const int OpenCloseOnExec = 0x80000;
 
     private readonly TimeProvider clock;
 
@@ -25,19 +30,39 @@ internal sealed class StoreFiles
 
     public string TemporaryPath => Path + TemporarySuffix;
 
+    /// <summary>The backup a write moves out of the way until its own renames are done.</summary>
+    public string OldBackupPath => BackupPath + OldSuffix;
+
     public string DamagedFolder { get; }
 
     public string FileName => System.IO.Path.GetFileName(Path);
 
+    /// <summary>Every rename of a write, replacing its target; tests put a failing one in.</summary>
+    internal Action<string, string> Rename { get; set; } = static (from, to) => File.Move(from, to, overwrite: true);
+
     /// <summary>
-    /// A temporary file left by a write that never finished holds nothing the current file lacks. One that cannot be
-    /// deleted is left: the next write replaces it or fails with its own error line.
+    /// Clears what a write that never finished left. Its temporary file holds nothing the current file lacks; one that
+    /// cannot be deleted is left, and the next write replaces it or fails with its own error line.
     /// </summary>
     public void DeleteLeftover()
     {
         if (File.Exists(TemporaryPath))
         {
             TryDelete(TemporaryPath);
+        }
+
+        // The backup before the one a write was making: needed again only if that write never made its own, and
+        // kept where it is when it cannot be put back.
+        if (File.Exists(OldBackupPath))
+        {
+            if (File.Exists(BackupPath))
+            {
+                TryDelete(OldBackupPath);
+            }
+            else
+            {
+                TryRename(OldBackupPath, BackupPath);
+            }
         }
     }
 
@@ -117,12 +142,13 @@ internal sealed class StoreFiles
 
     /// <summary>
     /// Writes <paramref name="head"/> then <paramref name="body"/> as the new current file: temporary file, flushed to
-    /// disk; current to <c>.bak</c>; temporary to current. On failure the temporary file is removed and the error
-    /// passes on.
+    /// disk; the backup to <c>.bak.old</c>; current to <c>.bak</c>; temporary to current; then the folder to disk and
+    /// <c>.bak.old</c> deleted. At every moment the current file or the backup holds the last good content. When a
+    /// rename fails, those done are undone in reverse, so both files stay as they were, and the error passes on.
     /// </summary>
     public void Replace(ReadOnlySpan<byte> head, ReadOnlySpan<byte> body)
     {
-        var movedCurrent = false;
+        var undo = new Stack<(string From, string To)>(3);
         try
         {
             using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
@@ -134,22 +160,72 @@ internal sealed class StoreFiles
 
             if (File.Exists(Path))
             {
-                File.Move(Path, BackupPath, overwrite: true);
-                movedCurrent = true;
+                if (File.Exists(BackupPath))
+                {
+                    Rename(BackupPath, OldBackupPath);
+                    undo.Push((BackupPath, OldBackupPath));
+                }
+
+                Rename(Path, BackupPath);
+                undo.Push((Path, BackupPath));
             }
 
-            File.Move(TemporaryPath, Path, overwrite: true);
+            Rename(TemporaryPath, Path);
         }
         catch
         {
             TryDelete(TemporaryPath);
-            if (movedCurrent && !File.Exists(Path))
+            while (undo.TryPop(out var done) && TryRename(done.To, done.From))
             {
-                // Put the old content back where the next start looks first.
-                TryCopy(BackupPath, Path);
             }
 
             throw;
+        }
+
+        SyncFolder(System.IO.Path.GetDirectoryName(Path)!);
+        TryDelete(OldBackupPath);
+    }
+
+    /// <summary>
+    /// Makes the folder's renames durable: on Linux a rename reaches the disk only with its folder. Elsewhere, or where
+    /// the folder cannot be opened, it does nothing; returns whether it synced.
+    /// </summary>
+    public static bool SyncFolder(string folder)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return false;
+        }
+
+        try
+        {
+            var descriptor = open(folder, OpenReadOnly | OpenCloseOnExec);
+            if (descriptor < 0)
+            {
+                return false;
+            }
+
+            var synced = fsync(descriptor) == 0;
+            _ = close(descriptor);
+            return synced;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    private bool TryRename(string from, string to)
+    {
+        try
+        {
+            Rename(from, to);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The rest stays as it is: the current file or the backup still holds the last good content.
+            return false;
         }
     }
 
@@ -167,17 +243,12 @@ internal sealed class StoreFiles
         }
     }
 
-    private static void TryCopy(string from, string to)
-    {
-        try
-        {
-            File.Copy(from, to, overwrite: false);
-        }
-        catch (IOException)
-        {
-        }
-        catch (UnauthorizedAccessException)
-        {
-        }
-    }
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static extern int fsync(int descriptor);
+
+    [DllImport("libc", EntryPoint = "close")]
+    private static extern int close(int descriptor);
 }

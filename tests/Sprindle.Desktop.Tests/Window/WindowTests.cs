@@ -179,7 +179,14 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
                 game.Step(null, default);
             }
 
+            // As the window's shot does: the first capture asks for the rasters, the second shows them.
             var image = game.Host.CaptureScreen();
+            if (game.Host.Art.PendingCount > 0 && game.Host.Art.WaitForPending(TimeSpan.FromSeconds(20)))
+            {
+                image.Destroy();
+                image = game.Host.CaptureScreen();
+            }
+
             Assert.Equal((width, height), (image.Width, image.Height));
             return SKBitmap.Decode(image.EncodePng());
         }

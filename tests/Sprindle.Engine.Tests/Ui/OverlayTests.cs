@@ -42,6 +42,84 @@ public sealed class OverlayTests
     }
 
     [Fact]
+    public void APausedGameHearsNoPointerAndAPressFromBeforeThePauseEndsAsCancelledAfterIt()
+    {
+        using var s = new ScreenScene();
+        var clicks = new List<string>();
+        var play = s.Button("Play", null, 0, 0, 1080, 1920, clicks);
+        var p = ScreenScene.Px(500, 500);
+
+        // No sheet is up: the paused game still takes no tap.
+        s.Host.Pause(PauseReason.Focus);
+        s.Host.Input.PointerDown(p);
+        s.Host.Step();
+        Assert.False(play.IsPressed);
+        Assert.Equal(0, GameInput.TouchCount);
+        s.Host.Input.PointerUp(p);
+        s.Host.Step();
+        Assert.Empty(clicks);
+
+        // A touch that began while paused does not reach the control after the resume.
+        s.Host.Input.PointerDown(p);
+        s.Host.Step();
+        s.Host.Resume(PauseReason.Focus);
+        s.Host.Input.PointerUp(p);
+        s.Host.Step();
+        Assert.Empty(clicks);
+
+        // Pressed before the pause and released during it: the control hears the end only after the resume, as a cancel.
+        s.Host.Input.PointerDown(p);
+        s.Host.Step();
+        Assert.True(play.IsPressed);
+        s.Host.Pause(PauseReason.Focus);
+        s.Host.Input.PointerUp(p);
+        s.Host.Step();
+        Assert.True(play.IsPressed);
+        s.Host.Resume(PauseReason.Focus);
+        s.Host.Step();
+        Assert.False(play.IsPressed);
+        Assert.Empty(clicks);
+
+        s.Tap(500, 500);
+        Assert.Equal(["Play"], clicks);
+    }
+
+    [Fact]
+    public void ATouchThatBeganAboveTheGameStaysHiddenThroughTheStepItEndsIn()
+    {
+        using var s = new ScreenScene();
+        var clicks = new List<string>();
+        s.Button("Play", null, 0, 0, 1080, 1920, clicks);
+        var sheet = new OverlaySheet("Store", "Store");
+        var close = sheet.AddButton("Close", "Close", sheet.Close);
+        s.Host.Overlay.Show(sheet);
+        s.Host.Step();
+
+        // The release closes the sheet, and the game still sees nothing of the finger in that step.
+        var at = close.ScreenRect.Center;
+        s.Host.Input.PointerDown(at);
+        s.Host.Step();
+        s.Host.Input.PointerUp(at);
+        s.Host.Step();
+        Assert.False(s.Host.Overlay.HasContent);
+        Assert.Equal((0, false), (GameInput.TouchCount, GameInput.PointerWentUp));
+
+        // Likewise a touch that began while the game was paused and ends after the resume.
+        var p = ScreenScene.Px(500, 500);
+        s.Host.Pause(PauseReason.Focus);
+        s.Host.Input.PointerDown(p);
+        s.Host.Step();
+        s.Host.Resume(PauseReason.Focus);
+        s.Host.Input.PointerUp(p);
+        s.Host.Step();
+        Assert.Equal((0, false), (GameInput.TouchCount, GameInput.PointerWentUp));
+
+        // The next touch is the game's again.
+        s.Tap(500, 500);
+        Assert.Equal(["Play"], clicks);
+    }
+
+    [Fact]
     public void TheSheetIsDrawnAboveTheGameInTheScreenshotButNotInTheCapture()
     {
         using var s = new ScreenScene();

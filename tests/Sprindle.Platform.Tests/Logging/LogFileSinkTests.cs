@@ -47,6 +47,21 @@ public sealed class LogFileSinkTests
         Assert.Contains($"at Decipher({LogFileSink.Mask})", text);
     }
 
+    [Fact]
+    public void A_masking_sink_hands_on_lines_without_their_secrets()
+    {
+        var settings = Settings.Defaults();
+        var key = settings.Cipher.Key;
+        var kept = new List<LogEntry>();
+        var sink = new MaskingLogSink(new ListSink(kept), settings.SecretTexts);
+        sink.Write(new LogEntry(LogType.Exception, LogOrigin.Engine, $"key {key}", $"at Decipher({key})", $"Shop/{settings.Cipher.XorKey}"));
+        sink.Write(new LogEntry(LogType.Log, LogOrigin.Game, "nothing secret", string.Empty, null));
+
+        Assert.Equal(
+            [($"key {LogFileSink.Mask}", $"at Decipher({LogFileSink.Mask})", $"Shop/{LogFileSink.Mask}"), ("nothing secret", string.Empty, null)],
+            kept.Select(e => (e.Text, e.StackTrace, e.Context)));
+    }
+
     [Theory]
     [InlineData(16)]
     [InlineData(30)]
@@ -89,6 +104,11 @@ public sealed class LogFileSinkTests
         Assert.DoesNotContain("lost", Read(sink));
         sink.Write(new LogEntry(LogType.Error, LogOrigin.Game, "after the close", string.Empty, null));
         Assert.DoesNotContain("after", Read(sink));
+    }
+
+    private sealed class ListSink(List<LogEntry> entries) : ILogSink
+    {
+        public void Write(in LogEntry entry) => entries.Add(entry);
     }
 
     private static string Read(LogFileSink sink) =>

@@ -262,6 +262,77 @@ public sealed class StoreDamageTests
         }
     }
 
+    /// <summary>A write fails at one of its renames (disk full, permission); the suffixes name the files renamed.</summary>
+    [Theory]
+    [InlineData(".bak", ".bak.old")]
+    [InlineData("", ".bak")]
+    [InlineData(".tmp", "")]
+    public void A_flush_that_fails_at_a_rename_leaves_both_files_as_they_were(string from, string to)
+    {
+        using var profile = new TempProfile();
+        var path = WriteTwoGenerations(profile, StoreKind.Plain);
+        var (current, backup) = (File.ReadAllBytes(path), File.ReadAllBytes(path + ".bak"));
+        var store = profile.OpenPlain();
+        var fail = true;
+        var renamed = new List<string>();
+        store.Files.Rename = (a, b) =>
+        {
+            renamed.Add($"{a[path.Length..]} {b[path.Length..]}");
+            if (fail && a == path + from && b == path + to)
+            {
+                throw new IOException("No space left on device");
+            }
+
+            File.Move(a, b, overwrite: true);
+        };
+
+        store.SetInt("Gems", 3);
+        store.Flush();
+        Assert.Contains($"{from} {to}", renamed);
+        Assert.Contains("No space left on device", Assert.Single(profile.Log.Errors));
+        Assert.True(store.IsChanged);
+        Assert.Equal(current, File.ReadAllBytes(path));
+        Assert.Equal(backup, File.ReadAllBytes(path + ".bak"));
+        Assert.Equal([path, path + ".bak"], StoreFilesOf(path));
+
+        fail = false;
+        store.Flush();
+        Assert.False(store.IsChanged);
+        Assert.Equal(current, File.ReadAllBytes(path + ".bak"));
+        Assert.Equal([path, path + ".bak"], StoreFilesOf(path));
+        Assert.Equal(3, profile.OpenPlain().GetInt("Gems"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_old_backup_left_by_a_write_that_never_finished_is_put_back_or_dropped(bool backupThere)
+    {
+        using var profile = new TempProfile();
+        var path = WriteTwoGenerations(profile, StoreKind.Plain);
+        File.Copy(path + ".bak", path + ".bak.old");
+        if (!backupThere)
+        {
+            File.Delete(path + ".bak");
+        }
+
+        Assert.Equal(2, profile.OpenPlain().GetInt("Gems"));
+        Assert.Equal([path, path + ".bak"], StoreFilesOf(path));
+        File.Delete(path);
+        Assert.Equal(1, profile.OpenPlain().GetInt("Gems"));
+    }
+
+    [Fact]
+    public void The_folder_is_synced_after_the_renames_where_the_system_allows()
+    {
+        using var profile = new TempProfile();
+        Assert.Equal(OperatingSystem.IsLinux(), StoreFiles.SyncFolder(profile.Folder.PrefsFolder));
+        Assert.False(StoreFiles.SyncFolder(Path.Combine(profile.Root, "missing")));
+    }
+
+    private static string[] StoreFilesOf(string path) =>
+        [.. Directory.GetFileSystemEntries(Path.GetDirectoryName(path)!, Path.GetFileName(path) + "*").Order(StringComparer.Ordinal)];
+
     /// <summary>Gems 1 in the backup, Gems 2 in the current file; returns the current file's path.</summary>
     private static string WriteTwoGenerations(TempProfile profile, StoreKind kind)
     {

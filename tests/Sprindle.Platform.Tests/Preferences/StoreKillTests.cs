@@ -22,6 +22,9 @@ public sealed class StoreKillTests(ITestOutputHelper output)
             {
                 var random = new Random(p);
                 var confirmed = new Dictionary<string, long> { ["plain"] = 0, ["protected"] = 0 };
+
+                // The child goes on from the larger of the two stores, so a store can jump past its own last report.
+                long start = 0;
                 for (var round = 0; round < Kills / Profiles; round++)
                 {
                     using (var child = new Child("flush", profiles[p].Root, BlobBytes.ToString()))
@@ -40,10 +43,9 @@ public sealed class StoreKillTests(ITestOutputHelper output)
 
                     var leftover = File.Exists(profiles[p].Folder.PlainStorePath + ".tmp")
                         || File.Exists(profiles[p].Folder.ProtectedStorePath + ".tmp");
-                    // What a reopen shows is confirmed too: the next child goes on from the larger of the two
-                    // stores, so a store whose last write was never reported can later read two past its report.
-                    confirmed["plain"] = Check(profiles[p].OpenPlain(), confirmed["plain"], leftover, counts);
-                    confirmed["protected"] = Check(profiles[p].OpenProtected(), confirmed["protected"], leftover, counts);
+                    confirmed["plain"] = Check(profiles[p].OpenPlain(), confirmed["plain"], start, leftover, counts);
+                    confirmed["protected"] = Check(profiles[p].OpenProtected(), confirmed["protected"], start, leftover, counts);
+                    start = Math.Max(confirmed["plain"], confirmed["protected"]);
                 }
             });
 
@@ -65,10 +67,10 @@ public sealed class StoreKillTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// Every value names one generation: the last confirmed one or the one being written. Returns the generation now
-    /// confirmed.
+    /// Every value names one generation: the last confirmed one or the one being written, which follows the store's
+    /// own last report or, before the child reported any, the generation it started from. Returns the generation read.
     /// </summary>
-    private static long Check(FilePreferenceStore store, long confirmed, bool leftover, Counts counts)
+    private static long Check(FilePreferenceStore store, long confirmed, long start, bool leftover, Counts counts)
     {
         var generation = store.GetLong("Generation", 0);
         if (generation == 0)
@@ -89,7 +91,7 @@ public sealed class StoreKillTests(ITestOutputHelper output)
             Assert.Equal(generation + new string((char)('a' + (generation % 26)), BlobBytes), blob);
         }
 
-        Assert.InRange(generation, confirmed, confirmed + 1);
+        Assert.InRange(generation, confirmed, Math.Max(confirmed, start) + 1);
         Interlocked.Increment(ref generation == confirmed ? ref counts.Old : ref counts.New);
         Interlocked.Increment(ref counts.Reopens);
         if (leftover)

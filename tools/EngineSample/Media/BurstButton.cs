@@ -19,8 +19,8 @@ public static class BurstButton
     private const int StarCount = 22;
     private const int ConfettiCount = 16;
 
-    /// <summary>Just above the interface canvas, so the burst spills over the texts around it.</summary>
-    private const int BurstOrder = 110;
+    /// <summary>Above the button's own canvas and below the interface's, so an open panel hides the burst.</summary>
+    private const int BurstOrder = 99;
 
     public static Button Build(Entity parent, Vector2 position, Vector3 worldPosition, ChickBehaviour? chick)
     {

@@ -46,7 +46,7 @@ public static class MediaScene
 
         var root = new Entity("Media", ui: true);
         var canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = 99;
+        canvas.SortingOrder = 98;
         canvas.MatchWidthOrHeight = 0.5f;
         BurstButton.Build(root, GiftButton, new Vector3(GiftButton * toWorld, 0), chick);
 

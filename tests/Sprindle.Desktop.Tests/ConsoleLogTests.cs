@@ -1,0 +1,31 @@
+using Sprindle.Content.Composition;
+using Sprindle.Engine;
+using Sprindle.Platform;
+
+namespace Sprindle.Desktop.Tests;
+
+public sealed class ConsoleLogTests
+{
+    [Fact]
+    public void The_console_masks_the_secret_settings_as_the_log_file_does()
+    {
+        var key = Settings.Defaults().Cipher.Key;
+        var profile = Directory.CreateTempSubdirectory("sprindle-profile-");
+        var error = Console.Error;
+        var captured = new StringWriter();
+        try
+        {
+            using var game = GameStart.Create(new LaunchOptions { Seed = 1, ProfileFolder = profile.FullName }, null);
+            Console.SetError(captured);
+            game.Host.Log.Write(LogType.Error, LogOrigin.Game, $"the key is {key}");
+        }
+        finally
+        {
+            Console.SetError(error);
+            profile.Delete(recursive: true);
+        }
+
+        Assert.Contains($"the key is {LogFileSink.Mask}", captured.ToString());
+        Assert.DoesNotContain(key, captured.ToString());
+    }
+}
