@@ -80,15 +80,28 @@ public sealed partial class UiSystem
 
     internal void Remove(Camera camera) => RemoveOnce(cameras, camera);
 
-    internal void Add(Canvas canvas) => AddOnce(canvases, canvas);
+    // What comes back on takes the layer list as it is now: the refresh after a declaration reaches only those on.
+    internal void Add(Canvas canvas)
+    {
+        canvas.RefreshSortingLayer();
+        AddOnce(canvases, canvas);
+    }
 
     internal void Remove(Canvas canvas) => RemoveOnce(canvases, canvas);
 
-    internal void Add(WorldSprite sprite) => AddOnce(sprites, sprite);
+    internal void Add(WorldSprite sprite)
+    {
+        sprite.RefreshSortingLayer();
+        AddOnce(sprites, sprite);
+    }
 
     internal void Remove(WorldSprite sprite) => RemoveOnce(sprites, sprite);
 
-    internal void Add(WorldText text) => AddOnce(worldTexts, text);
+    internal void Add(WorldText text)
+    {
+        text.RefreshSortingLayer();
+        AddOnce(worldTexts, text);
+    }
 
     internal void Remove(WorldText text) => RemoveOnce(worldTexts, text);
 
@@ -127,6 +140,8 @@ public sealed partial class UiSystem
         {
             text.RefreshSortingLayer();
         }
+
+        frameStale = true;
     }
 
     /// <summary>
