@@ -14,6 +14,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SKPaint fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
     private readonly ArtPainter painter = new();
     private readonly SpriteBatch batch = new();
+    private readonly TexturePages pages = new();
     private readonly SKSamplingOptions sampling = new(SKFilterMode.Linear, SKMipmapMode.None);
     private readonly ArtSystem? art;
     private SKMatrix baseMatrix;
@@ -233,6 +234,13 @@ internal sealed class FrameRenderer : IDisposable
             return true;
         }
 
+        // Small pictures share pages, so a run goes on across pictures.
+        if (context is GRContext gpu && RasterOf(sprite) is { } raster && pages.TryGet(raster, source, gpu, out var page, out var onPage))
+        {
+            image = page;
+            source = onPage;
+        }
+
         if (batch.Image is { } running && running != image)
         {
             batch.Flush(canvas, baseMatrix, sampling);
@@ -241,6 +249,14 @@ internal sealed class FrameRenderer : IDisposable
         batch.Add(image, source, placement, color.ToSk());
         return true;
     }
+
+    /// <summary>The sprite's pixels in memory, whose copy the GPU draws: a decoded image or an SVG's raster.</summary>
+    private static SKImage? RasterOf(Sprite sprite) => sprite.Pixels switch
+    {
+        null => sprite.Image,
+        SvgPicture svg => svg.Current(null, out _),
+        _ => null,
+    };
 
     /// <summary>
     /// Paints a sprite under the canvas's local matrix, as its look says; nothing while its pixels are not there. The
@@ -295,6 +311,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         painter.Dispose();
         batch.Dispose();
+        pages.Dispose();
         fill.Dispose();
     }
 }

@@ -11,7 +11,7 @@ namespace Sprindle.Engine;
 /// </summary>
 internal sealed class SpriteBatch : IDisposable
 {
-    private const int SmallestShift = 4;
+    private const int SmallestShift = 0;
     private const int Sizes = 27;
 
     // A similarity transform has equal diagonal terms and opposite off-diagonal ones; this much apart still counts.

@@ -80,6 +80,7 @@ public sealed class InstallKey
             }
 
             File.Move(files.TemporaryPath, path, overwrite: true);
+            StoreFiles.SyncFolder(profile.Root);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -3,9 +3,9 @@ namespace Sprindle.Platform;
 using System.Runtime.InteropServices;
 
 /// <summary>
-/// A store's files on disk: the current file, its <c>.bak</c> and the temporary file of a write. A write goes to the
-/// temporary file in the same folder and reaches the disk before the renames; files that cannot be read are moved to
-/// <c>damaged/</c> and never overwritten there.
+/// A store's files on disk: the current file, its <c>.bak</c>, and the temporary file and <c>.bak.old</c> of a write.
+/// A write goes to the temporary file in the same folder and reaches the disk before the renames; files that cannot be
+/// read are moved to <c>damaged/</c> and never overwritten there.
 /// </summary>
 internal sealed class StoreFiles
 {
@@ -51,10 +51,18 @@ internal sealed class StoreFiles
             TryDelete(TemporaryPath);
         }
 
-        // The backup before the one a write was making: needed again only if that write never made its own.
-        if (File.Exists(OldBackupPath) && (File.Exists(BackupPath) || !TryRename(OldBackupPath, BackupPath)))
+        // The backup before the one a write was making: needed again only if that write never made its own, and
+        // kept where it is when it cannot be put back.
+        if (File.Exists(OldBackupPath))
         {
-            TryDelete(OldBackupPath);
+            if (File.Exists(BackupPath))
+            {
+                TryDelete(OldBackupPath);
+            }
+            else
+            {
+                TryRename(OldBackupPath, BackupPath);
+            }
         }
     }
 
