@@ -15,6 +15,9 @@ namespace Sprindle.Desktop;
 /// </summary>
 internal static class GameStart
 {
+    /// <summary>Makes the profile folder and nothing more; one that cannot be made throws <see cref="LaunchException"/>.</summary>
+    public static void CheckProfile(LaunchOptions options) => GameComposition.CheckProfile(options, UserDataFolder);
+
     /// <summary>Starts the run; a profile folder that cannot be made throws <see cref="LaunchException"/>.</summary>
     public static DesktopGame Create(LaunchOptions options, EventTrace? trace)
     {
@@ -26,7 +29,7 @@ internal static class GameStart
             Resources = FileResourceSource.BesideProgram(),
             // SDL is bound to the main thread; a call from elsewhere opens nothing and answers false.
             OpenUrl = url => Environment.CurrentManagedThreadId == mainThread && SDL_OpenURL(url),
-            UserDataFolder = () => Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
+            UserDataFolder = UserDataFolder,
             SystemFonts = true,
             DefaultSeed = BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(sizeof(ulong))),
             SystemLanguage = SystemLanguage(),
@@ -54,6 +57,9 @@ internal static class GameStart
 
         return new DesktopGame(run);
     }
+
+    private static string UserDataFolder() =>
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
 
     /// <summary>The English name of the user's language, without its region ("English" for en-GB and for none).</summary>
     private static string SystemLanguage()

@@ -20,11 +20,10 @@ internal static class Program
             return ExitBadInput;
         }
 
-        using var trace = options.TracePath is null ? null : new EventTrace(options.TracePath);
-        DesktopGame game;
+        // Every check that can refuse the start comes before the game: it takes the profile, logs and counts a launch.
         try
         {
-            game = GameStart.Create(options.Launch, trace);
+            GameStart.CheckProfile(options.Launch);
         }
         catch (LaunchException e)
         {
@@ -32,22 +31,34 @@ internal static class Program
             return LaunchException.ExitCode;
         }
 
-        using (game)
+        if (!DesktopWindow.StartVideo(out var noVideo))
         {
-            if (!DesktopWindow.StartVideo(out var noVideo))
+            Console.Error.WriteLine($"no display to open a window on ({noVideo})");
+            return ExitBadInput;
+        }
+
+        try
+        {
+            using var trace = options.TracePath is null ? null : new EventTrace(options.TracePath);
+            DesktopGame game;
+            try
             {
-                Console.Error.WriteLine($"no display to open a window on ({noVideo})");
-                return ExitBadInput;
+                game = GameStart.Create(options.Launch, trace);
+            }
+            catch (LaunchException e)
+            {
+                Console.Error.WriteLine(e.Message);
+                return LaunchException.ExitCode;
             }
 
-            try
+            using (game)
             {
                 return Run(options, game, trace);
             }
-            finally
-            {
-                SDL_Quit();
-            }
+        }
+        finally
+        {
+            SDL_Quit();
         }
     }
 

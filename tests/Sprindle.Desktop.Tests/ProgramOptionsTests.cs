@@ -29,14 +29,19 @@ public class ProgramOptionsTests
     }
 
     [Fact]
-    public void No_display_says_so_with_exit_2()
+    public void No_display_says_so_with_exit_2_before_the_game_starts()
     {
         var profile = Directory.CreateTempSubdirectory("sprindle-profile-");
-        var (code, _, errors) = RunWithoutDisplay(["--seed", "3", "--profile", profile.FullName]);
+        var (code, output, errors) = RunWithoutDisplay(["--seed", "3", "--profile", profile.FullName]);
+        var written = profile.GetFiles("*", SearchOption.AllDirectories).Select(f => f.Name).ToArray();
         profile.Delete(recursive: true);
 
         Assert.Equal(2, code);
         Assert.StartsWith("no display", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+
+        // No game ran: no line of its log, no lock, log file or store in the profile.
+        Assert.Equal("", output);
+        Assert.Empty(written);
     }
 
     private static (int Code, string Output, string Errors) RunWithoutDisplay(string[] arguments)

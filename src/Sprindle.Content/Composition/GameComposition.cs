@@ -33,7 +33,7 @@ public static class GameComposition
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(frontEnd);
-        var profile = OpenProfile(options, frontEnd);
+        var profile = OpenProfile(options, frontEnd.UserDataFolder);
         var seed = options.Seed ?? frontEnd.DefaultSeed;
         var host = new EngineHost(new EngineOptions
         {
@@ -76,12 +76,22 @@ public static class GameComposition
         return run;
     }
 
+    /// <summary>
+    /// Makes the profile folder when it is missing, and nothing more: a front end that checks what it needs before
+    /// starting the game calls it first. One that cannot be made throws <see cref="LaunchException"/>.
+    /// </summary>
+    public static void CheckProfile(LaunchOptions options, Func<string> userDataFolder)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        _ = OpenProfile(options, userDataFolder);
+    }
+
     /// <summary>The profile folder, made when it is missing; one that cannot be made stops the start.</summary>
-    private static ProfileFolder OpenProfile(LaunchOptions options, FrontEnd frontEnd)
+    private static ProfileFolder OpenProfile(LaunchOptions options, Func<string> userDataFolder)
     {
         try
         {
-            return ProfileFolder.Open(options.ProfileFolder, frontEnd.UserDataFolder);
+            return ProfileFolder.Open(options.ProfileFolder, userDataFolder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
