@@ -13,12 +13,17 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        // From the first line on a SIGTERM or Ctrl+C is a quit request: one during start-up waits for the first step.
+        using var signals = new QuitSignals();
         var options = DesktopOptions.Parse(args, out var error);
         if (options is null)
         {
             Console.Error.WriteLine(error);
             return ExitBadInput;
         }
+
+        using var trace = options.TracePath is null ? null : new EventTrace(options.TracePath);
+        trace?.Write("starting");
 
         // Every check that can refuse the start comes before the game: it takes the profile, logs and counts a launch.
         try
@@ -39,7 +44,6 @@ internal static class Program
 
         try
         {
-            using var trace = options.TracePath is null ? null : new EventTrace(options.TracePath);
             DesktopGame game;
             try
             {
@@ -53,7 +57,7 @@ internal static class Program
 
             using (game)
             {
-                return Run(options, game, trace);
+                return Run(options, game, signals, trace);
             }
         }
         finally
@@ -62,9 +66,8 @@ internal static class Program
         }
     }
 
-    private static int Run(DesktopOptions options, DesktopGame game, EventTrace? trace)
+    private static int Run(DesktopOptions options, DesktopGame game, QuitSignals signals, EventTrace? trace)
     {
-        using var signals = new QuitSignals();
         var windowSize = options.BenchSeconds is null ? options.WindowSize : options.WindowSize ?? Bench.WindowSize;
         using var window = DesktopWindow.Open(
             game.ScreenWidth, game.ScreenHeight, windowSize, options.Cpu, message => game.Host.Log.Write(LogType.Warning, LogOrigin.Engine, message), out var failure);

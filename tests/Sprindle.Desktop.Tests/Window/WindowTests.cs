@@ -68,7 +68,7 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
         program.WaitForTrace(line => line == "pause Focus", 1);
         display.Run("xdotool", $"windowfocus --sync {window}");
         program.WaitForTrace(line => line == "resume Focus", 1);
-        Assert.Equal(["down 288 512", "cancel", "pause Focus", "resume Focus"], program.ReadTrace());
+        Assert.Equal(["starting", "down 288 512", "cancel", "pause Focus", "resume Focus"], program.ReadTrace());
 
         display.Run("xdotool", $"windowunmap --sync {window}");
         program.WaitForTrace(line => line == "pause Minimise", 1);
@@ -113,6 +113,18 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
         var quit = trace.SkipWhile(line => line != how).ToList();
         // The quit hooks run in reverse creation order, then the run says it is done, once.
         Assert.Equal([how, "quit hook QuitProbe3", "quit hook QuitProbe2", "quit hook QuitProbe1", "quit done"], quit);
+    }
+
+    [Fact]
+    public void SIGTERM_during_start_up_runs_the_quit_sequence_at_the_first_step_and_exits_0()
+    {
+        using var program = ProgramProcess.Launch(display, new Dictionary<string, string>());
+        program.WaitForTrace(line => line == "starting", 1);
+        program.Terminate();
+
+        Assert.Equal(0, program.WaitForExit());
+        var quit = program.ReadTrace().SkipWhile(line => line != "signal").ToList();
+        Assert.Equal(["signal", "quit hook QuitProbe3", "quit hook QuitProbe2", "quit hook QuitProbe1", "quit done"], quit);
     }
 
     [Theory]
