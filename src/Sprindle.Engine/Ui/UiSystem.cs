@@ -20,6 +20,9 @@ public sealed partial class UiSystem
     private readonly List<ILayoutController> layouts = new(16);
     private readonly List<UiRect> resized = new(16);
     private readonly List<Component> scratch = new(16);
+
+    // The resize pass's own list: its hooks may build the frame, which walks with the shared one.
+    private readonly List<Component> resizeScratch = new(8);
     private readonly FrameList frame = new();
     private bool defaultFontWarned;
 
@@ -274,11 +277,11 @@ public sealed partial class UiSystem
                 continue;
             }
 
-            scratch.Clear();
-            rect.Entity.GetComponents(scratch);
-            for (var c = 0; c < scratch.Count; c++)
+            resizeScratch.Clear();
+            rect.Entity.GetComponents(resizeScratch);
+            for (var c = 0; c < resizeScratch.Count; c++)
             {
-                var component = scratch[c];
+                var component = resizeScratch[c];
                 if (component.IsActiveAndEnabled)
                 {
                     host.RunUiHook(component, nameof(Component.OnRectResized), static c => c.OnRectResized());
