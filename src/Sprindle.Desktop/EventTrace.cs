@@ -4,8 +4,9 @@ using System.Numerics;
 namespace Sprindle.Desktop;
 
 /// <summary>
-/// Test-only record of what the program fed the game (pointer positions in game-screen pixels, back key, pauses)
-/// and of the quit sequence, from "starting" once quit signals are heard, one line each, flushed as written so a killed run still leaves its lines.
+/// Test-only record, from "starting" once quit signals are heard: what the program fed the game (pointer positions
+/// in game-screen pixels, back key, pauses) and the quit sequence, one line each, flushed as written so a killed run
+/// still leaves its lines.
 /// </summary>
 internal sealed class EventTrace : IDisposable
 {
