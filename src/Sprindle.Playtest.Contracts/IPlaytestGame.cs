@@ -11,6 +11,9 @@ public interface IPlaytestGame
 
     bool IsPaused { get; }
 
+    /// <summary>Game seconds since start: they stand still while paused and run at the game's time scale.</summary>
+    double GameSeconds { get; }
+
     /// <summary>One fixed step: the game's while running, the overlay's while paused. Draws nothing.</summary>
     void Step();
 

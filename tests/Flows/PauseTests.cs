@@ -28,6 +28,24 @@ public sealed class PauseTests
         game.Resume().Tap("Count").Expect("counter=1");
     }
 
+    [Theory]
+    [InlineData(false, 60, "\"Nowhere\" did not appear within 1 s of game time; visible: ")]
+    [InlineData(true, 240, "\"Nowhere\" did not appear: game time moved 0 s of 1 s in 240 steps; visible: ")]
+    public void Until_waits_in_game_seconds_and_a_paused_game_still_times_out(bool paused, int steps, string message)
+    {
+        using var game = Playtest.Start();
+        game.Until("Count");
+        if (paused)
+        {
+            game.Pause();
+        }
+
+        var before = game.StepCount;
+        var e = Assert.Throws<PlaytestStepException>(() => game.Until("Nowhere", 1));
+        Assert.Equal(before + steps, game.StepCount);
+        Assert.StartsWith(message, e.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void The_overlay_button_works_while_the_game_is_paused()
     {

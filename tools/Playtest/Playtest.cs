@@ -25,6 +25,9 @@ public sealed class Playtest : IDisposable
 
     private const int StepsPerSecond = 60;
 
+    /// <summary>The most steps <see cref="Until"/> runs for each second it waits: four times the game at full speed.</summary>
+    private const int UntilStepsPerSecond = 4 * StepsPerSecond;
+
     private static readonly CultureInfo PinnedCulture = CultureInfo.GetCultureInfo("en-US");
 
     private readonly List<string> arguments;
@@ -226,11 +229,16 @@ public sealed class Playtest : IDisposable
     /// <summary>Steps for <paramref name="seconds"/>; while paused the clocks and the overlay run, not the game.</summary>
     public Playtest Wait(float seconds) => Steps(StepsFor(seconds));
 
-    /// <summary>Steps until the named control or text is visible, for at most <paramref name="seconds"/>.</summary>
+    /// <summary>
+    /// Steps until the named control or text is visible, for at most <paramref name="seconds"/> of game time. A game
+    /// whose time runs slow or stands still (paused, or at time scale 0) gives up after
+    /// <see cref="UntilStepsPerSecond"/> steps a second.
+    /// </summary>
     public Playtest Until(string name, float seconds = ScriptParser.DefaultUntilSeconds)
     {
-        var limit = StepsFor(seconds);
-        for (var i = 0; ; i++)
+        var start = Game.GameSeconds;
+        var cap = Math.Max(1, (int)Math.Ceiling(seconds * UntilStepsPerSecond));
+        for (var steps = 0; ; steps++)
         {
             var target = Game.Locate(name);
             if (target.Found)
@@ -238,10 +246,18 @@ public sealed class Playtest : IDisposable
                 return this;
             }
 
-            if (i == limit)
+            var moved = Game.GameSeconds - start;
+            var shown = seconds.ToString(CultureInfo.InvariantCulture);
+            // Game time is read in 32-bit floats: half a step of slack keeps their rounding from costing a step.
+            if (moved + (0.5 / StepsPerSecond) >= seconds)
+            {
+                throw new PlaytestStepException($"\"{name}\" did not appear within {shown} s of game time; visible: {Names(target.VisibleNames)}");
+            }
+
+            if (steps == cap)
             {
                 throw new PlaytestStepException(
-                    $"\"{name}\" did not appear within {seconds.ToString(CultureInfo.InvariantCulture)} s; visible: {Names(target.VisibleNames)}");
+                    $"\"{name}\" did not appear: game time moved {moved.ToString("0.##", CultureInfo.InvariantCulture)} s of {shown} s in {steps} steps; visible: {Names(target.VisibleNames)}");
             }
 
             Step();

@@ -35,6 +35,8 @@ internal sealed class PlaytestSession : IPlaytestGame
 
     public bool IsPaused => run.Host.IsPaused;
 
+    public double GameSeconds => run.Host.Time.Now;
+
     /// <summary>The engine log's own counts: faults apart from the game's error lines and its misuse of the engine.</summary>
     public PlaytestCounts Counts => new(run.Host.Log.Faults, run.Host.Log.GameErrors);
 
