@@ -21,6 +21,7 @@ public sealed class HitTestingTests
     public void Decoration_over_a_button_lets_the_tap_through()
     {
         using var game = Playtest.Start();
+        // "Count sparkle" sits over the button's centre as a sibling drawn after it, not inside it.
         game.Until("Count");
         Assert.Contains("text=\"Count\"", game.Dump(), StringComparison.Ordinal);
         game.Tap("Count").Expect("counter=1");

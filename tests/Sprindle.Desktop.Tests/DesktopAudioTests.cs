@@ -9,6 +9,7 @@ namespace Sprindle.Desktop.Tests;
 /// The audio device in this process, on SDL's file-writing driver and with no window: the sample's music reaches the
 /// device, losing the device goes silent without an error, and a device that comes back picks the music up again.
 /// </summary>
+[Collection(InProcessSdl.Name)]
 public sealed class DesktopAudioTests : IDisposable
 {
     private const int FrameBytes = AudioSystem.Channels * sizeof(float);
@@ -18,8 +19,9 @@ public sealed class DesktopAudioTests : IDisposable
 
     public DesktopAudioTests()
     {
-        SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "disk");
-        SDL_SetHint(SDL_HINT_AUDIO_DISK_OUTPUT_FILE, output);
+        // Overriding, since a hint set the plain way loses to SDL_AUDIO_DRIVER in the environment (test.sh sets it).
+        SDL_SetHintWithPriority(SDL_HINT_AUDIO_DRIVER, "disk", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        SDL_SetHintWithPriority(SDL_HINT_AUDIO_DISK_OUTPUT_FILE, output, SDL_HintPriority.SDL_HINT_OVERRIDE);
     }
 
     [Fact]

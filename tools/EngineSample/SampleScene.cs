@@ -188,8 +188,9 @@ public static class SampleScene
             SampleCounter.Value++;
             counter.Text = $"Count: {SampleCounter.Value.ToString(CultureInfo.InvariantCulture)}";
         });
-        // Decoration over the button's centre: it catches no pointer, so taps reach the button.
-        var decoration = Ui(count.Entity, "Count sparkle", new Vector2(0, 0), new Vector2(72, 72));
+        // Decoration drawn over the button's centre, a later sibling rather than a child, so a tap passes it only
+        // because it catches no pointer.
+        var decoration = Ui(root, "Count sparkle", count.Rect!.AnchoredPosition, new Vector2(72, 72));
         decoration.AddComponent<Image>().Sprite = Assets.Load<Sprite>("Sample/sparkle");
 
         var open = Button(root, "Open panel", "Open panel", new Vector2(260, 480), "Sample/button_blue");

@@ -83,6 +83,33 @@ internal static class Bench
             start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
         }
 
+        // As every verb: seed 1 and a fresh profile unless told, so a bench never meets a running game's profile.
+        if (!command.GameArguments.Contains("--seed"))
+        {
+            start.ArgumentList.Add("--seed");
+            start.ArgumentList.Add("1");
+        }
+
+        DirectoryInfo? freshProfile = null;
+        if (!command.GameArguments.Contains("--profile"))
+        {
+            freshProfile = Directory.CreateTempSubdirectory("sprindle-bench-");
+            start.ArgumentList.Add("--profile");
+            start.ArgumentList.Add(freshProfile.FullName);
+        }
+
+        try
+        {
+            return RunChild(start, errors, output);
+        }
+        finally
+        {
+            freshProfile?.Delete(recursive: true);
+        }
+    }
+
+    private static int RunChild(ProcessStartInfo start, TextWriter errors, TextWriter output)
+    {
         using var child = Process.Start(start)!;
         var stderr = child.StandardError.ReadToEndAsync();
         var lines = new List<string>();

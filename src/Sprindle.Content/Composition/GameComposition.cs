@@ -45,6 +45,7 @@ public static class GameComposition
             Resources = frontEnd.Resources,
             SystemFonts = frontEnd.SystemFonts,
         });
+        host.SortingLayers.Declare([.. ContentSortingLayers.BackToFront]);
         PlatformServices services;
         try
         {

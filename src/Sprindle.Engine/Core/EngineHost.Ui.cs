@@ -106,7 +106,7 @@ public sealed partial class EngineHost
     partial void CreateSubsystems()
     {
         Input = new InputSystem();
-        SortingLayers = new SortingLayers(UiWarning);
+        SortingLayers = new SortingLayers(UiWarning, () => Ui.RefreshSortingLayers());
         Ui = new UiSystem(this);
         Overlay = new Overlay(this);
         _ = Art;
@@ -130,7 +130,9 @@ public sealed partial class EngineHost
     {
         // Finished rasters are taken in every step, so a broken picture is reported even when nothing draws.
         art?.InstallCompleted();
-        Ui.StepLayout(Time.Delta, Time.UnscaledDelta);
+        // A paused game is idle: its cross-fades, on game time or real time, wait for the resume.
+        var paused = IsPaused;
+        Ui.StepLayout(paused ? 0f : Time.Delta, paused ? 0f : Time.UnscaledDelta);
         Overlay.Layout();
     }
 

@@ -11,14 +11,22 @@ public sealed class SortingLayers
     private readonly Dictionary<string, int> indexes = new(StringComparer.Ordinal) { [DefaultLayer] = 0 };
     private readonly HashSet<string> warned = new(StringComparer.Ordinal);
     private readonly Action<string> warn;
+    private readonly Action declared;
     private string[] names = [DefaultLayer];
 
-    internal SortingLayers(Action<string> warn) => this.warn = warn;
+    internal SortingLayers(Action<string> warn, Action declared)
+    {
+        this.warn = warn;
+        this.declared = declared;
+    }
 
     /// <summary>The layers, back to front.</summary>
     public IReadOnlyList<string> Names => names;
 
-    /// <summary>Declares the layers back to front; "Default" is put first when the list leaves it out.</summary>
+    /// <summary>
+    /// Declares the layers back to front; "Default" is put first when the list leaves it out. What was sorted before
+    /// sorts by the new list from the next frame on.
+    /// </summary>
     public void Declare(params string[] layers)
     {
         var list = new List<string>(layers.Length + 1);
@@ -43,6 +51,7 @@ public sealed class SortingLayers
         }
 
         warned.Clear();
+        declared();
     }
 
     public bool Contains(string name) => indexes.ContainsKey(name);

@@ -10,6 +10,6 @@ public class Button : Selectable
     protected override void Click(PointerEvent e)
     {
         base.Click(e);
-        OnClick.Invoke();
+        OnClick.Invoke(this);
     }
 }

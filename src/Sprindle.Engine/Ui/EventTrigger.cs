@@ -43,7 +43,7 @@ public sealed class EventTrigger : Component, IPointerReceiver
         {
             if (Entries[i].Type == type)
             {
-                Entries[i].Callback.Invoke(e);
+                Entries[i].Callback.Invoke(e, this);
             }
         }
     }

@@ -265,7 +265,7 @@ public sealed class ScrollView : Component
         }
 
         content.AnchoredPosition = anchored;
-        OnValueChanged.Invoke(NormalizedPosition);
+        OnValueChanged.Invoke(NormalizedPosition, this);
     }
 
     private Vector2 Allowed(Vector2 delta) => new(Horizontal ? delta.X : 0, Vertical ? delta.Y : 0);

@@ -139,7 +139,7 @@ public class Slider : Selectable
         ShowValue();
         if (notify)
         {
-            OnValueChanged.Invoke(v);
+            OnValueChanged.Invoke(v, this);
         }
     }
 

@@ -51,7 +51,7 @@ public class Toggle : Selectable
         ShowCheck(instant: !IsActiveAndEnabled);
         if (notify)
         {
-            OnValueChanged.Invoke(value);
+            OnValueChanged.Invoke(value, this);
         }
     }
 

@@ -3,7 +3,8 @@ namespace Sprindle.Engine;
 /// <summary>
 /// An event of a control with two lists: bindings the scene builder made, which stay, and listeners code adds at run
 /// time, which <see cref="RemoveAllListeners"/> clears. Invoking runs the bindings, then the listeners, each in the
-/// order added; a handler added or removed during an invoke takes effect from the next.
+/// order added; a handler added or removed during an invoke takes effect from the next. An exception ends only its
+/// own handler: it is logged, with the control that raised the event, and the rest still run.
 /// </summary>
 public class UiEvent
 {
@@ -42,7 +43,20 @@ public class UiEvent
         changed = true;
     }
 
-    public void Invoke()
+    /// <summary>Logs a handler's exception on the calling thread's host; false, for the caller to rethrow, with none.</summary>
+    internal static bool ReportHandlerFault(Exception e, EngineObject? raisedBy)
+    {
+        if (EngineHost.CurrentOrNull is not { } host)
+        {
+            return false;
+        }
+
+        host.Log.WriteException(LogOrigin.Engine, e, raisedBy, "in an event handler");
+        return true;
+    }
+
+    /// <summary>Runs every handler; <paramref name="raisedBy"/> names the control in the log line of one that throws.</summary>
+    public void Invoke(EngineObject? raisedBy = null)
     {
         if (changed)
         {
@@ -53,7 +67,17 @@ public class UiEvent
         var handlers = snapshot;
         foreach (var handler in handlers)
         {
-            handler();
+            try
+            {
+                handler();
+            }
+            catch (Exception e)
+            {
+                if (!UiEvent.ReportHandlerFault(e, raisedBy))
+                {
+                    throw;
+                }
+            }
         }
     }
 }
@@ -93,7 +117,8 @@ public class UiEvent<T>
         changed = true;
     }
 
-    public void Invoke(T value)
+    /// <summary>Runs every handler with the value; one that throws is logged with <paramref name="raisedBy"/> and the rest run.</summary>
+    public void Invoke(T value, EngineObject? raisedBy = null)
     {
         if (changed)
         {
@@ -104,7 +129,17 @@ public class UiEvent<T>
         var handlers = snapshot;
         foreach (var handler in handlers)
         {
-            handler(value);
+            try
+            {
+                handler(value);
+            }
+            catch (Exception e)
+            {
+                if (!UiEvent.ReportHandlerFault(e, raisedBy))
+                {
+                    throw;
+                }
+            }
         }
     }
 }

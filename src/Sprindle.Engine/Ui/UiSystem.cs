@@ -20,6 +20,9 @@ public sealed partial class UiSystem
     private readonly List<ILayoutController> layouts = new(16);
     private readonly List<UiRect> resized = new(16);
     private readonly List<Component> scratch = new(16);
+
+    // The resize pass's own list: its hooks may build the frame, which walks with the shared one.
+    private readonly List<Component> resizeScratch = new(8);
     private readonly FrameList frame = new();
     private bool defaultFontWarned;
 
@@ -80,15 +83,28 @@ public sealed partial class UiSystem
 
     internal void Remove(Camera camera) => RemoveOnce(cameras, camera);
 
-    internal void Add(Canvas canvas) => AddOnce(canvases, canvas);
+    // What comes back on takes the layer list as it is now: the refresh after a declaration reaches only those on.
+    internal void Add(Canvas canvas)
+    {
+        canvas.RefreshSortingLayer();
+        AddOnce(canvases, canvas);
+    }
 
     internal void Remove(Canvas canvas) => RemoveOnce(canvases, canvas);
 
-    internal void Add(WorldSprite sprite) => AddOnce(sprites, sprite);
+    internal void Add(WorldSprite sprite)
+    {
+        sprite.RefreshSortingLayer();
+        AddOnce(sprites, sprite);
+    }
 
     internal void Remove(WorldSprite sprite) => RemoveOnce(sprites, sprite);
 
-    internal void Add(WorldText text) => AddOnce(worldTexts, text);
+    internal void Add(WorldText text)
+    {
+        text.RefreshSortingLayer();
+        AddOnce(worldTexts, text);
+    }
 
     internal void Remove(WorldText text) => RemoveOnce(worldTexts, text);
 
@@ -127,6 +143,8 @@ public sealed partial class UiSystem
         {
             text.RefreshSortingLayer();
         }
+
+        frameStale = true;
     }
 
     /// <summary>
@@ -259,11 +277,11 @@ public sealed partial class UiSystem
                 continue;
             }
 
-            scratch.Clear();
-            rect.Entity.GetComponents(scratch);
-            for (var c = 0; c < scratch.Count; c++)
+            resizeScratch.Clear();
+            rect.Entity.GetComponents(resizeScratch);
+            for (var c = 0; c < resizeScratch.Count; c++)
             {
-                var component = scratch[c];
+                var component = resizeScratch[c];
                 if (component.IsActiveAndEnabled)
                 {
                     host.RunUiHook(component, nameof(Component.OnRectResized), static c => c.OnRectResized());

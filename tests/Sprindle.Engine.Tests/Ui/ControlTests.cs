@@ -94,6 +94,49 @@ public sealed class ControlTests
     }
 
     [Fact]
+    public void AThrowingHandlerEndsOnlyItselfAndIsLoggedWithTheControl()
+    {
+        using var s = new ScreenScene();
+        var heard = new List<string>();
+        var button = s.Button("A", null, 100, 100, 400, 200);
+        button.OnClick.Bind(() => throw new InvalidOperationException("bound"));
+        button.OnClick.Bind(() => heard.Add("bound"));
+        button.OnClick.AddListener(() => throw new InvalidOperationException("listener"));
+        button.OnClick.AddListener(() => heard.Add("listener"));
+        var e = s.Element("Music", null, 600, 100, 200, 200);
+        e.AddComponent<Image>();
+        var toggle = e.AddComponent<Toggle>();
+        toggle.OnValueChanged.AddListener(_ => throw new InvalidOperationException("toggle"));
+        toggle.OnValueChanged.AddListener(on => heard.Add($"toggle {on}"));
+        s.Host.Step();
+
+        s.Test.ExpectedFaults = 3;
+        s.Tap(300, 200);
+        s.Tap(700, 200);
+        Assert.Equal(["bound", "listener", "toggle True"], heard);
+        var lines = s.Test.Lines.Where(l => l.Type == LogType.Exception).ToList();
+        Assert.Equal(3, lines.Count);
+        Assert.Equal(["Canvas/A (Button)", "Canvas/A (Button)", "Canvas/Music (Toggle)"], lines.Select(l => l.Context));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACrossFadeStandsStillWhileTheGameIsPaused(bool realTime)
+    {
+        using var s = new ScreenScene();
+        var image = s.Element("Image", null, 0, 0, 10, 10).AddComponent<Image>();
+        image.CrossFadeAlpha(0, 1, ignoreTimeScale: realTime);
+        s.Test.Steps(30);
+        s.Host.Pause(PauseReason.Focus);
+        s.Test.Steps(60);
+        Assert.Equal(0.5f, image.DrawnColor.A, 2);
+        s.Host.Resume(PauseReason.Focus);
+        s.Test.Steps(15);
+        Assert.Equal(0.25f, image.DrawnColor.A, 2);
+    }
+
+    [Fact]
     public void AToggleReportsOnlyRealChanges()
     {
         using var s = new ScreenScene();

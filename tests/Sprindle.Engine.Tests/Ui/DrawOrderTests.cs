@@ -100,6 +100,34 @@ public sealed class DrawOrderTests
     }
 
     [Fact]
+    public void LayersDeclaredAfterThingsWereSortedTakeEffectAtOnce()
+    {
+        using var s = new ScreenScene();
+        var hud = new Entity("Hud", ui: true).AddComponent<Canvas>();
+        hud.SortingLayerName = "UI";
+        var picture = new Sprite("dot", SkiaSharp.SKImage.Create(new SkiaSharp.SKImageInfo(4, 4)));
+        var sparkle = new Entity("Sparkle").AddComponent<WorldSprite>();
+        sparkle.Sprite = picture;
+        sparkle.SortingLayerName = "ParticleEffects";
+        var away = new Entity("Away").AddComponent<WorldSprite>();
+        away.Sprite = picture;
+        away.SortingLayerName = "UI";
+        away.SortingOrder = 1;
+        s.Canvas.SortingOrder = 50;
+        s.Host.Step();
+        Assert.Equal("Canvas", DrawnNames(s.Host).Last());
+        Assert.Equal(2, s.Test.Lines.Count(l => l.Type == LogType.Warning));
+
+        // One of them is switched off while the layers are declared.
+        away.Entity.SetActive(false);
+        s.Host.SortingLayers.Declare("Default", "UI", "ParticleEffects");
+        away.Entity.SetActive(true);
+        s.Host.Step();
+        Assert.Equal("Canvas Hud Away Sparkle", string.Join(' ', DrawnNames(s.Host)));
+        Assert.Equal(2, s.Test.Lines.Count(l => l.Type == LogType.Warning));
+    }
+
+    [Fact]
     public void ANestedCanvasDrawsInsideItsParentUnlessItOverridesTheSorting()
     {
         using var s = new ScreenScene();

@@ -32,6 +32,23 @@ public sealed class UiRectTests
     }
 
     [Fact]
+    public void AResizeHookThatReadsTheFrameLeavesTheOtherComponentsTheirHook()
+    {
+        using var s = new ScreenScene();
+        var panel = s.Element("Panel", null, 0, 0, 400, 200);
+        panel.AddComponent<Image>();
+        panel.AddComponent<FrameReadingProbe>();
+        panel.AddComponent<ResizeProbe>();
+        s.Element("Later", null, 500, 0, 100, 100).AddComponent<Image>();
+        s.Host.Step();
+        Journal.Take();
+
+        panel.Rect!.SizeDelta = new Vector2(600, 300);
+        s.Host.Step();
+        Assert.Equal(["Panel reads the frame", "Panel.OnRectResized"], Journal.Take());
+    }
+
+    [Fact]
     public void MovingTheTransformMovesTheAnchoredPosition()
     {
         using var s = new ScreenScene();
@@ -145,6 +162,16 @@ public sealed class UiRectTests
     }
 
     private static (float X, float Y)[] Corners(params UiRect[] rects) => rects.Select(Corner).ToArray();
+
+    /// <summary>Asks what is under a point when resized, which builds the frame inside the hook.</summary>
+    private sealed class FrameReadingProbe : Component
+    {
+        protected internal override void OnRectResized()
+        {
+            Journal.Add($"{Name} reads the frame");
+            _ = Entity.Host.Ui.TopTargetAt(Vector2.Zero);
+        }
+    }
 
     private sealed class ResizeProbe : Component
     {
