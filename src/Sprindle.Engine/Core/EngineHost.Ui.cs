@@ -9,9 +9,10 @@ public sealed partial class EngineHost
     /// <summary>The folder of <c>Resources/</c> that pictures are read from.</summary>
     public const string ArtFolder = "Art/";
 
-    private FrameRenderer renderer = null!;
+    private FrameRenderer? renderer;
 
-    internal FrameRenderer Renderer => renderer;
+    /// <summary>Made at the first picture: the first paint of a process waits for the system's fonts to be read.</summary>
+    internal FrameRenderer Renderer => renderer ??= new FrameRenderer(Art);
 
     /// <summary>The pointer and key feed the front end calls between steps, and this step's finger and back key.</summary>
     public InputSystem Input { get; private set; } = null!;
@@ -90,12 +91,12 @@ public sealed partial class EngineHost
     internal void DrawScreen(SKCanvas canvas, SKRect viewport, bool overlay)
     {
         var screen = ScreenSize;
-        renderer.Draw(canvas, viewport, screen, Ui.Frame);
+        Renderer.Draw(canvas, viewport, screen, Ui.Frame);
         DrawDeveloperLayer(canvas, viewport);
         if (overlay)
         {
             var save = canvas.Save();
-            Overlay.Draw(renderer, canvas, FrameRenderer.ScreenToCanvas(screen, viewport));
+            Overlay.Draw(Renderer, canvas, FrameRenderer.ScreenToCanvas(screen, viewport));
             canvas.RestoreToCount(save);
         }
     }
@@ -108,7 +109,7 @@ public sealed partial class EngineHost
         SortingLayers = new SortingLayers(UiWarning, () => Ui.RefreshSortingLayers());
         Ui = new UiSystem(this);
         Overlay = new Overlay(this);
-        renderer = new FrameRenderer(Art);
+        _ = Art;
         Assets.RegisterKind(ArtFolder, [ArtSystem.SvgExtension, ".png"], Art.DecodeSprite);
         RegisterRigKind();
     }
