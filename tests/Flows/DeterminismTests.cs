@@ -3,6 +3,8 @@ namespace Sprindle.Playtest.Flows;
 /// <summary>The same script and seed give the same run; drawing changes nothing.</summary>
 public sealed class DeterminismTests
 {
+    private const int EveryStepShotWidth = 108;
+
     private const string Script = """
         until Count
         tap Count
@@ -21,22 +23,31 @@ public sealed class DeterminismTests
     [Fact]
     public void The_same_script_and_seed_twice_give_identical_dump_text_and_shot_bytes()
     {
-        var first = Play(seed: 7, shotEveryStep: false);
-        var second = Play(seed: 7, shotEveryStep: false);
+        var first = Play(seed: 7, Shots.None);
+        var second = Play(seed: 7, Shots.None);
         Assert.Equal(first.Dump, second.Dump);
         Assert.Equal(first.Shot, second.Shot);
 
-        var other = Play(seed: 8, shotEveryStep: false);
+        var other = Play(seed: 8, Shots.None);
         Assert.NotEqual(first.Shot, other.Shot);
     }
 
     [Fact]
     public void A_shot_after_every_step_leaves_the_final_dump_unchanged()
     {
-        var plain = Play(seed: 3, shotEveryStep: false);
-        var shot = Play(seed: 3, shotEveryStep: true);
-        Assert.Equal(plain.Dump, shot.Dump);
-        Assert.Equal(plain.Shot, shot.Shot);
+        var plain = Play(seed: 3, shots: Shots.None);
+
+        // A full-width shot after each line of the script: the same dump and the same final picture.
+        var byLine = Play(seed: 3, shots: Shots.EveryLine);
+        Assert.Equal(plain.Dump, byLine.Dump);
+        Assert.Equal(plain.Shot, byLine.Shot);
+
+        // A small shot after every engine step that any line runs: the same dump.
+        var drawn = 0;
+        var byStep = Play(seed: 3, shots: Shots.EveryStep, onShot: () => drawn++);
+        Assert.Equal(plain.Dump, byStep.Dump);
+        Assert.Equal(byStep.Steps, drawn);
+        Assert.True(drawn > ScriptParser.Parse("flow.txt", Script).Count * 10, $"{drawn} shots");
     }
 
     [Fact]
@@ -51,18 +62,35 @@ public sealed class DeterminismTests
         game.Wait(60).Restart().Until("Count").Expect("2026-01-06 09:01 UTC");
     }
 
-    private static (string Dump, byte[] Shot) Play(ulong seed, bool shotEveryStep)
+    private static (string Dump, byte[] Shot, long Steps) Play(ulong seed, Shots shots, Action? onShot = null)
     {
         using var game = Playtest.Start(seed: seed);
+        if (shots == Shots.EveryStep)
+        {
+            game.Stepped += () =>
+            {
+                // Small, so hundreds of them stay quick; the whole frame is drawn all the same.
+                game.Shot(EveryStepShotWidth);
+                onShot?.Invoke();
+            };
+        }
+
         foreach (var step in ScriptParser.Parse("flow.txt", Script))
         {
-            new ScriptRunner("flow.txt", TextWriter.Null, TextWriter.Null).Run(game, [step]);
-            if (shotEveryStep)
+            Assert.True(new ScriptRunner("flow.txt", TextWriter.Null, TextWriter.Null).Run(game, [step]));
+            if (shots == Shots.EveryLine)
             {
                 game.Shot();
             }
         }
 
-        return (game.Dump(), game.Shot());
+        return (game.Dump(), game.Shot(), game.StepCount);
+    }
+
+    private enum Shots
+    {
+        None,
+        EveryLine,
+        EveryStep,
     }
 }

@@ -39,6 +39,29 @@ public sealed class LaunchTests
         Assert.False(File.Exists(shot));
     }
 
+    [Theory]
+    [InlineData("a failing step", "until Count\ntap Nowhere\nexpect counter=0\n", false, ":2: no visible control or text \"Nowhere\"", 0)]
+    [InlineData("an error line of the platform", "until Count\nexpect counter=0\n", true, "The plain store has no readable copy", 1)]
+    public void A_failing_step_or_a_logged_fault_exits_1_and_the_last_line_is_still_printed(
+        string name, string script, bool damagedStore, string why, int errorCount)
+    {
+        _ = name;
+        using var folder = new TempFolder();
+        var file = folder.Write("script.txt", script);
+        var profile = Path.Combine(folder.Path, "profile");
+        if (damagedStore)
+        {
+            Directory.CreateDirectory(Path.Combine(profile, "prefs"));
+            File.WriteAllText(Path.Combine(profile, "prefs", "plain.json"), "not a store");
+        }
+
+        var (code, output, errors) = RunCli("run", file, "--profile", profile);
+
+        Assert.Equal(Cli.ExitFailed, code);
+        Assert.Contains(why.StartsWith(':') ? file + why : why, errors, StringComparison.Ordinal);
+        Assert.Matches($"^steps=[0-9]+ errors={errorCount} game_errors=0$", output.TrimEnd('\n').Split('\n')[^1]);
+    }
+
     internal static (int Code, string Output, string Errors) RunCli(params string[] args)
     {
         using var output = new StringWriter();

@@ -136,11 +136,15 @@ public sealed class Playtest : IDisposable
         CultureInfo.CurrentUICulture = PinnedCulture;
     }
 
+    /// <summary>Raised after every engine step any verb runs, so a test can look between them (take a shot, say).</summary>
+    public event Action? Stepped;
+
     /// <summary>One fixed step, paused or not; the clock moves 1/60 s with it.</summary>
     public Playtest Step()
     {
         Game.Step();
         Time.Advance();
+        Stepped?.Invoke();
         return this;
     }
 
@@ -302,7 +306,10 @@ public sealed class Playtest : IDisposable
     }
 
     /// <summary>The screen and the overlay as PNG bytes, <see cref="ShotWidth"/> pixels wide; changes no state.</summary>
-    public byte[] Shot() => Game.Shot(ShotWidth);
+    public byte[] Shot() => Shot(ShotWidth);
+
+    /// <summary>The screen and the overlay as PNG bytes, <paramref name="width"/> pixels wide; changes no state.</summary>
+    public byte[] Shot(int width) => Game.Shot(width);
 
     /// <summary>Saves <see cref="Shot()"/> to <paramref name="file"/>.</summary>
     public Playtest Shot(string file)

@@ -45,6 +45,11 @@ public static class GameComposition
             Resources = frontEnd.Resources,
             SystemFonts = frontEnd.SystemFonts,
         });
+        if (frontEnd.LogSink is { } sink)
+        {
+            host.Log.AddSink(sink);
+        }
+
         host.SortingLayers.Declare([.. ContentSortingLayers.BackToFront]);
         PlatformServices services;
         try

@@ -18,6 +18,7 @@ public class PlaytestEntry : IPlaytestEntry
         try
         {
             var options = LaunchOptions.Parse(start.Arguments);
+            var sink = new PlaytestLogSink();
             var frontEnd = new FrontEnd
             {
                 Clock = start.Clock,
@@ -28,8 +29,9 @@ public class PlaytestEntry : IPlaytestEntry
                 DefaultSeed = start.DefaultSeed,
                 SystemLanguage = start.SystemLanguage,
                 StartSample = Sample,
+                LogSink = sink,
             };
-            return new PlaytestSession(GameComposition.Start(options, frontEnd));
+            return new PlaytestSession(GameComposition.Start(options, frontEnd), sink);
         }
         catch (LaunchException e)
         {

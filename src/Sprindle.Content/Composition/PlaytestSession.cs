@@ -21,14 +21,15 @@ internal sealed class PlaytestSession : IPlaytestGame
     private const string OverflowFlag = "overflow";
 
     private readonly GameRun run;
-    private readonly PlaytestLogSink sink = new();
+    private readonly PlaytestLogSink sink;
     private readonly List<UiElementInfo> scratch = [];
     private long steps;
 
-    public PlaytestSession(GameRun run)
+    /// <summary>A session over a started run whose log reaches <paramref name="sink"/> from its first line.</summary>
+    public PlaytestSession(GameRun run, PlaytestLogSink sink)
     {
         this.run = run;
-        run.Host.Log.AddSink(sink);
+        this.sink = sink;
     }
 
     public long Steps => steps;
