@@ -20,6 +20,20 @@ public sealed class MediaTests
     }
 
     [Fact]
+    public void A_paused_game_takes_no_tap_on_its_developer_window_and_no_typing()
+    {
+        using var game = Playtest.Start();
+        game.Until("Ping").Tap("Amount").Pause();
+
+        var tap = Assert.Throws<PlaytestStepException>(() => game.Tap("Ping"));
+        Assert.Equal("\"Ping\" is in the paused game, which takes no pointer until a resume", tap.Message);
+        var type = Assert.Throws<PlaytestStepException>(() => game.Type("25"));
+        Assert.Equal("cannot type \"25\": the game is paused", type.Message);
+
+        game.Resume().Tap("Ping").Expect("dev_presses=1").Tap("Amount").Type("25").Expect("dev_text=25");
+    }
+
+    [Fact]
     public void Dump_lists_the_sounds_started_oldest_first()
     {
         using var game = Playtest.Start();

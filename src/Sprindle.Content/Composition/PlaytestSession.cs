@@ -106,8 +106,11 @@ internal sealed class PlaytestSession : IPlaytestGame
             return new PlaytestTarget { Found = false, VisibleNames = names };
         }
 
+        // An item of no object is the overlay's while it shows a sheet, else the developer layer's: that one is the
+        // game's own panel, which draws and acts only while the game steps.
         var centre = match.ScreenRect.Center;
-        return new PlaytestTarget { Found = true, X = centre.X, Y = centre.Y, CoveredBy = match.CoveredBy, AboveGame = match.Entity is null };
+        var aboveGame = match.Entity is null && Host.Overlay.HasContent;
+        return new PlaytestTarget { Found = true, X = centre.X, Y = centre.Y, CoveredBy = match.CoveredBy, AboveGame = aboveGame };
     }
 
     public IReadOnlyList<VisibleItem> Visible()
