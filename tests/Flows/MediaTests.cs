@@ -15,7 +15,9 @@ public sealed class MediaTests
 
         game.Tap("Ping").Expect("dev_presses=1");
         game.Tap("Amount").Type("25").Expect("dev_text=25").Type("0").Expect("dev_text=250");
-        Assert.Contains("text=\"250\"", game.Dump().Split('\n').Single(l => l.StartsWith("control \"Amount\"", StringComparison.Ordinal)), StringComparison.Ordinal);
+        var field = game.Dump().Split('\n').Single(l => l.StartsWith("control \"Amount\"", StringComparison.Ordinal));
+        Assert.Contains("text=\"250\"", field, StringComparison.Ordinal);
+        Assert.Contains(" interactable,developer ", field, StringComparison.Ordinal);
         Assert.Equal(new Contracts.PlaytestCounts(0, 0), game.Counts);
     }
 
