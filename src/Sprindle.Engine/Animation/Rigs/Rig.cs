@@ -453,7 +453,7 @@ public sealed class Rig : Component, IAnimated
         current = null;
         queue.Clear();
         waiting = false;
-        cursor?.Clear();
+        cursor?.Unbind();
         for (var t = Transform.Find(RigDataReader.BonesFolder); t is not null; t = Transform.Find(RigDataReader.BonesFolder))
         {
             t.Entity.DestroyNow();
