@@ -48,19 +48,37 @@ public sealed class RigTrackTests : IDisposable
         Assert.Equal(Color.White, rig.Transform.Find("Slots/hand")!.Entity.GetComponent<WorldSprite>()!.Color);
     }
 
-    [Fact]
-    public void A_clip_queued_after_a_one_shot_starts_at_its_end()
+    [Theory]
+    [InlineData(0f, false, 25)]
+    [InlineData(0f, true, 25)]
+    [InlineData(0.2f, false, 37)]
+    [InlineData(0.2f, true, 37)]
+    public void A_clip_queued_after_a_one_shot_starts_its_delay_after_the_end(float delay, bool fromCompletion, int startStep)
     {
         var rig = Make();
         rig.SetClip("Hit", loop: false);
-        rig.QueueClip("Idle", loop: true, delay: 0);
+        if (fromCompletion)
+        {
+            rig.Completed += clip =>
+            {
+                if (clip == "Hit")
+                {
+                    rig.QueueClip("Idle", loop: true, delay);
+                }
+            };
+        }
+        else
+        {
+            rig.QueueClip("Idle", loop: true, delay);
+        }
 
-        test.Steps(24);
+        test.Steps(startStep - 1);
         Assert.Equal("Hit", rig.CurrentClip);
         test.Steps(1);
 
+        // Hit ends at 0.41 s, inside step 25; the rest of that step already counts towards the delay.
         Assert.Equal("Idle", rig.CurrentClip);
-        Assert.Equal((25 * StepTime) - 0.41f, rig.TrackTime, 1e-4f);
+        Assert.Equal((startStep * StepTime) - 0.41f - delay, rig.TrackTime, 1e-4f);
         Assert.Equal(["Hit done @25"], Journal.Take());
     }
 
