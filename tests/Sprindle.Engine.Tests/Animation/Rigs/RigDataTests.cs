@@ -30,6 +30,9 @@ public sealed class RigDataTests : IDisposable
         { "{ \"bones\": [ { \"name\": \"a\" } ], \"clips\": { \"Go\": { \"bones\": { \"a\": { \"rotate\": [ { \"time\": 1 }, { \"time\": 0.5 } ] } } } } }", "out of time order" },
         { "{ \"bones\": [ { \"name\": \"a\" } ], \"clips\": { \"Go\": { \"bones\": { \"a\": { \"rotate\": [ { \"time\": 0, \"curve\": \"wobbly\" }, { \"time\": 1 } ] } } } } }", "a curve is" },
         { "{ \"bones\": [ { \"name\": \"a\" } ], \"clips\": { \"Go\": { \"events\": [ { \"name\": \"x\" } ] } } }", "without a time" },
+        { "{ \"bones\": [ { \"name\": \"a\" } ], \"clips\": { \"Go\": { \"length\": 1, \"events\": [ { \"time\": 1.5, \"name\": \"Land\" } ] } } }", "Land at 1.5 s is after its length" },
+        { "{ \"bones\": [ { \"name\": \"a\" } ], \"clips\": { \"Go\": { \"length\": 1 }, \"Go\": { \"length\": 2 } } }", "clip Go is listed twice" },
+        { "{ \"bones\": [ { \"name\": \"a\" } ], \"skins\": { \"night\": { }, \"night\": { } } }", "skin night is listed twice" },
     };
 
     [Theory]

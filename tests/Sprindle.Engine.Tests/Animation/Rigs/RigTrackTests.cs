@@ -150,6 +150,32 @@ public sealed class RigTrackTests : IDisposable
         Assert.Equal(0f, rig.ClipLength("Enter"));
     }
 
+    public static TheoryData<string, bool> Names => new()
+    {
+        { "Happy-PenguinRescued", true },
+        { "Happy-Penguinrescued", false },
+        { "Lose-Loop", true },
+        { "Lose_Loop", false },
+        { "Enter", true },
+        { "Entry", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Clip_names_are_exact_and_case_sensitive(string asked, bool found)
+    {
+        var rig = Make("""
+            { "bones": [ { "name": "root" } ],
+              "clips": { "Idle": { "length": 1 }, "Happy-PenguinRescued": { "length": 1 }, "Lose-Loop": { "length": 1 }, "Enter": { "length": 1 } } }
+            """);
+        rig.SetClip("Idle", loop: true);
+
+        Assert.Equal(found, rig.HasClip(asked));
+        Assert.Equal(found, rig.SetClip(asked, loop: false));
+        Assert.Equal(found ? asked : "Idle", rig.CurrentClip);
+        Assert.Equal(found ? 0 : 1, test.Lines.Count(l => l.Type == LogType.Warning && l.Text.Contains($"no clip {asked}")));
+    }
+
     [Fact]
     public void A_step_that_spans_several_loops_completes_each_in_order()
     {
