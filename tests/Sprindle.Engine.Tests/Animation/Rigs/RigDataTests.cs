@@ -66,6 +66,7 @@ public sealed class RigDataTests : IDisposable
 
         Assert.Null(rig.Data);
         Assert.Single(test.Lines, l => l.Type == LogType.Error && l.Text.Contains("Art/Skeletons/Broken.json"));
+        Assert.DoesNotContain(test.Lines, l => l.Type == LogType.Warning && l.Text.Contains("Broken"));
         Assert.False(rig.SetClip("Idle", loop: true));
     }
 
