@@ -2,7 +2,7 @@ namespace Sprindle.Engine;
 
 /// <summary>
 /// The engine's mixer: voices with their own gain and pitch (resampled here), seamless loops, short ramps at every
-/// start and stop, a voice cap and a limiter on the bus. It renders interleaved stereo floats at
+/// start and stop, a voice cap and a look-ahead limiter on the bus. It renders interleaved stereo floats at
 /// <see cref="SampleRate"/> into whatever buffer it is given: the device's ring on the mixer thread, or plain memory
 /// in tests and tools. The game side sends commands from one thread; the rendering side applies them at the start of
 /// each block, so neither waits for the other and rendering allocates nothing.
@@ -25,6 +25,9 @@ public sealed partial class AudioMixer : IDisposable
     public const float MaxPitch = 3f;
 
     internal const int RampFrames = (int)(RampSeconds * SampleRate);
+
+    /// <summary>Frames the output lags behind the voices: the limiter's look-ahead.</summary>
+    public const int LatencyFrames = SoftLimiter.LatencyFrames;
 
     /// <summary>Frames rendered between two looks at the command queue.</summary>
     internal const int BlockFrames = 256;
