@@ -62,12 +62,20 @@ public sealed partial class AudioMixer : IDisposable
     /// <summary>
     /// Starts <paramref name="clip"/> as a new voice of <paramref name="group"/> (a source) and returns its id.
     /// The voice is heard at <paramref name="groupVolume"/> × <paramref name="scale"/>; the group's volume and pitch
-    /// can change later for all its voices. <paramref name="startSeconds"/> starts part way into the clip.
+    /// can change later for all its voices. <paramref name="startSeconds"/> starts part way into the clip; a clip that
+    /// does not loop, started at or past its end, plays nothing.
     /// </summary>
     public int Play(AudioClip clip, int group, float groupVolume, float scale, float pitch, bool loop, double startSeconds = 0)
     {
         var id = ++nextVoiceId;
-        var startFrame = clip.Frames > 0 ? (long)(Math.Max(0, startSeconds) * clip.SampleRate) % clip.Frames : 0;
+        var frame = (long)(Math.Max(0, startSeconds) * clip.SampleRate);
+        if (!loop && frame >= clip.Frames)
+        {
+            // Nothing is left of a one-pass clip started at its end.
+            return id;
+        }
+
+        var startFrame = clip.Frames > 0 ? frame % clip.Frames : 0;
         StreamFeed? feed = null;
         if (clip.IsStreamed)
         {

@@ -85,6 +85,25 @@ public class AudioMixerTests
         Assert.Equal(levelAfter, after[^2], 5);
     }
 
+    // The loop is turned off 0.4 s before the seam, when a stream's decoder has already wrapped into the next pass.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALoopTurnedOffEndsWithThePassItIsIn(bool streamed)
+    {
+        var tune = AudioClip.Decode("tune", new MemoryStream(Committed("Music/sample_tune")), streamed);
+        using var mixer = new AudioMixer();
+        var voice = mixer.Play(tune, 1, 1, 1, 1, loop: true, startSeconds: tune.Length - 0.6);
+        Render(mixer, 0.2);
+        mixer.SetLoop(voice, false);
+        var after = Render(mixer, 1);
+
+        var seam = (int)(0.4 * Rate) + AudioMixer.LatencyFrames;
+        Assert.True(Peak(after.AsSpan(0, seam * 2)) > 0.05f, "the pass in progress was cut short");
+        Assert.Equal(0f, Peak(after.AsSpan((seam + 1) * 2)));
+        Assert.False(mixer.IsTracked(voice));
+    }
+
     [Fact]
     public void PausedVoicesHoldTheirPlaceAndResumeWithRamps()
     {
