@@ -104,6 +104,61 @@ public class AudioMixerTests
         Assert.False(mixer.IsTracked(voice));
     }
 
+    // The device's thread renders: with a decoder feeding a stream, past the cap, and every kind of command between
+    // blocks, it allocates nothing (what the game side allocates to send a command is not counted).
+    [Fact]
+    public void RenderingAllocatesNothing()
+    {
+        var tune = AudioClip.Decode("tune", new MemoryStream(Committed("Music/sample_tune")), stream: true);
+        var blip = Blip();
+        var tone = Sine(440, 1);
+        using var streamer = new AudioStreamer();
+        using var mixer = new AudioMixer(streamer);
+        var output = new float[AudioMixer.BlockFrames * 4 * AudioMixer.Channels];
+        long allocated = 0;
+        void Blocks(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                mixer.Render(output);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+        }
+
+        // The first round warms every path; the second is counted.
+        for (var round = 0; round < 2; round++)
+        {
+            allocated = 0;
+            var music = mixer.Play(tune, 1, 0.5f, 1, 1, loop: true);
+            for (var i = 0; i < 40; i++)
+            {
+                mixer.Play(i % 2 == 0 ? blip : tone, i + 2, 0.6f, 1, 1 + (0.01f * i), loop: i % 2 == 1);
+            }
+
+            Thread.Sleep(50);
+            Blocks(20);
+            mixer.SetGroupVolume(1, 0.2f);
+            mixer.SetGroupPitch(3, 1.5f);
+            mixer.PauseGroup(5, true);
+            mixer.SetLoop(music, false);
+            mixer.PauseAll(true);
+            Blocks(5);
+            mixer.PauseAll(false);
+            mixer.Stop(music);
+            mixer.StopGroup(4);
+            Blocks(20);
+            for (var group = 1; group < 45; group++)
+            {
+                mixer.StopGroup(group);
+            }
+
+            Blocks(5);
+        }
+
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void PausedVoicesHoldTheirPlaceAndResumeWithRamps()
     {

@@ -318,4 +318,33 @@ public class AudioSourceTests
         Assert.InRange(loudest, 0.3f, 0.9f);
         Assert.Equal(0, Peak(buffer));
     }
+
+    // The threads must be gone before a playtest unloads the game, on the quit path and on a kill alike.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheMixerAndDecoderThreadsEndAtQuitAndWhenTheHostIsDropped(bool quit)
+    {
+        IReadOnlyList<Thread> threads;
+        using (var t = new TestHost())
+        {
+            t.Host.Audio.AttachDevice();
+            var source = NewSource();
+            source.Clip = AudioClip.Decode("tune", new MemoryStream(Committed("Music/sample_tune")));
+            source.Loop = true;
+            source.Play();
+            threads = t.Host.Audio.Threads;
+            Assert.Equal(2, threads.Count);
+            Assert.All(threads, thread => Assert.True(thread.IsAlive));
+            if (quit)
+            {
+                t.Host.RequestQuit();
+                t.Host.Step();
+                Assert.True(t.Host.HasQuit);
+                Assert.All(threads, thread => Assert.False(thread.IsAlive, thread.Name));
+            }
+        }
+
+        Assert.All(threads, thread => Assert.False(thread.IsAlive, thread.Name));
+    }
 }
