@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Sprindle.Engine.Tests.Ui;
 using Sprindle.Engine.Text;
 using static Sprindle.Engine.Tests.Text.LayoutReading;
 
@@ -103,17 +104,30 @@ public sealed class FallbackTests
     [Fact]
     public void ADamagedFontIsReportedOnceAndLeftOut()
     {
-        var source = new MemoryResourceSource()
-            .Add("Fonts/Broken.ttf", [1, 2, 3, 4])
-            .Add("Fonts/Nunito_900Black.ttf", TestFonts.Source.Open("Fonts/Nunito_900Black.ttf")!.ReadAllBytes())
-            .Add("Fonts/Nunito-OFL.txt", "licence");
         var errors = new List<string>();
-        using var fonts = new FontRegistry(source, systemFonts: false, errors.Add);
+        using var fonts = new FontRegistry(WithBrokenFace(), systemFonts: false, errors.Add);
         Assert.Equal([FontRegistry.NunitoBlack], fonts.Names);
         Assert.Contains("Fonts/Broken.ttf", Assert.Single(errors));
         using var layout = Lay("ok", new TextStyle(), fonts: fonts);
         Assert.False(layout.HasMissingGlyphs);
     }
+
+    [Fact]
+    public void TheHostLogsADamagedFontAndDrawsWithTheRest()
+    {
+        using var s = new ScreenScene(WithBrokenFace());
+        var label = TextComponentTests.Plain(s, "Label", 600, 100, "ok");
+        Assert.Equal((1, false), (label.Layout()!.Runs.Length, label.HasMissingGlyphs));
+        s.Host.Step();
+        var error = Assert.Single(s.Test.Lines, line => line.Type == LogType.Error);
+        Assert.Contains("Fonts/Broken.ttf", error.Text);
+        s.Test.ExpectedFaults = 1;
+    }
+
+    private static MemoryResourceSource WithBrokenFace() => new MemoryResourceSource()
+        .Add("Fonts/Broken.ttf", [1, 2, 3, 4])
+        .Add("Fonts/Nunito_900Black.ttf", TestFonts.Source.Open("Fonts/Nunito_900Black.ttf")!.ReadAllBytes())
+        .Add("Fonts/Nunito-OFL.txt", "licence");
 
     [Fact]
     public void PairsAreKerned() => Assert.True(LayoutReading.Width("AV", 40) < LayoutReading.Width("A", 40) + LayoutReading.Width("V", 40) - 1f);
