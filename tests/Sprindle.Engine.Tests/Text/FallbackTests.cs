@@ -66,6 +66,21 @@ public sealed class FallbackTests
         Assert.Equal(FontRegistry.NotoSansCjkJapanese, layout.Runs[0].Face.Name);
     }
 
+    [Fact]
+    public void TheGamesLanguageChoosesAFacesLocalForms()
+    {
+        // The Simplified face draws 除 one way for Chinese and another for Japanese; the machine's locale has no say.
+        static ushort Glyph(string language)
+        {
+            using var fonts = TestFonts.Create(language);
+            using var layout = Lay("除", new TextStyle { Font = fonts.Find(FontRegistry.NotoSansCjkSimplified) }, fonts: fonts);
+            return layout.GlyphIds[0];
+        }
+
+        Assert.Equal(Glyph(""), Glyph("ZH-CN"));
+        Assert.NotEqual(Glyph("ZH-CN"), Glyph("JA"));
+    }
+
     // A base with its marks (and SARA AM, which the shaper splits around a tone mark) is one cluster in one face.
     [Theory]
     [InlineData("ที่", 3)]
