@@ -98,7 +98,7 @@ public sealed class TrailDrawingTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void AMovingTrailsFrameIsMeasured()
+    public void AMovingTrailsFrameAllocatesNothingAndIsMeasured()
     {
         const int Steps = 240;
         var (test, trail) = Ribbon(t => t.Texture = RedLeftGreenRight());
@@ -121,15 +121,17 @@ public sealed class TrailDrawingTests(ITestOutputHelper output)
             }
 
             var clock = Stopwatch.StartNew();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < Steps; i++)
+            var allocated = Allocations.Of(() =>
             {
-                Frame();
-            }
+                for (var i = 0; i < Steps; i++)
+                {
+                    Frame();
+                }
+            });
 
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            output.WriteLine($"trail_points={trail.PointCount} frame_us={clock.Elapsed.TotalMicroseconds / Steps:F1} alloc_bytes_per_frame={allocated / Steps}");
+            output.WriteLine($"trail_points={trail.PointCount} frame_us={clock.Elapsed.TotalMicroseconds / Steps:F1} alloc_bytes={allocated}");
             Assert.True(trail.PointCount > 10);
+            Assert.Equal(0, allocated);
         }
     }
 }
