@@ -77,7 +77,8 @@ public sealed class DeterminismTests
 
         foreach (var step in ScriptParser.Parse("flow.txt", Script))
         {
-            Assert.True(new ScriptRunner("flow.txt", TextWriter.Null, TextWriter.Null).Run(game, [step]));
+            var errors = new StringWriter();
+            Assert.True(new ScriptRunner("flow.txt", TextWriter.Null, errors).Run(game, [step]), errors.ToString());
             if (shots == Shots.EveryLine)
             {
                 game.Shot();
