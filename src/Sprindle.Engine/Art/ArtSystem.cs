@@ -125,6 +125,8 @@ public sealed class ArtSystem : IDisposable
     /// <summary>
     /// The sprite kind's reader for <c>Art/&lt;path&gt;.svg</c> and <c>.png</c>: an SVG (told by its first character)
     /// becomes a sprite drawn once its raster is made, sized by the art index; anything else is decoded as an image.
+    /// An SVG whose root does not read gives a sprite that draws nothing, its one error line already written, as one
+    /// that fails in the raster does.
     /// </summary>
     internal Sprite? DecodeSprite(Stream stream, string path)
     {
@@ -138,7 +140,7 @@ public sealed class ArtSystem : IDisposable
         var file = string.Concat(EngineHost.ArtFolder, path, SvgExtension);
         if (LoadSvg(file, bytes) is not { } picture)
         {
-            return null;
+            return new Sprite(path, NoPixels.Instance, System.Numerics.Vector2.Zero, ArtMetadata.DefaultPivot, default);
         }
 
         var m = picture.Metadata;
