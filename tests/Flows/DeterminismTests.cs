@@ -64,7 +64,8 @@ public sealed class DeterminismTests
 
     private static (string Dump, byte[] Shot, long Steps) Play(ulong seed, Shots shots, Action? onShot = null)
     {
-        using var game = Playtest.Start(seed: seed);
+        var log = new StringWriter();
+        using var game = Playtest.Start(seed: seed, log: log);
         if (shots == Shots.EveryStep)
         {
             game.Stepped += () =>
@@ -78,7 +79,9 @@ public sealed class DeterminismTests
         foreach (var step in ScriptParser.Parse("flow.txt", Script))
         {
             var errors = new StringWriter();
-            Assert.True(new ScriptRunner("flow.txt", TextWriter.Null, errors).Run(game, [step]), errors.ToString());
+            var passed = new ScriptRunner("flow.txt", TextWriter.Null, errors).Run(game, [step]);
+            game.FlushLog();
+            Assert.True(passed, $"{errors}\n{log}");
             if (shots == Shots.EveryLine)
             {
                 game.Shot();
