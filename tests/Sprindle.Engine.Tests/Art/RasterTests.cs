@@ -147,17 +147,37 @@ public sealed class RasterTests
         art.WaitForPending(Patience);
     }
 
-    [Fact]
-    public void QuitStopsTheWorker()
+    // The thread must be gone before a playtest unloads the game, on the quit path and on a kill alike, also with
+    // pictures still waiting for it.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void QuitAndADroppedHostStopTheWorkerWithJobsWaiting(bool quit)
     {
-        using var test = new TestHost();
-        var art = test.Host.Art;
-        Load(art, "Art/a.svg", TestArt.Svg());
-        test.Host.RequestQuit();
-        test.Host.Step();
-        Assert.True(test.Host.HasQuit);
-        Assert.Equal(0, art.PendingCount);
-        Assert.True(art.WaitForPending(TimeSpan.Zero));
+        Thread? worker;
+        using (var test = new TestHost())
+        {
+            var art = test.Host.Art;
+            for (var i = 0; i < 6; i++)
+            {
+                Load(art, $"Art/big{i}.svg", TestArt.Svg(1500, 1500));
+            }
+
+            worker = art.Worker.Thread;
+            Assert.NotNull(worker);
+            Assert.True(art.PendingCount > 0);
+            if (quit)
+            {
+                test.Host.RequestQuit();
+                test.Host.Step();
+                Assert.True(test.Host.HasQuit);
+                Assert.False(worker.IsAlive);
+                Assert.Equal(0, art.PendingCount);
+                Assert.True(art.WaitForPending(TimeSpan.Zero));
+            }
+        }
+
+        Assert.False(worker.IsAlive);
     }
 
     private static SvgPicture Load(ArtSystem art, string file, string svg) =>
