@@ -145,12 +145,7 @@ internal sealed class CopyContext
         var context = Expression.Parameter(typeof(CopyContext), "context");
         var s = Expression.Variable(type, "s");
         var d = Expression.Variable(type, "d");
-        var body = new List<Expression>
-        {
-            Expression.Assign(s, Expression.Convert(value, type)),
-            Expression.Assign(d, Expression.Convert(Expression.Call(s, MemberwiseCloneMethod), type)),
-            Expression.Call(context, RememberMethod, value, d),
-        };
+        var body = MemberwiseCopy(value, context, s, d);
         var changed = Expression.Variable(typeof(bool), "changed");
         var mapped = Expression.Variable(typeof(object), "mapped");
         foreach (var field in fields)
@@ -304,26 +299,23 @@ internal sealed class CopyContext
     private static object CloneList<T>(object value, CopyContext context)
     {
         var source = (List<T>)value;
-        var copy = new List<T>(source.Count);
-        context.Remember(value, copy);
-        var mapped = IsMapped(typeof(T));
-        foreach (var item in source)
-        {
-            copy.Add(mapped ? (T)context.Map(item)! : item);
-        }
-
-        return copy;
+        return context.FillCopy(source, new List<T>(source.Count));
     }
 
     private static object CloneSet<T>(object value, CopyContext context)
     {
         var source = (HashSet<T>)value;
-        var copy = new HashSet<T>(source.Comparer);
-        context.Remember(value, copy);
+        return context.FillCopy(source, new HashSet<T>(source.Comparer));
+    }
+
+    /// <summary>Remembers an empty collection as the copy of <paramref name="source"/>, then adds its items, mapped.</summary>
+    private ICollection<T> FillCopy<T>(IEnumerable<T> source, ICollection<T> copy)
+    {
+        Remember(source, copy);
         var mapped = IsMapped(typeof(T));
         foreach (var item in source)
         {
-            copy.Add(mapped ? (T)context.Map(item)! : item);
+            copy.Add(mapped ? (T)Map(item)! : item);
         }
 
         return copy;
@@ -354,12 +346,7 @@ internal sealed class CopyContext
         var context = Expression.Parameter(typeof(CopyContext), "context");
         var s = Expression.Variable(type, "s");
         var d = Expression.Variable(type, "d");
-        var body = new List<Expression>
-        {
-            Expression.Assign(s, Expression.Convert(value, type)),
-            Expression.Assign(d, Expression.Convert(Expression.Call(s, MemberwiseCloneMethod), type)),
-            Expression.Call(context, RememberMethod, value, d),
-        };
+        var body = MemberwiseCopy(value, context, s, d);
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
             foreach (var field in t.GetFields(AllInstance))
@@ -404,6 +391,17 @@ internal sealed class CopyContext
         body.Add(boxed);
         return Expression.Lambda<Func<object, CopyContext, object>>(Expression.Block([s, boxed], body), value, context).Compile();
     }
+
+    /// <summary>
+    /// A class copier's first steps: <paramref name="s"/> is the original, <paramref name="d"/> a member-wise copy of
+    /// it, remembered as its copy before any field is mapped.
+    /// </summary>
+    private static List<Expression> MemberwiseCopy(ParameterExpression value, ParameterExpression context, ParameterExpression s, ParameterExpression d) =>
+    [
+        Expression.Assign(s, Expression.Convert(value, s.Type)),
+        Expression.Assign(d, Expression.Convert(Expression.Call(s, MemberwiseCloneMethod), d.Type)),
+        Expression.Call(context, RememberMethod, value, d),
+    ];
 
     /// <summary>Stores a value in a field of the copy; readonly ones through a setter emitted once.</summary>
     private static Expression Assign(ParameterExpression target, FieldInfo field, Expression value) =>
