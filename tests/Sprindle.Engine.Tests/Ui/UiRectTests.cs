@@ -129,6 +129,17 @@ public sealed class UiRectTests
         Assert.Equal((150f, 870f), Corner(c));
         Assert.Equal((150f, 760f), Corner(a));
 
+        // A row, with padding and alignment that differ on every side, so a crossed axis shows.
+        var row = s.Element("Row", null, 0, 0, 500, 300);
+        var line = row.AddComponent<HorizontalLayoutGroup>();
+        line.Spacing = 15;
+        line.Padding = new Padding(10, 30, 20, 40);
+        line.ChildAlignment = Alignment.MiddleRight;
+        var first = s.Element("First", row, 0, 0, 100, 50).Rect!;
+        var second = s.Element("Second", row, 0, 0, 60, 120).Rect!;
+        s.Host.Step();
+        Assert.Equal([(295f, 135f), (410f, 100f)], Corners(first, second));
+
         var grid = s.Element("Grid", null, 0, 0, 340, 400);
         var cells = grid.AddComponent<GridLayoutGroup>();
         cells.CellSize = new Vector2(100, 100);
