@@ -384,7 +384,7 @@ internal sealed class CopyContext
             if (!field.FieldType.IsPointer && IsMapped(field.FieldType))
             {
                 var mapped = MappedValue(Expression.Field(s, field), field.FieldType, context);
-                body.Add(Expression.Invoke(Expression.Constant(BoxedSetter(field)), boxed, Expression.Convert(mapped, typeof(object))));
+                body.Add(Expression.Invoke(Expression.Constant(FieldSetter(field)), boxed, Expression.Convert(mapped, typeof(object))));
             }
         }
 
@@ -406,7 +406,7 @@ internal sealed class CopyContext
     /// <summary>Stores a value in a field of the copy; readonly ones through a setter emitted once.</summary>
     private static Expression Assign(ParameterExpression target, FieldInfo field, Expression value) =>
         field.IsInitOnly
-            ? Expression.Invoke(Expression.Constant(ReadonlySetter(field)), target, Expression.Convert(value, typeof(object)))
+            ? Expression.Invoke(Expression.Constant(FieldSetter(field)), target, Expression.Convert(value, typeof(object)))
             : Expression.Assign(Expression.Field(target, field), value);
 
     private static Expression MappedValue(Expression read, Type fieldType, ParameterExpression context) =>
@@ -414,26 +414,14 @@ internal sealed class CopyContext
             ? Expression.Convert(Expression.Call(context, MapMethod, Expression.Convert(read, typeof(object))), fieldType)
             : read;
 
-    /// <summary>Sets a field of a boxed struct in place.</summary>
-    private static Action<object, object?> BoxedSetter(FieldInfo field)
+    /// <summary>Sets a field in place, a readonly one too: of a class, or of a struct inside its box.</summary>
+    private static Action<object, object?> FieldSetter(FieldInfo field)
     {
+        var owner = field.DeclaringType!;
         var method = new DynamicMethod($"set_{field.Name}", null, [typeof(object), typeof(object)], typeof(CopyContext).Module, skipVisibility: true);
         var il = method.GetILGenerator();
         il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Unbox, field.DeclaringType!);
-        il.Emit(OpCodes.Ldarg_1);
-        il.Emit(field.FieldType.IsValueType ? OpCodes.Unbox_Any : OpCodes.Castclass, field.FieldType);
-        il.Emit(OpCodes.Stfld, field);
-        il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Action<object, object?>>();
-    }
-
-    private static Action<object, object?> ReadonlySetter(FieldInfo field)
-    {
-        var method = new DynamicMethod($"set_{field.Name}", null, [typeof(object), typeof(object)], typeof(CopyContext).Module, skipVisibility: true);
-        var il = method.GetILGenerator();
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Castclass, field.DeclaringType!);
+        il.Emit(owner.IsValueType ? OpCodes.Unbox : OpCodes.Castclass, owner);
         il.Emit(OpCodes.Ldarg_1);
         il.Emit(field.FieldType.IsValueType ? OpCodes.Unbox_Any : OpCodes.Castclass, field.FieldType);
         il.Emit(OpCodes.Stfld, field);
