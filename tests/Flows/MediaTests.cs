@@ -52,4 +52,17 @@ public sealed class MediaTests
             ],
             sounds);
     }
+
+    // The tap reaches the rig through the button, and the rig's "Land" event comes back to the sample's component;
+    // the radial timer's round sets off a hop of its own at ten seconds.
+    [Fact]
+    public void A_burst_and_the_timers_round_each_make_the_chick_hop_and_land_once()
+    {
+        using var game = Playtest.Start();
+        game.Until("Count").Expect("chick_landings=0");
+        game.Tap("Burst").Wait(0.5f).Expect("chick_landings=0").Wait(0.5f).Expect("chick_landings=1");
+        game.Wait(3).Expect("chick_landings=1");
+        game.Wait(10 - (game.StepCount / 60f)).Wait(1).Expect("chick_landings=2");
+        Assert.Equal(new Contracts.PlaytestCounts(0, 0), game.Counts);
+    }
 }
