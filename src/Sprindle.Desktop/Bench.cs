@@ -14,7 +14,13 @@ internal sealed class Bench(DesktopWindow window, DesktopGame game, QuitSignals 
     /// <summary>The window the figures are quoted for, unless <c>--window</c> gives another.</summary>
     public static readonly (int Width, int Height) WindowSize = (1080, 1920);
 
-    private const double WarmUpSeconds = 1;
+    /// <summary>
+    /// Untimed frames before the figures: long enough for the scene's once-only first moves, so the steady frames
+    /// allocate nothing (the sample's chick first hops after 10 s, the first raster of each of its poses and the first
+    /// play of each clip allocating once). A quick run of less than half that warms up for a second only.
+    /// </summary>
+    private const double WarmUpSeconds = 12;
+    private const double QuickWarmUpSeconds = 1;
     private const int FloorFrames = 120;
     private const int TimedSteps = 600;
     private const double Percentile = 0.99;
@@ -34,7 +40,7 @@ internal sealed class Bench(DesktopWindow window, DesktopGame game, QuitSignals 
     public string Run(double seconds)
     {
         var firstPicture = FirstPicture();
-        RunFrames(WarmUpSeconds, null);
+        RunFrames(seconds < WarmUpSeconds / 2 ? QuickWarmUpSeconds : WarmUpSeconds, null);
         var floor = Floor();
         var times = new double[(int)(seconds / FramePacer.FrameSeconds * 2) + 16];
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
