@@ -15,8 +15,24 @@ public sealed class MediaTests
 
         game.Tap("Ping").Expect("dev_presses=1");
         game.Tap("Amount").Type("25").Expect("dev_text=25").Type("0").Expect("dev_text=250");
-        Assert.Contains("text=\"250\"", game.Dump().Split('\n').Single(l => l.StartsWith("control \"Amount\"", StringComparison.Ordinal)), StringComparison.Ordinal);
+        var field = game.Dump().Split('\n').Single(l => l.StartsWith("control \"Amount\"", StringComparison.Ordinal));
+        Assert.Contains("text=\"250\"", field, StringComparison.Ordinal);
+        Assert.Contains(" interactable,developer ", field, StringComparison.Ordinal);
         Assert.Equal(new Contracts.PlaytestCounts(0, 0), game.Counts);
+    }
+
+    [Fact]
+    public void A_paused_game_takes_no_tap_on_its_developer_window_and_no_typing()
+    {
+        using var game = Playtest.Start();
+        game.Until("Ping").Tap("Amount").Pause();
+
+        var tap = Assert.Throws<PlaytestStepException>(() => game.Tap("Ping"));
+        Assert.Equal("\"Ping\" is in the paused game, which takes no pointer until a resume", tap.Message);
+        var type = Assert.Throws<PlaytestStepException>(() => game.Type("25"));
+        Assert.Equal("cannot type \"25\": the game is paused", type.Message);
+
+        game.Resume().Tap("Ping").Expect("dev_presses=1").Tap("Amount").Type("25").Expect("dev_text=25");
     }
 
     [Fact]

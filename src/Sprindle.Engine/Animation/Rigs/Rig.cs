@@ -310,6 +310,7 @@ public sealed class Rig : Component, IAnimated
     private void OnPassEnded(ClipCursor c)
     {
         var entry = begun;
+        var waitingBefore = waiting;
         try
         {
             Completed?.Invoke(current!.Name);
@@ -319,13 +320,19 @@ public sealed class Rig : Component, IAnimated
             Entity.Host.ReportHookException(this, nameof(Completed), e);
         }
 
-        if (entry != begun || waiting || queue.Count == 0)
+        // A wait already running goes on; one begun here (also by a handler queueing onto the ended one-shot) counts
+        // from this end, so the advance stops here and the rest of it runs the wait.
+        if (entry != begun || waitingBefore || queue.Count == 0)
         {
             return;
         }
 
-        waiting = true;
-        waitLeft = queue[0].Delay;
+        if (!waiting)
+        {
+            waiting = true;
+            waitLeft = queue[0].Delay;
+        }
+
         haltedForQueue = true;
         haltLeftover = c.Leftover;
         c.Halt();
@@ -453,7 +460,7 @@ public sealed class Rig : Component, IAnimated
         current = null;
         queue.Clear();
         waiting = false;
-        cursor?.Clear();
+        cursor?.Unbind();
         for (var t = Transform.Find(RigDataReader.BonesFolder); t is not null; t = Transform.Find(RigDataReader.BonesFolder))
         {
             t.Entity.DestroyNow();

@@ -86,7 +86,8 @@ public sealed class RigPoseTests : IDisposable
         var widget = new Entity("gallery rig", ui: true);
         var rig = widget.AddComponent<Rig>();
         rig.PixelsPerUnit = 50f;
-        rig.Show(TestRigs.Read(TestRigs.Bird), "Idle", loop: true);
+        var bird = TestRigs.Read(TestRigs.Bird);
+        rig.Show(bird, "Hit", loop: false);
         test.Steps(2);
         Assert.NotNull(Slot<Image>(rig, "body"));
         Assert.Equal(new Vector2(10, 20), Slot<Image>(rig, "body").Sprite!.PixelSize);
@@ -98,6 +99,11 @@ public sealed class RigPoseTests : IDisposable
         Assert.Null(rig.Transform.Find("Slots/body"));
         Assert.Equal("ball", Slot<Image>(rig, "ball").Sprite!.Name);
         Assert.Equal(1, rig.Transform.Find("Slots")!.ChildCount);
+
+        // Back to a rig shown before: its clips drive the new bone objects, not the ones the first showing made.
+        rig.Show(bird, "Hit", loop: false);
+        test.Steps(30);
+        Assert.Equal(new Vector3(1.5f, 2, 0), rig.FindBone("hand")!.LocalPosition);
     }
 
     [Fact]
