@@ -35,11 +35,10 @@ internal static class GameStart
             SystemLanguage = SystemLanguage(),
             // TODO(#28): the game's first scene replaces the engine sample here.
             StartSample = SampleScene.Start,
+            LogSink = new ConsoleLogSink(),
         };
         var run = GameComposition.Start(options, frontEnd);
         var host = run.Host;
-        // The console gets the log file's mask of the secret settings.
-        host.Log.AddSink(run.Services.Masked(new ConsoleLogSink()));
         // The seed is written so a run can be played again with --seed.
         host.Log.Write(LogType.Log, LogOrigin.Engine, $"seed {run.Seed}");
         if (trace is not null)

@@ -17,7 +17,7 @@ internal static class Bench
     private const string SettingStart = "bench:";
     private const int XvfbFirstDisplay = 90;
     private const int XvfbLastDisplay = 160;
-    private static readonly TimeSpan XvfbReady = TimeSpan.FromSeconds(10);
+    private const string XvfbScreen = "2048x2048x24";
     private static readonly TimeSpan ProgramLimit = TimeSpan.FromMinutes(4);
 
     public static int Run(DriverCommand command, TextWriter output, TextWriter errors)
@@ -29,31 +29,20 @@ internal static class Bench
             return Cli.ExitBadInput;
         }
 
-        Process? xvfb = null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
-        try
+        if (!string.IsNullOrEmpty(display))
         {
-            if (string.IsNullOrEmpty(display))
-            {
-                xvfb = StartXvfb(out display, out var why);
-                if (xvfb is null)
-                {
-                    errors.WriteLine($"bench: no display, and {why}");
-                    return Cli.ExitBadInput;
-                }
-            }
-
             return RunProgram(program, display, command, output, errors);
         }
-        finally
+
+        using var xvfb = XvfbServer.Start(XvfbFirstDisplay, XvfbLastDisplay, XvfbScreen, [], out var why);
+        if (xvfb is null)
         {
-            if (xvfb is not null)
-            {
-                xvfb.Kill();
-                xvfb.WaitForExit();
-                xvfb.Dispose();
-            }
+            errors.WriteLine($"bench: no display, and {why}");
+            return Cli.ExitBadInput;
         }
+
+        return RunProgram(program, xvfb.Name, command, output, errors);
     }
 
     private static int RunProgram(string program, string display, DriverCommand command, TextWriter output, TextWriter errors)
@@ -173,59 +162,4 @@ internal static class Bench
         return File.Exists(path) ? path : null;
     }
 
-    private static Process? StartXvfb(out string display, out string why)
-    {
-        display = string.Empty;
-        for (var n = XvfbFirstDisplay; n <= XvfbLastDisplay; n++)
-        {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                continue;
-            }
-
-            Process xvfb;
-            try
-            {
-                var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-                foreach (var arg in new[] { $":{n}", "-screen", "0", "2048x2048x24", "-nolisten", "tcp" })
-                {
-                    start.ArgumentList.Add(arg);
-                }
-
-                xvfb = Process.Start(start)!;
-                xvfb.OutputDataReceived += (_, _) => { };
-                xvfb.ErrorDataReceived += (_, _) => { };
-                xvfb.BeginOutputReadLine();
-                xvfb.BeginErrorReadLine();
-            }
-            catch (System.ComponentModel.Win32Exception)
-            {
-                why = "Xvfb is not installed (Debian's xvfb)";
-                return null;
-            }
-
-            var ready = Stopwatch.StartNew();
-            while (ready.Elapsed < XvfbReady && !xvfb.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                Thread.Sleep(20);
-            }
-
-            if (!xvfb.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                display = $":{n}";
-                why = string.Empty;
-                return xvfb;
-            }
-
-            if (!xvfb.HasExited)
-            {
-                xvfb.Kill();
-            }
-
-            xvfb.Dispose();
-        }
-
-        why = "no Xvfb display could be started";
-        return null;
-    }
 }

@@ -31,7 +31,10 @@ public sealed record FrontEnd
     /// <summary>The system's language as the game reads it; the playtest pins "English".</summary>
     public string SystemLanguage { get; init; } = "English";
 
-    /// <summary>A sink that hears every line of the run, from the first the start-up writes.</summary>
+    /// <summary>
+    /// A sink that hears every line of the run, from the first the start-up writes, behind the log file's mask of the
+    /// secret settings (lines written before the settings are read reach it once they are).
+    /// </summary>
     public ILogSink? LogSink { get; init; }
 
     /// <summary>Builds the engine sample into a started run; given by the front ends that carry the sample.</summary>

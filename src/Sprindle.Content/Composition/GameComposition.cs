@@ -35,6 +35,7 @@ public static class GameComposition
         ArgumentNullException.ThrowIfNull(frontEnd);
         var profile = OpenProfile(options, frontEnd.UserDataFolder);
         var seed = options.Seed ?? frontEnd.DefaultSeed;
+        var held = frontEnd.LogSink is { } sink ? new HeldLogSink(sink) : null;
         var host = new EngineHost(new EngineOptions
         {
             ScreenWidth = options.ScreenWidth,
@@ -44,11 +45,8 @@ public static class GameComposition
             TimeZone = frontEnd.TimeZone,
             Resources = frontEnd.Resources,
             SystemFonts = frontEnd.SystemFonts,
+            LogSinks = held is null ? [] : [held],
         });
-        if (frontEnd.LogSink is { } sink)
-        {
-            host.Log.AddSink(sink);
-        }
 
         host.SortingLayers.Declare([.. ContentSortingLayers.BackToFront]);
 
@@ -73,14 +71,19 @@ public static class GameComposition
         }
         catch (ProfileBusyException e)
         {
+            // The player's settings were not read: the shipped ones' secrets are all there is to mask.
+            held?.Release(Settings.Defaults().SecretTexts);
             host.Dispose();
             throw new LaunchException(e.Message);
         }
         catch
         {
+            held?.Release(Settings.Defaults().SecretTexts);
             host.Dispose();
             throw;
         }
+
+        held?.Release(services.Settings.SecretTexts);
 
         var run = new GameRun(host, services, options, seed, frontEnd.SystemLanguage);
         StartFirstScene(run, frontEnd);

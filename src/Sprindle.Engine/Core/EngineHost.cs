@@ -45,6 +45,11 @@ public sealed partial class EngineHost : IDisposable
         Time = new EngineClock(options.Clock, options.TimeZone);
         Random = new RandomSource(unchecked((long)options.Seed));
         Log = new EngineLog(this);
+        foreach (var sink in options.LogSinks)
+        {
+            Log.AddSink(sink);
+        }
+
         Assets = new AssetStore(this);
         SceneSystem = new SceneSystem(this);
         Templates = new TemplateRegistry(this);

@@ -24,4 +24,7 @@ public sealed record EngineOptions
 
     /// <summary>Leaves the system's fonts out of text fallback, so results do not depend on the machine.</summary>
     public bool SystemFonts { get; init; } = true;
+
+    /// <summary>Sinks joined to the log before the host writes anything, so they hear the whole start-up.</summary>
+    public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
 }

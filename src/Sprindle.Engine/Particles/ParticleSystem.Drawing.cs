@@ -69,17 +69,7 @@ public sealed partial class ParticleSystem : IFrameBatch
         paint.BlendMode = Blend == ParticleBlend.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
 
         var matrix = Transform.LocalToWorld;
-        frame.Items.Add(new SortItem
-        {
-            LayerIndex = Entity.Host.SortingLayers.IndexOf(SortingLayerName),
-            Order = SortingOrder,
-            Z = matrix.M43,
-            Hierarchy = Transform,
-            DrawStart = frame.Draws.Count,
-            DrawCount = 1,
-            HitStart = frame.Hits.Count,
-            ObjectLayer = Entity.Layer,
-        });
+        frame.Items.Add(sorting.Key(this, matrix.M43) with { DrawStart = frame.Draws.Count, DrawCount = 1, HitStart = frame.Hits.Count });
         frame.Draws.Add(new DrawCommand
         {
             Kind = DrawKind.Batch,

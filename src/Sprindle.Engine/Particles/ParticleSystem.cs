@@ -102,12 +102,13 @@ public sealed partial class ParticleSystem : Component
     [field: SceneData]
     public Material? Material { get; set; }
 
-    /// <summary>Read at every frame, so it may change while particles show.</summary>
-    [field: SceneData]
-    public string SortingLayerName { get; set; } = SortingLayers.DefaultLayer;
+    [SceneData]
+    private SortingPlace sorting = new();
 
-    [field: SceneData]
-    public int SortingOrder { get; set; }
+    /// <summary>May change while particles show; the next frame sorts by it.</summary>
+    public string SortingLayerName { get => sorting.LayerName; set => sorting.LayerName = value; }
+
+    public int SortingOrder { get => sorting.Order; set => sorting.Order = value; }
 
     /// <summary>Particles alive now.</summary>
     public int ParticleCount => count;

@@ -98,17 +98,7 @@ public sealed partial class Trail : IFrameBatch
         paint ??= new SKPaint { Color = SKColors.White };
         paint.BlendMode = Blend == ParticleBlend.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
 
-        frame.Items.Add(new SortItem
-        {
-            LayerIndex = Entity.Host.SortingLayers.IndexOf(SortingLayerName),
-            Order = SortingOrder,
-            Z = head.Z,
-            Hierarchy = Transform,
-            DrawStart = frame.Draws.Count,
-            DrawCount = 1,
-            HitStart = frame.Hits.Count,
-            ObjectLayer = Entity.Layer,
-        });
+        frame.Items.Add(sorting.Key(this, head.Z) with { DrawStart = frame.Draws.Count, DrawCount = 1, HitStart = frame.Hits.Count });
         frame.Draws.Add(new DrawCommand
         {
             Kind = DrawKind.Batch,

@@ -83,11 +83,12 @@ public sealed partial class Trail : Component
     [field: SceneData]
     public bool UseRealTime { get; set; }
 
-    [field: SceneData]
-    public string SortingLayerName { get; set; } = SortingLayers.DefaultLayer;
+    [SceneData]
+    private SortingPlace sorting = new();
 
-    [field: SceneData]
-    public int SortingOrder { get; set; }
+    public string SortingLayerName { get => sorting.LayerName; set => sorting.LayerName = value; }
+
+    public int SortingOrder { get => sorting.Order; set => sorting.Order = value; }
 
     /// <summary>Points recorded and not yet expired.</summary>
     public int PointCount => pointCount;

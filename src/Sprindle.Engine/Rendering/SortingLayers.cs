@@ -20,6 +20,9 @@ public sealed class SortingLayers
         this.declared = declared;
     }
 
+    /// <summary>Counts the declarations, from 1, so a position looked up under an older list is known to be stale.</summary>
+    internal int Declaration { get; private set; } = 1;
+
     /// <summary>The layers, back to front.</summary>
     public IReadOnlyList<string> Names => names;
 
@@ -51,6 +54,7 @@ public sealed class SortingLayers
         }
 
         warned.Clear();
+        Declaration++;
         declared();
     }
 

@@ -10,8 +10,7 @@ public sealed class WorldSprite : Component, IColorTarget, IAlphaTarget
 {
 
     [SceneData]
-    private string sortingLayerName = SortingLayers.DefaultLayer;
-    private int sortingLayerIndex = -1;
+    private SortingPlace sorting = new();
 
     [field: SceneData]
     public Sprite? Sprite { get; set; }
@@ -37,33 +36,12 @@ public sealed class WorldSprite : Component, IColorTarget, IAlphaTarget
     [field: SceneData]
     public bool IsPointerTarget { get; set; }
 
-    public string SortingLayerName
-    {
-        get => sortingLayerName;
-        set
-        {
-            sortingLayerName = value;
-            sortingLayerIndex = -1;
-        }
-    }
+    public string SortingLayerName { get => sorting.LayerName; set => sorting.LayerName = value; }
 
-    [field: SceneData]
-    public int SortingOrder { get; set; }
+    public int SortingOrder { get => sorting.Order; set => sorting.Order = value; }
 
-    internal int SortingLayerIndex
-    {
-        get
-        {
-            if (sortingLayerIndex < 0)
-            {
-                sortingLayerIndex = Entity.Host.SortingLayers.IndexOf(sortingLayerName);
-            }
-
-            return sortingLayerIndex;
-        }
-    }
-
-    internal void RefreshSortingLayer() => sortingLayerIndex = -1;
+    /// <summary>The sort key of what it adds to the frame, at depth <paramref name="z"/>.</summary>
+    internal SortItem SortKey(float z) => sorting.Key(this, z);
 
     /// <summary>The sprite's rectangle in its entity's local units, around the sprite's pivot.</summary>
     internal RectF LocalBounds()

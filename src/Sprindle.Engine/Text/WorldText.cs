@@ -15,8 +15,7 @@ public sealed class WorldText : RichText
     public const float PixelsPerUnit = 100f;
 
     [SceneData]
-    private string sortingLayerName = SortingLayers.DefaultLayer;
-    private int sortingLayerIndex = -1;
+    private SortingPlace sorting = new();
 
     /// <summary>The box the text is laid out in, in world units.</summary>
     [field: SceneData]
@@ -26,33 +25,12 @@ public sealed class WorldText : RichText
     [field: SceneData]
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
-    public string SortingLayerName
-    {
-        get => sortingLayerName;
-        set
-        {
-            sortingLayerName = value;
-            sortingLayerIndex = -1;
-        }
-    }
+    public string SortingLayerName { get => sorting.LayerName; set => sorting.LayerName = value; }
 
-    [field: SceneData]
-    public int SortingOrder { get; set; }
+    public int SortingOrder { get => sorting.Order; set => sorting.Order = value; }
 
-    internal int SortingLayerIndex
-    {
-        get
-        {
-            if (sortingLayerIndex < 0)
-            {
-                sortingLayerIndex = Entity.Host.SortingLayers.IndexOf(sortingLayerName);
-            }
-
-            return sortingLayerIndex;
-        }
-    }
-
-    internal void RefreshSortingLayer() => sortingLayerIndex = -1;
+    /// <summary>The sort key of what it adds to the frame, at depth <paramref name="z"/>.</summary>
+    internal SortItem SortKey(float z) => sorting.Key(this, z);
 
     internal override SKSize? Box() => new SKSize(Size.X * PixelsPerUnit, Size.Y * PixelsPerUnit);
 
@@ -79,17 +57,7 @@ public sealed class WorldText : RichText
             Hole = -1,
             Source = this,
         });
-        frame.Items.Add(new SortItem
-        {
-            LayerIndex = SortingLayerIndex,
-            Order = SortingOrder,
-            Z = matrix.M43,
-            Hierarchy = Transform,
-            DrawStart = frame.Draws.Count - 1,
-            DrawCount = 1,
-            HitStart = frame.Hits.Count,
-            ObjectLayer = Entity.Layer,
-        });
+        frame.Items.Add(SortKey(matrix.M43) with { DrawStart = frame.Draws.Count - 1, DrawCount = 1, HitStart = frame.Hits.Count });
     }
 
     protected internal override void OnActivate()

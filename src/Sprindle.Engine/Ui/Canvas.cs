@@ -24,8 +24,7 @@ public sealed class Canvas : Component
 
 
     [SceneData]
-    private string sortingLayerName = SortingLayers.DefaultLayer;
-    private int sortingLayerIndex = -1;
+    private SortingPlace sorting = new();
 
     [field: SceneData]
     public CanvasPlacement Placement { get; set; } = CanvasPlacement.FillCamera;
@@ -45,18 +44,9 @@ public sealed class Canvas : Component
     [field: SceneData]
     public float MatchWidthOrHeight { get; set; }
 
-    public string SortingLayerName
-    {
-        get => sortingLayerName;
-        set
-        {
-            sortingLayerName = value;
-            sortingLayerIndex = -1;
-        }
-    }
+    public string SortingLayerName { get => sorting.LayerName; set => sorting.LayerName = value; }
 
-    [field: SceneData]
-    public int SortingOrder { get; set; }
+    public int SortingOrder { get => sorting.Order; set => sorting.Order = value; }
 
     /// <summary>A nested canvas with this set sorts on its own layer and order instead of drawing inside its parent.</summary>
     [field: SceneData]
@@ -72,21 +62,8 @@ public sealed class Canvas : Component
     /// <summary>The camera it uses now: its own or the main one.</summary>
     public Camera? ViewCamera => Camera.IsAlive() && Camera.IsActiveAndEnabled ? Camera : EngineHost.Current.Ui.MainCamera;
 
-    internal int SortingLayerIndex
-    {
-        get
-        {
-            if (sortingLayerIndex < 0)
-            {
-                sortingLayerIndex = Entity.Host.SortingLayers.IndexOf(sortingLayerName);
-            }
-
-            return sortingLayerIndex;
-        }
-    }
-
-    /// <summary>Forgets the cached layer position after the layer list changed.</summary>
-    internal void RefreshSortingLayer() => sortingLayerIndex = -1;
+    /// <summary>The sort key of what it adds to the frame, at depth <paramref name="z"/>.</summary>
+    internal SortItem SortKey(float z) => sorting.Key(this, z);
 
     /// <summary>
     /// The pixels of the game screen one canvas unit takes for a view of <paramref name="pixels"/>, blending the

@@ -170,16 +170,11 @@ public sealed partial class UiSystem
             InheritGroups(canvas.Transform.Parent, ref state);
         }
 
-        var item = new SortItem
+        var item = canvas.SortKey(canvas.Transform.LocalToWorld.M43) with
         {
-            LayerIndex = canvas.SortingLayerIndex,
-            Order = canvas.SortingOrder,
-            Z = canvas.Transform.LocalToWorld.M43,
-            Hierarchy = canvas.Transform,
             DrawStart = frame.Draws.Count,
             HitStart = frame.Hits.Count,
             OnlyCamera = canvas.Placement == CanvasPlacement.FillCamera ? RootCanvasOf(canvas).ViewCamera : null,
-            ObjectLayer = canvas.Entity.Layer,
         };
         if (canvas.Placement == CanvasPlacement.FillCamera && item.OnlyCamera is null)
         {
@@ -378,17 +373,7 @@ public sealed partial class UiSystem
         var matrix = sprite.Transform.LocalToWorld;
         var world = ToPlane(matrix);
         var bounds = sprite.LocalBounds();
-        var item = new SortItem
-        {
-            LayerIndex = sprite.SortingLayerIndex,
-            Order = sprite.SortingOrder,
-            Z = matrix.M43,
-            Hierarchy = sprite.Transform,
-            DrawStart = frame.Draws.Count,
-            DrawCount = 1,
-            HitStart = frame.Hits.Count,
-            ObjectLayer = sprite.Entity.Layer,
-        };
+        var item = sprite.SortKey(matrix.M43) with { DrawStart = frame.Draws.Count, DrawCount = 1, HitStart = frame.Hits.Count };
         frame.Draws.Add(new DrawCommand
         {
             Kind = DrawKind.Sprite,

@@ -83,28 +83,15 @@ public sealed partial class UiSystem
 
     internal void Remove(Camera camera) => RemoveOnce(cameras, camera);
 
-    // What comes back on takes the layer list as it is now: the refresh after a declaration reaches only those on.
-    internal void Add(Canvas canvas)
-    {
-        canvas.RefreshSortingLayer();
-        AddOnce(canvases, canvas);
-    }
+    internal void Add(Canvas canvas) => AddOnce(canvases, canvas);
 
     internal void Remove(Canvas canvas) => RemoveOnce(canvases, canvas);
 
-    internal void Add(WorldSprite sprite)
-    {
-        sprite.RefreshSortingLayer();
-        AddOnce(sprites, sprite);
-    }
+    internal void Add(WorldSprite sprite) => AddOnce(sprites, sprite);
 
     internal void Remove(WorldSprite sprite) => RemoveOnce(sprites, sprite);
 
-    internal void Add(WorldText text)
-    {
-        text.RefreshSortingLayer();
-        AddOnce(worldTexts, text);
-    }
+    internal void Add(WorldText text) => AddOnce(worldTexts, text);
 
     internal void Remove(WorldText text) => RemoveOnce(worldTexts, text);
 
@@ -126,26 +113,8 @@ public sealed partial class UiSystem
 
     internal void NoteResized(UiRect rect) => AddOnce(resized, rect);
 
-    /// <summary>Forgets every cached sorting-layer position after content declared the layers again.</summary>
-    internal void RefreshSortingLayers()
-    {
-        foreach (var canvas in canvases)
-        {
-            canvas.RefreshSortingLayer();
-        }
-
-        foreach (var sprite in sprites)
-        {
-            sprite.RefreshSortingLayer();
-        }
-
-        foreach (var text in worldTexts)
-        {
-            text.RefreshSortingLayer();
-        }
-
-        frameStale = true;
-    }
+    /// <summary>Content declared the layers again: every renderer looks its layer up anew, so the frame is built again.</summary>
+    internal void RefreshSortingLayers() => frameStale = true;
 
     /// <summary>
     /// The layout phase: cross-fades advance, fitters and layout groups place their rectangles (parents first), root

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Sprindle.Playtest;
 
 namespace Sprindle.Desktop.Tests.Window;
 
@@ -11,10 +12,9 @@ public sealed class XvfbDisplay : IDisposable
     private const string ScreenGeometry = "2048x2048x24";
     private const int FirstDisplay = 140;
     private const int Tries = 40;
-    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(10);
     private static readonly string[] Tools = ["Xvfb", "xdotool", "xwd", "xlogo", "convert"];
 
-    private readonly Process? server;
+    private readonly XvfbServer? server;
 
     public XvfbDisplay()
     {
@@ -25,42 +25,16 @@ public sealed class XvfbDisplay : IDisposable
             return;
         }
 
-        for (var number = FirstDisplay + Random.Shared.Next(Tries); number < FirstDisplay + (2 * Tries); number++)
+        // A random start keeps test runs side by side from racing for the same numbers.
+        var first = FirstDisplay + Random.Shared.Next(Tries);
+        server = XvfbServer.Start(first, FirstDisplay + (2 * Tries) - 1, ScreenGeometry, ["-noreset"], out var why);
+        if (server is not null)
         {
-            if (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock"))
-            {
-                continue;
-            }
-
-            var process = Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 {ScreenGeometry} -nolisten tcp -noreset")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            })!;
-            process.BeginErrorReadLine();
-            process.BeginOutputReadLine();
-            var deadline = DateTime.UtcNow + StartTimeout;
-            while (DateTime.UtcNow < deadline && !process.HasExited && !File.Exists($"/tmp/.X11-unix/X{number}"))
-            {
-                Thread.Sleep(50);
-            }
-
-            if (!process.HasExited && File.Exists($"/tmp/.X11-unix/X{number}"))
-            {
-                server = process;
-                Name = $":{number}";
-                return;
-            }
-
-            if (!process.HasExited)
-            {
-                process.Kill();
-            }
-
-            process.Dispose();
+            Name = server.Name;
+            return;
         }
 
-        Failure = "Xvfb did not start on any free display";
+        Failure = $"Xvfb did not start: {why}";
     }
 
     /// <summary>The display name, such as ":141".</summary>
@@ -91,16 +65,7 @@ public sealed class XvfbDisplay : IDisposable
         return output.Result;
     }
 
-    public void Dispose()
-    {
-        if (server is { HasExited: false })
-        {
-            server.Kill();
-            server.WaitForExit();
-        }
-
-        server?.Dispose();
-    }
+    public void Dispose() => server?.Dispose();
 
     private static string? FindOnPath(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')

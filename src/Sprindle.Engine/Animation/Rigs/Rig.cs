@@ -77,13 +77,7 @@ public sealed class Rig : Component, IAnimated
         set
         {
             field = value;
-            foreach (var view in slotViews)
-            {
-                if (view is WorldSprite renderer)
-                {
-                    renderer.SortingLayerName = value;
-                }
-            }
+            SortParts();
         }
     } = SortingLayers.DefaultLayer;
 
@@ -95,13 +89,7 @@ public sealed class Rig : Component, IAnimated
         set
         {
             field = value;
-            foreach (var view in slotViews)
-            {
-                if (view is WorldSprite renderer)
-                {
-                    renderer.SortingOrder = value;
-                }
-            }
+            SortParts();
         }
     }
 
@@ -453,6 +441,24 @@ public sealed class Rig : Component, IAnimated
         }
     }
 
+    /// <summary>Puts the parts of a world rig on the rig's sorting layer and order.</summary>
+    private void SortParts()
+    {
+        foreach (var view in slotViews)
+        {
+            if (view is WorldSprite renderer)
+            {
+                Sort(renderer);
+            }
+        }
+    }
+
+    private void Sort(WorldSprite part)
+    {
+        part.SortingLayerName = SortingLayerName;
+        part.SortingOrder = SortingOrder;
+    }
+
     /// <summary>Replaces the rig's bone and slot objects with ones for <see cref="Data"/>.</summary>
     private void Build()
     {
@@ -518,8 +524,7 @@ public sealed class Rig : Component, IAnimated
             else
             {
                 var renderer = e.AddComponent<WorldSprite>();
-                renderer.SortingLayerName = SortingLayerName;
-                renderer.SortingOrder = SortingOrder;
+                Sort(renderer);
                 slotViews[i] = renderer;
             }
         }

@@ -44,6 +44,21 @@ public sealed class RigPoseTests : IDisposable
     }
 
     [Fact]
+    public void A_world_rigs_sorting_reaches_its_parts_and_the_parts_of_other_data()
+    {
+        var rig = Make();
+        rig.SortingLayerName = "Front";
+        rig.SortingOrder = 7;
+        Assert.Equal([("Front", 7), ("Front", 7), ("Front", 7)], new[] { "body", "eyes", "hand" }.Select(name => Sorting(Slot<WorldSprite>(rig, name))));
+
+        rig.SortingOrder = -2;
+        rig.Data = TestRigs.Read(TestRigs.Chick, "chick");
+        Assert.Equal(("Front", -2), Sorting(Slot<WorldSprite>(rig, "ball")));
+
+        static (string, int) Sorting(WorldSprite part) => (part.SortingLayerName, part.SortingOrder);
+    }
+
+    [Fact]
     public void A_mirrored_rig_with_a_zero_z_scale_places_its_parts_mirrored_in_the_plane()
     {
         var e = new Entity("preview");
