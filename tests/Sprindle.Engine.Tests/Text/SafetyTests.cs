@@ -7,8 +7,9 @@ namespace Sprindle.Engine.Tests.Text;
 
 public sealed class SafetyTests
 {
-    // Texts cut by code unit, marks with no base, controls and empty text all lay out and draw without a fault. The
-    // cases are escaped, since a lone surrogate does not survive the test runner's own encoding.
+    // Texts cut by code unit, marks with no base, controls and empty text all lay out and draw without a fault; marks
+    // of direction and other invisible format characters (common in names from outside) draw nothing and are never
+    // missing. The cases are escaped, since a lone surrogate does not survive the test runner's own encoding.
     [Theory]
     [InlineData(@"a\uD800b", "ab", false)]
     [InlineData(@"\uDC00", "", false)]
@@ -17,6 +18,9 @@ public sealed class SafetyTests
     [InlineData(@"\n\u0301x", @"\u0301x", false)]
     [InlineData(@"a\u0000\u001Fb\r", "ab", false)]
     [InlineData("", "", false)]
+    [InlineData(@"a\u200Fb\u200E", "ab", false)]
+    [InlineData(@"\u202Ba\u202C\u2066b\u2069", "ab", false)]
+    [InlineData(@"\u061C\u3164\u034F", "", false)]
     [InlineData(@"a\u2603b", @"a\u2603b", true)]
     public void StrangeTextsDrawSafely(string escaped, string drawn, bool missing)
     {
@@ -30,7 +34,7 @@ public sealed class SafetyTests
     [Fact]
     public void MissingGlyphsAreListedOnce()
     {
-        using var layout = Lay("\u2603 a \u2603 \u2602", new TextStyle());
+        using var layout = Lay("\u2603\u200F a \u2603 \u2602", new TextStyle());
         Assert.Equal([0x2603, 0x2602], layout.MissingCodepoints.ToArray());
     }
 
