@@ -117,6 +117,19 @@ public sealed class FallbackTests
     }
 
     [Fact]
+    public void FacesAreResourcesByName()
+    {
+        // Scene data names a face by reference and the content check resolves it; the font check lists them all.
+        using var s = new ScreenScene(TestFonts.Source);
+        Assert.Same(s.Host.Fonts.Find(FontRegistry.NotoSansThai), Assets.Load<FontFace>(FontRegistry.NotoSansThai));
+        Assert.True(new AssetRef<FontFace>(FontRegistry.NunitoBlack).Resolves(s.Host));
+        Assert.False(s.Host.Assets.Exists<FontFace>("Tahoma"));
+        var listed = new List<FontFace>();
+        Assets.LoadAll("", listed);
+        Assert.Equal(s.Host.Fonts.Names, listed.Select(face => face.Name));
+    }
+
+    [Fact]
     public void ADamagedFontIsReportedOnceAndLeftOut()
     {
         var errors = new List<string>();
