@@ -28,5 +28,8 @@ public sealed partial class EngineHost
         }
     }
 
+    /// <summary>Frees the faces at the end of the run; texts still held draw nothing new after it.</summary>
+    private void DisposeFonts() => fonts?.Dispose();
+
     private void FontError(string message) => Log.Write(LogType.Error, LogOrigin.Engine, message);
 }

@@ -197,6 +197,7 @@ public sealed partial class EngineHost : IDisposable
     {
         disposed = true;
         DisposeAudio();
+        DisposeFonts();
         art?.Dispose();
         if (CurrentHost.Value == this)
         {

@@ -130,6 +130,16 @@ public sealed class FallbackTests
     }
 
     [Fact]
+    public void AHostFreesItsFacesWhenItEnds()
+    {
+        var s = new ScreenScene(TestFonts.Source);
+        var fonts = s.Host.Fonts;
+        Assert.NotEmpty(fonts.Faces);
+        s.Dispose();
+        Assert.Empty(fonts.Faces);
+    }
+
+    [Fact]
     public void ADamagedFontIsReportedOnceAndLeftOut()
     {
         var errors = new List<string>();
