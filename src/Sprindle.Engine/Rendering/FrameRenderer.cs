@@ -267,9 +267,15 @@ internal sealed class FrameRenderer : IDisposable
         var look = cmd.Look;
         var region = sprite.Region;
         var upp = look.UnitsPerPixel > 0 ? look.UnitsPerPixel : 1f;
-        var perPixel = look.Type is ImageType.Sliced or ImageType.Tiled && look.UvRect is null
+
+        // Units one art pixel spans: a texture rectangle shows its width and height of copies across the rectangle.
+        var copies = look.UvRect is { } uv ? new Vector2(MathF.Abs(uv.Z), MathF.Abs(uv.W)) : Vector2.One;
+        var atOwnSize = look.UvRect is null && (look.Type == ImageType.Tiled || (look.Type == ImageType.Sliced && sprite.Border != Vector4.Zero));
+        var perPixel = atOwnSize
             ? upp
-            : MathF.Max(region.Width > 0 ? cmd.Rect.Width / region.Width : 0, region.Height > 0 ? cmd.Rect.Height / region.Height : 0);
+            : MathF.Max(
+                region.Width > 0 && copies.X > 0 ? cmd.Rect.Width / (region.Width * copies.X) : 0,
+                region.Height > 0 && copies.Y > 0 ? cmd.Rect.Height / (region.Height * copies.Y) : 0);
         sprite.Pixels?.NoteDrawn(perPixel * ScaleOf(canvas.TotalMatrix), art?.DrawIndex ?? 0);
         if (sprite.ImageFor(context, out var density) is not { } image)
         {

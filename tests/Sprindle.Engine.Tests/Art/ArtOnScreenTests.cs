@@ -42,6 +42,36 @@ public sealed class ArtOnScreenTests
     }
 
     [Fact]
+    public void ARepeatingTextureRectangleAsksForTheDensityOfOneCopy()
+    {
+        // A loading stripe: ten copies of a 100x20 picture across 1000 canvas units, each copy at its own size.
+        var resources = TestContent.Resources().Add("Art/Ui/stripe.svg", TestArt.Svg(100, 20));
+        using var s = new ScreenScene(resources);
+        var stripe = s.Element("Stripe", null, 40, 900, 1000, 20).AddComponent<RawImage>();
+        stripe.Texture = Assets.Load<Sprite>("Ui/stripe")!;
+        stripe.UvRect = new RectF(-0.3f, 0, 10, 1);
+        s.Host.Step();
+        s.Host.RenderImage(1080);
+        s.Host.RenderImage(1080);
+        var pixels = (SvgPicture)stripe.Texture.Pixels!;
+        Assert.InRange(pixels.Density, 1f, SvgPicture.RescaleUp);
+        Assert.Equal(0f, pixels.RequestedDensity);
+    }
+
+    [Fact]
+    public void ASlicedImageWithoutBordersIsStretchedAndAsksForTheDensityItIsStretchedTo()
+    {
+        var resources = TestContent.Resources().Add("Art/Ui/plain.svg", TestArt.Svg(100, 100));
+        using var s = new ScreenScene(resources);
+        var image = s.Element("Panel", null, 40, 400, 300, 300).AddComponent<Image>();
+        (image.Sprite, image.Type) = (Assets.Load<Sprite>("Ui/plain")!, ImageType.Sliced);
+        s.Host.Step();
+        s.Host.RenderImage(1080);
+        s.Host.RenderImage(1080);
+        Assert.InRange(((SvgPicture)image.Sprite.Pixels!).Density, 3f, 3f * SvgPicture.RescaleUp);
+    }
+
+    [Fact]
     public void ASpriteOfADestroyedRuntimeImageDrawsNothing()
     {
         using var s = new ScreenScene();
