@@ -294,8 +294,15 @@ internal sealed class FrameRenderer : IDisposable
             FlipY = cmd.FlipY,
             Look = look,
         };
-        if (look.Material?.Blend?.Texture is { } blend)
+        if (look.Material?.Blend is { Texture: { } blend } slot)
         {
+            // Laid over the rectangle by its scale, so one copy spans the rectangle divided by it.
+            var r = blend.Region;
+            var over = new Vector2(MathF.Abs(slot.Scale.X), MathF.Abs(slot.Scale.Y));
+            var need = MathF.Max(
+                r.Width > 0 && over.X > 0 ? cmd.Rect.Width / (r.Width * over.X) : 0,
+                r.Height > 0 && over.Y > 0 ? cmd.Rect.Height / (r.Height * over.Y) : 0);
+            blend.Pixels?.NoteDrawn(need * ScaleOf(canvas.TotalMatrix), art?.DrawIndex ?? 0);
             draw.BlendImage = blend.ImageFor(context, out _);
         }
 

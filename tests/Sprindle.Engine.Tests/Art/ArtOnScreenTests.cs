@@ -72,6 +72,23 @@ public sealed class ArtOnScreenTests
     }
 
     [Fact]
+    public void AnSvgBlendTextureIsRasteredAtTheSizeItIsLaidOver()
+    {
+        // A 50-pixel highlight laid once over a 400-unit icon needs eight raster pixels an art pixel.
+        var resources = TestContent.Resources().Add("Art/Ui/shine.svg", TestArt.Svg(50, 50)).Add("Art/Ui/icon.svg", TestArt.Svg(40, 40));
+        using var s = new ScreenScene(resources);
+        var highlight = new Material("Highlight");
+        var shine = Assets.Load<Sprite>("Ui/shine")!;
+        highlight.SetTexture(Material.BlendTextureProperty, shine);
+        var icon = s.Element("Icon", null, 100, 400, 400, 400).AddComponent<Image>();
+        (icon.Sprite, icon.Material) = (Assets.Load<Sprite>("Ui/icon")!, highlight);
+        s.Host.Step();
+        s.Host.RenderImage(1080);
+        s.Host.RenderImage(1080);
+        Assert.InRange(((SvgPicture)shine.Pixels!).Density, 8f, 8f * SvgPicture.RescaleUp);
+    }
+
+    [Fact]
     public void ASpriteOfADestroyedRuntimeImageDrawsNothing()
     {
         using var s = new ScreenScene();
