@@ -89,6 +89,32 @@ public sealed class ArtOnScreenTests
     }
 
     [Fact]
+    public void AnOverrideSpriteIsDrawnInPlaceAndPreserveAspectKeepsTheShownSpritesShape()
+    {
+        using var s = new ScreenScene();
+        s.Camera.Background = Sky;
+        var own = Sprite.Create(GameImage.Decode(Png(SKColors.Red, 8, 8))!);
+        var wide = Sprite.Create(GameImage.Decode(Png(SKColors.Lime, 20, 10))!);
+        var image = s.Element("Photo", null, 100, 100, 400, 400).AddComponent<Image>();
+        (image.Sprite, image.PreserveAspect) = (own, true);
+        s.Host.Step();
+        Assert.Equal(new Color(1, 0, 0), At(s.Host.CaptureScreen(), 300, 150));
+
+        // The override shows instead, fitted at its own 2:1 shape: the rectangle's upper and lower quarters stay empty.
+        image.OverrideSprite = wide;
+        s.Host.Step();
+        var shot = s.Host.CaptureScreen();
+        Assert.Equal(new Color(0, 1, 0), At(shot, 300, 300));
+        Assert.Equal(new Color(0, 1, 0), At(shot, 120, 230));
+        Assert.Equal(Sky, At(shot, 300, 150));
+        Assert.Equal(Sky, At(shot, 300, 450));
+
+        image.OverrideSprite = null;
+        s.Host.Step();
+        Assert.Equal(new Color(1, 0, 0), At(s.Host.CaptureScreen(), 300, 150));
+    }
+
+    [Fact]
     public void ASpriteOfADestroyedRuntimeImageDrawsNothing()
     {
         using var s = new ScreenScene();
