@@ -14,7 +14,14 @@ internal sealed class Bench(DesktopWindow window, DesktopGame game, QuitSignals 
     /// <summary>The window the figures are quoted for, unless <c>--window</c> gives another.</summary>
     public static readonly (int Width, int Height) WindowSize = (1080, 1920);
 
-    private const double WarmUpSeconds = 1;
+    /// <summary>
+    /// Untimed frames before the figures, in game time: long enough for the scene's once-only first moves, so the
+    /// steady frames allocate nothing (the sample's chick first hops after 10 s, the first raster of each of its poses
+    /// and the first play of each clip allocating once). Counted in steps, since a slow surface runs fewer steps than
+    /// real time allows. A quick run of less than half that warms up for a second only.
+    /// </summary>
+    private const double WarmUpSeconds = 12;
+    private const double QuickWarmUpSeconds = 1;
     private const int FloorFrames = 120;
     private const int TimedSteps = 600;
     private const double Percentile = 0.99;
@@ -34,7 +41,8 @@ internal sealed class Bench(DesktopWindow window, DesktopGame game, QuitSignals 
     public string Run(double seconds)
     {
         var firstPicture = FirstPicture();
-        RunFrames(WarmUpSeconds, null);
+        var warmUp = seconds < WarmUpSeconds / 2 ? QuickWarmUpSeconds : WarmUpSeconds;
+        RunFrames(QuickWarmUpSeconds, null, game.Host.Time.FrameCount + (int)(warmUp / FramePacer.FrameSeconds));
         var floor = Floor();
         var times = new double[(int)(seconds / FramePacer.FrameSeconds * 2) + 16];
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -71,13 +79,16 @@ internal sealed class Bench(DesktopWindow window, DesktopGame game, QuitSignals 
         return (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
     }
 
-    /// <summary>Runs paced frames for <paramref name="seconds"/>; records each drawn frame's work into <paramref name="times"/>.</summary>
-    private int RunFrames(double seconds, double[]? times)
+    /// <summary>
+    /// Runs paced frames for <paramref name="seconds"/>, and on until the game has stepped to <paramref name="untilStep"/>;
+    /// records each drawn frame's work into <paramref name="times"/>.
+    /// </summary>
+    private int RunFrames(double seconds, double[]? times, int untilStep = 0)
     {
         var pacer = new FramePacer();
         var end = Stopwatch.GetTimestamp() + (long)(seconds * Stopwatch.Frequency);
         var recorded = 0;
-        while (Stopwatch.GetTimestamp() < end && !game.HasQuit && (times is null || recorded < times.Length))
+        while ((Stopwatch.GetTimestamp() < end || game.Host.Time.FrameCount < untilStep) && !game.HasQuit && (times is null || recorded < times.Length))
         {
             var start = Stopwatch.GetTimestamp();
             input.Pump();

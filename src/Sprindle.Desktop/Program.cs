@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Sprindle.Content.Composition;
 using Sprindle.Engine;
+using Sprindle.Platform;
 using static SDL.SDL3;
 
 namespace Sprindle.Desktop;
@@ -15,6 +16,7 @@ internal static class Program
     {
         // From the first line on a SIGTERM or Ctrl+C is a quit request: one during start-up waits for the first step.
         using var signals = new QuitSignals();
+        WarmUp();
         var options = DesktopOptions.Parse(args, out var error);
         if (options is null)
         {
@@ -65,6 +67,25 @@ internal static class Program
             SDL_Quit();
         }
     }
+
+    /// <summary>
+    /// Starts on a pool thread the slow first use of what the game's start reads, while this thread parses the
+    /// options and starts SDL: the settings reader's first binding loads and compiles much of its JSON library.
+    /// It reads only what is built in and changes nothing, so the start reads the same settings, sooner; a fault is
+    /// left for the start itself to report.
+    /// </summary>
+    private static void WarmUp() => ThreadPool.UnsafeQueueUserWorkItem(
+        static _ =>
+        {
+            try
+            {
+                _ = Settings.Defaults();
+            }
+            catch (Exception)
+            {
+            }
+        },
+        null);
 
     private static int Run(DesktopOptions options, DesktopGame game, QuitSignals signals, EventTrace? trace)
     {

@@ -14,7 +14,7 @@ public sealed record PlaytestTarget
     /// <summary>What the pointer hits at the centre when that is not the match (nor inside it), or null.</summary>
     public string? CoveredBy { get; init; }
 
-    /// <summary>The match is on the overlay or the developer layer, which take the pointer while the game is paused.</summary>
+    /// <summary>The match is on the overlay, which takes the pointer while the game is paused.</summary>
     public bool AboveGame { get; init; }
 
     /// <summary>The names and texts that are visible, for the failure message when nothing matched.</summary>

@@ -64,7 +64,8 @@ public sealed class DeterminismTests
 
     private static (string Dump, byte[] Shot, long Steps) Play(ulong seed, Shots shots, Action? onShot = null)
     {
-        using var game = Playtest.Start(seed: seed);
+        var log = new StringWriter();
+        using var game = Playtest.Start(seed: seed, log: log);
         if (shots == Shots.EveryStep)
         {
             game.Stepped += () =>
@@ -77,7 +78,10 @@ public sealed class DeterminismTests
 
         foreach (var step in ScriptParser.Parse("flow.txt", Script))
         {
-            Assert.True(new ScriptRunner("flow.txt", TextWriter.Null, TextWriter.Null).Run(game, [step]));
+            var errors = new StringWriter();
+            var passed = new ScriptRunner("flow.txt", TextWriter.Null, errors).Run(game, [step]);
+            game.FlushLog();
+            Assert.True(passed, $"{errors}\n{log}");
             if (shots == Shots.EveryLine)
             {
                 game.Shot();

@@ -15,8 +15,24 @@ public sealed class MediaTests
 
         game.Tap("Ping").Expect("dev_presses=1");
         game.Tap("Amount").Type("25").Expect("dev_text=25").Type("0").Expect("dev_text=250");
-        Assert.Contains("text=\"250\"", game.Dump().Split('\n').Single(l => l.StartsWith("control \"Amount\"", StringComparison.Ordinal)), StringComparison.Ordinal);
+        var field = game.Dump().Split('\n').Single(l => l.StartsWith("control \"Amount\"", StringComparison.Ordinal));
+        Assert.Contains("text=\"250\"", field, StringComparison.Ordinal);
+        Assert.Contains(" interactable,developer ", field, StringComparison.Ordinal);
         Assert.Equal(new Contracts.PlaytestCounts(0, 0), game.Counts);
+    }
+
+    [Fact]
+    public void A_paused_game_takes_no_tap_on_its_developer_window_and_no_typing()
+    {
+        using var game = Playtest.Start();
+        game.Until("Ping").Tap("Amount").Pause();
+
+        var tap = Assert.Throws<PlaytestStepException>(() => game.Tap("Ping"));
+        Assert.Equal("\"Ping\" is in the paused game, which takes no pointer until a resume", tap.Message);
+        var type = Assert.Throws<PlaytestStepException>(() => game.Type("25"));
+        Assert.Equal("cannot type \"25\": the game is paused", type.Message);
+
+        game.Resume().Tap("Ping").Expect("dev_presses=1").Tap("Amount").Type("25").Expect("dev_text=25");
     }
 
     [Fact]
@@ -35,5 +51,18 @@ public sealed class MediaTests
                 $"sound \"Effects/plip\" source=\"Burst\" volume=0.8 loop=no one-shot step={tapped}",
             ],
             sounds);
+    }
+
+    // The tap reaches the rig through the button, and the rig's "Land" event comes back to the sample's component;
+    // the radial timer's round sets off a hop of its own at ten seconds.
+    [Fact]
+    public void A_burst_and_the_timers_round_each_make_the_chick_hop_and_land_once()
+    {
+        using var game = Playtest.Start();
+        game.Until("Count").Expect("chick_landings=0");
+        game.Tap("Burst").Wait(0.5f).Expect("chick_landings=0").Wait(0.5f).Expect("chick_landings=1");
+        game.Wait(3).Expect("chick_landings=1");
+        game.Wait(10 - (game.StepCount / 60f)).Wait(1).Expect("chick_landings=2");
+        Assert.Equal(new Contracts.PlaytestCounts(0, 0), game.Counts);
     }
 }

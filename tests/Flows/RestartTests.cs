@@ -45,4 +45,25 @@ public sealed class RestartTests
             Assert.Equal("1", game.Readout("launches"));
         }
     }
+
+    // Music and an effect sounding, particles flying, the rig hopping, every picture rasterised for a shot, and the
+    // next run's first rasters still on the worker: neither kind of restart leaves a thread or a callback holding
+    // the old run.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_restart_with_art_sound_and_motion_running_lets_the_old_run_go(bool kill)
+    {
+        using var game = Playtest.Start();
+        game.Until("Burst").Tap("Burst").Wait(0.1f);
+        Assert.NotEmpty(game.Shot());
+        Assert.Contains("sound \"Music/sample_tune\"", game.Dump(), StringComparison.Ordinal);
+
+        game.Restart(kill);
+        Assert.False(game.PreviousContext!.IsAlive);
+        game.Restart(kill);
+        Assert.False(game.PreviousContext!.IsAlive);
+        Assert.Equal("0", game.Until("Count").Readout("bursts"));
+        Assert.Equal(new Contracts.PlaytestCounts(0, 0), game.Counts);
+    }
 }

@@ -9,7 +9,7 @@ public sealed class SampleTextTests
         using var game = Playtest.Start();
         game.Until("Count");
         var dump = game.Dump();
-        foreach (var name in new[] { "Latin", "Vietnamese", "Cyrillic", "Thai", "Arabic", "Chinese", "Japanese", "Korean", "Title" })
+        foreach (var name in new[] { "Latin", "Vietnamese", "Cyrillic", "Thai", "Arabic", "Arabic name", "Chinese", "Japanese", "Korean", "Title" })
         {
             Assert.Contains($"text \"{name}\" ", dump, StringComparison.Ordinal);
         }

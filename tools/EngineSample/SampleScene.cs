@@ -35,6 +35,7 @@ public static class SampleScene
 
     private const float BubbleScale = 0.4f;
     private const float PanelTitleOutline = 5f;
+    private const float LabelOutline = 3.5f;
     private const float SparkleScale = 0.5f;
     private const float BubbleSpeed = 0.6f;
 
@@ -179,8 +180,9 @@ public static class SampleScene
         canvas.MatchWidthOrHeight = 0.5f;
 
         SampleTexts.Title(root, new Vector2(0, 820));
-        Text(root, "Clock", string.Empty, new Vector2(0, 740), 40, Color.White).Entity.AddComponent<ClockText>();
-        var counter = Text(root, "Counter", "Count: 0", new Vector2(0, 660), 48, Color.White);
+        // White on the moving bubbles, so outlined like the title to stay readable over a light one.
+        Outlined(root, "Clock", string.Empty, new Vector2(0, 740), 40).Entity.AddComponent<ClockText>();
+        var counter = Outlined(root, "Counter", "Count: 0", new Vector2(0, 660), 48);
 
         var count = Button(root, "Count", "Count", new Vector2(-260, 480), "Sample/button_green");
         count.OnClick.Bind(() =>
@@ -315,6 +317,18 @@ public static class SampleScene
         label.Text = text;
         label.FontSize = size;
         label.Color = color;
+        return label;
+    }
+
+    private static RichText Outlined(Entity parent, string name, string text, Vector2 position, float size)
+    {
+        var label = Ui(parent, name, position, new Vector2(1000, size * 1.6f)).AddComponent<RichText>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = Color.White;
+        label.OutlineEnabled = true;
+        label.OutlineColor = Ink;
+        label.OutlineWidth = LabelOutline;
         return label;
     }
 

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Sprindle.Engine;
+using Sprindle.Engine.Text;
 
 namespace Sprindle.EngineSample;
 
 /// <summary>
 /// The sample's line in each script the game ships, on cream cards in ink: plain texts sized by best fit, rich ones
 /// where a line needs it (Thai and Japanese to show the kind, Arabic to read right to left with the level markup as
-/// stored), and the outlined title.
+/// stored), and the outlined title. Chinese, Japanese and Korean sit in narrow boxes, so they wrap between characters.
 /// </summary>
 public static class SampleTexts
 {
@@ -20,6 +21,9 @@ public static class SampleTexts
 
     /// <summary>What the Arabic line says before its right-to-left preparation, as dump and expect read it.</summary>
     public const string ArabicLevelLogical = "ﻣﺴﺘﻮﻯ 45";
+
+    /// <summary>The language's own name in plain Arabic letters, which join only when shaped as one unit.</summary>
+    public const string ArabicName = "عربى";
     public const string Chinese = "消除三个同色泡泡！第一关，太棒了。";
     public const string Japanese = "同じ色のバブルを三つ消そう！すごい！";
     public const string Korean = "같은 색 버블 세 개를 터뜨리세요! 훌륭해요!";
@@ -29,6 +33,13 @@ public static class SampleTexts
     private const int LargestSize = 40;
     private const float LineWidth = 1000f;
     private const float TitleOutline = 5f;
+
+    /// <summary>Latin and Cyrillic rows: one line of Nunito at a size from 34 up.</summary>
+    private const float LatinRow = 47f;
+    private const float ThaiRow = 52f;
+
+    /// <summary>Two lines of a CJK face at the readable size.</summary>
+    private const float TwoCjkLines = 100f;
 
     private static readonly Color Ink = Color.FromHex("#4A2C5A");
     private static readonly Color Cream = new(1, 0.96f, 0.86f, 0.9f);
@@ -47,25 +58,41 @@ public static class SampleTexts
     }
 
     /// <summary>
-    /// Two cards: one between the buttons and the list for the right-to-left line and Chinese, one below the list
-    /// for the rest, a line each.
+    /// Two cards: one between the buttons and the list for the right-to-left lines and Chinese, one below the list
+    /// for the rest, a row each, Japanese and Korean side by side.
     /// </summary>
     public static void Build(Entity parent)
     {
-        var middle = Card(parent, "Scripts above", new Vector2(0, -15), new Vector2(1040, 110));
-        var arabic = Rich(middle, "Arabic", ArabicLevel, new Vector2(-340, 0), new Vector2(320, 100));
-        arabic.RightToLeft = true;
+        var fonts = parent.Host.Fonts;
+        var middle = Card(parent, "Scripts above", new Vector2(0, -15), new Vector2(1040, 126));
+
+        // At the size it is set to, the level's size tag draws the number at 60.
+        var arabic = Rich(middle, "Arabic", ArabicLevel, new Vector2(-330, 0), new Vector2(340, 116));
+        (arabic.AutoSize, arabic.FontSize, arabic.RightToLeft) = (false, LargestSize, true);
         arabic.LogicalText = ArabicLevelLogical;
-        Plain(middle, "Chinese", Chinese, new Vector2(170, 0), new Vector2(660, 100));
+        var name = Rich(middle, "Arabic name", ArabicName, new Vector2(-70, 0), new Vector2(160, 116));
+        name.RightToLeft = true;
+        var chinese = Plain(middle, "Chinese", Chinese, new Vector2(300, 0), new Vector2(370, 116));
+        chinese.Font = fonts.Find(FontRegistry.NotoSansCjkSimplified);
 
         var bottom = Card(parent, "Scripts below", new Vector2(0, -800), new Vector2(1040, 300));
-        var y = 120f;
-        Plain(bottom, "Latin", Latin, new Vector2(0, y), new Vector2(LineWidth, 48));
-        Plain(bottom, "Vietnamese", Vietnamese, new Vector2(0, y -= 48), new Vector2(LineWidth, 48));
-        Plain(bottom, "Cyrillic", Cyrillic, new Vector2(0, y -= 48), new Vector2(LineWidth, 48));
-        Rich(bottom, "Thai", Thai, new Vector2(0, y -= 50), new Vector2(LineWidth, 52));
-        Rich(bottom, "Japanese", Japanese, new Vector2(0, y -= 50), new Vector2(LineWidth, 50));
-        Plain(bottom, "Korean", Korean, new Vector2(0, y - 50), new Vector2(LineWidth, 50));
+        var top = 147f;
+        Plain(bottom, "Latin", Latin, Row(ref top, LatinRow), new Vector2(LineWidth, LatinRow));
+        Plain(bottom, "Vietnamese", Vietnamese, Row(ref top, LatinRow), new Vector2(LineWidth, LatinRow));
+        Plain(bottom, "Cyrillic", Cyrillic, Row(ref top, LatinRow), new Vector2(LineWidth, LatinRow));
+        Rich(bottom, "Thai", Thai, Row(ref top, ThaiRow), new Vector2(LineWidth, ThaiRow));
+        var cjk = Row(ref top, TwoCjkLines);
+        var half = new Vector2((LineWidth / 2) - 10, TwoCjkLines);
+        Rich(bottom, "Japanese", Japanese, cjk with { X = -LineWidth / 4 }, half).Font = fonts.Find(FontRegistry.NotoSansCjkJapanese);
+        Plain(bottom, "Korean", Korean, cjk with { X = LineWidth / 4 }, half).Font = fonts.Find(FontRegistry.NotoSansCjkKorean);
+    }
+
+    /// <summary>The centre of the next row down a card, from the top edge it starts at.</summary>
+    private static Vector2 Row(ref float top, float height)
+    {
+        var centre = new Vector2(0, top - (height / 2));
+        top -= height;
+        return centre;
     }
 
     private static Entity Card(Entity parent, string name, Vector2 position, Vector2 size)

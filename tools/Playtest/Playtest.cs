@@ -218,10 +218,15 @@ public sealed class Playtest : IDisposable
 
     /// <summary>
     /// Types <paramref name="text"/> into the developer text field that has the focus, then steps once so the field
-    /// takes it; fails when no field has the focus.
+    /// takes it; fails when no field has the focus, or while the game is paused (its panel does not step).
     /// </summary>
     public Playtest Type(string text)
     {
+        if (Game.IsPaused)
+        {
+            throw new PlaytestStepException($"cannot type \"{text}\": the game is paused");
+        }
+
         if (!Game.TypeText(text))
         {
             throw new PlaytestStepException($"cannot type \"{text}\": no developer text field has the focus (tap one first)");

@@ -81,7 +81,8 @@ internal sealed record Measures(
         var output = new float[frames * AudioMixer.Channels];
         mixer.Render(output);
 
-        var seamFrame = (int)Math.Round((clip.Frames - (long)((clip.Length - AroundSeamSeconds) * clip.SampleRate)) * (double)AudioMixer.SampleRate / clip.SampleRate);
+        var seamFrame = (int)Math.Round((clip.Frames - (long)((clip.Length - AroundSeamSeconds) * clip.SampleRate)) * (double)AudioMixer.SampleRate / clip.SampleRate)
+            + AudioMixer.LatencyFrames;
         var worst = 0.0;
         for (var c = 0; c < AudioMixer.Channels; c++)
         {

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Sprindle.SoundForge;
 
 /// <summary>
-/// soundforge render [NAME...] | check | bench [--voices N] [--seconds S]; options --root DIR, --soundfont FILE.
+/// soundforge render [NAME...] | check; options --root DIR, --soundfont FILE.
 /// Each verb ends with one line of key=value figures and exits non-zero on a problem.
 /// </summary>
 internal static class Program
@@ -30,8 +30,6 @@ internal static class Program
         var names = new List<string>();
         string? root = null;
         var soundFont = Environment.GetEnvironmentVariable("SOUNDFORGE_SOUNDFONT") ?? DefaultSoundFont;
-        var voices = MixerBench.DefaultVoices;
-        var seconds = MixerBench.DefaultSeconds;
         for (var i = 1; i < args.Length; i++)
         {
             switch (args[i])
@@ -42,27 +40,15 @@ internal static class Program
                 case "--soundfont":
                     soundFont = args[++i];
                     break;
-                case "--voices":
-                    voices = int.Parse(args[++i], CultureInfo.InvariantCulture);
-                    break;
-                case "--seconds":
-                    seconds = double.Parse(args[++i], CultureInfo.InvariantCulture);
-                    break;
                 default:
                     names.Add(args[i]);
                     break;
             }
         }
 
-        if (verb == "bench")
-        {
-            output.WriteLine(MixerBench.Run(voices, seconds));
-            return 0;
-        }
-
         if (verb is not ("render" or "check"))
         {
-            output.WriteLine("usage: soundforge render [NAME...] | check | bench [--voices N] [--seconds S] [--root DIR] [--soundfont FILE]");
+            output.WriteLine("usage: soundforge render [NAME...] | check [--root DIR] [--soundfont FILE]");
             return verb == "help" ? 0 : 2;
         }
 

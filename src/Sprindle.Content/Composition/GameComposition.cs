@@ -49,6 +49,12 @@ public static class GameComposition
         });
 
         host.SortingLayers.Declare([.. ContentSortingLayers.BackToFront]);
+
+        // Until the game's own language setting exists, a named start language picks the text's CJK face order.
+        if (options.Language is { } language)
+        {
+            host.Fonts.Language = language;
+        }
         PlatformServices services;
         try
         {

@@ -20,6 +20,9 @@ internal sealed class PlaytestSession : IPlaytestGame
     /// <summary>A text's flag: it does not fit its rectangle even at its smallest size.</summary>
     private const string OverflowFlag = "overflow";
 
+    /// <summary>A control of the developer layer: above the game's picture, but the game's, so it needs the game to step.</summary>
+    private const string DeveloperFlag = "developer";
+
     private readonly GameRun run;
     private readonly PlaytestLogSink sink;
     private readonly List<UiElementInfo> scratch = [];
@@ -76,9 +79,10 @@ internal sealed class PlaytestSession : IPlaytestGame
     public PlaytestTarget Locate(string name)
     {
         var visible = ListVisible();
-        UiElementInfo? control = null, text = null;
-        foreach (var item in visible)
+        int control = -1, text = -1;
+        for (var i = 0; i < visible.Count; i++)
         {
+            var item = visible[i];
             if (item.Name != name && item.Text != name)
             {
                 continue;
@@ -87,15 +91,16 @@ internal sealed class PlaytestSession : IPlaytestGame
             // Back to front, so a later match is drawn above an earlier one.
             if (item.IsControl)
             {
-                control = item;
+                control = i;
             }
             else
             {
-                text = item;
+                text = i;
             }
         }
 
-        if ((control ?? text) is not { } match)
+        var found = control >= 0 ? control : text;
+        if (found < 0)
         {
             var names = new List<string>(visible.Count);
             foreach (var item in visible)
@@ -106,16 +111,21 @@ internal sealed class PlaytestSession : IPlaytestGame
             return new PlaytestTarget { Found = false, VisibleNames = names };
         }
 
+        // The developer layer is the game's own panel: it draws and acts only while the game steps.
+        var match = visible[found];
         var centre = match.ScreenRect.Center;
-        return new PlaytestTarget { Found = true, X = centre.X, Y = centre.Y, CoveredBy = match.CoveredBy, AboveGame = match.Entity is null };
+        var aboveGame = found >= OverlayStart(visible);
+        return new PlaytestTarget { Found = true, X = centre.X, Y = centre.Y, CoveredBy = match.CoveredBy, AboveGame = aboveGame };
     }
 
     public IReadOnlyList<VisibleItem> Visible()
     {
         var visible = ListVisible();
         var items = new List<VisibleItem>(visible.Count);
-        foreach (var item in visible)
+        var overlayStart = OverlayStart(visible);
+        for (var i = 0; i < visible.Count; i++)
         {
+            var item = visible[i];
             var r = item.ScreenRect;
             items.Add(new VisibleItem
             {
@@ -123,7 +133,7 @@ internal sealed class PlaytestSession : IPlaytestGame
                 Name = item.Name,
                 Text = item.Text,
                 Rect = new PlaytestRect(r.X, r.Y, r.Width, r.Height),
-                Flags = Flags(item),
+                Flags = Flags(item, i >= overlayStart),
             });
         }
 
@@ -163,7 +173,7 @@ internal sealed class PlaytestSession : IPlaytestGame
 
     public void Kill() => run.Kill();
 
-    private static string[] Flags(in UiElementInfo item)
+    private static string[] Flags(in UiElementInfo item, bool onOverlay)
     {
         var flags = new List<string>(5);
         if (item.IsControl)
@@ -171,9 +181,13 @@ internal sealed class PlaytestSession : IPlaytestGame
             flags.Add(item.Interactable ? "interactable" : "inert");
         }
 
-        if (item.Entity is null)
+        if (onOverlay)
         {
             flags.Add("overlay");
+        }
+        else if (item.Entity is null)
+        {
+            flags.Add(DeveloperFlag);
         }
 
         if (item.CoveredBy is { } cover)
@@ -192,6 +206,18 @@ internal sealed class PlaytestSession : IPlaytestGame
         }
 
         return [.. flags];
+    }
+
+    /// <summary>Where the overlay's sheets and their elements begin: the list ends with them, after the developer layer.</summary>
+    private int OverlayStart(List<UiElementInfo> visible)
+    {
+        var count = 0;
+        foreach (var sheet in Host.Overlay.Sheets)
+        {
+            count += 1 + sheet.Elements.Count;
+        }
+
+        return visible.Count - count;
     }
 
     private List<UiElementInfo> ListVisible()

@@ -63,6 +63,13 @@ internal sealed class ClipCursor(Component owner)
     /// <summary>Called while <see cref="PassEnded"/> is heard: the advance stops at this pass's end.</summary>
     public void Halt() => halted = true;
 
+    /// <summary>Forgets the clip and every tree it was bound to: the owner's objects were made anew.</summary>
+    public void Unbind()
+    {
+        Clear();
+        bindings.Clear();
+    }
+
     /// <summary>Forgets the clip; the pose stays where it was.</summary>
     public void Clear()
     {

@@ -125,20 +125,30 @@ public sealed class ArtSystem : IDisposable
     /// <summary>
     /// The sprite kind's reader for <c>Art/&lt;path&gt;.svg</c> and <c>.png</c>: an SVG (told by its first character)
     /// becomes a sprite drawn once its raster is made, sized by the art index; anything else is decoded as an image.
+    /// A file that does not decode, or an SVG whose root does not read, gives one error line naming it and a sprite
+    /// that draws nothing, as an SVG that fails in the raster does.
     /// </summary>
     internal Sprite? DecodeSprite(Stream stream, string path)
     {
         var bytes = ReadAll(stream);
-        if (!LooksLikeXml(bytes))
+        var file = string.Concat(EngineHost.ArtFolder, path, SvgExtension);
+
+        // The kind tries the SVG first: bytes that are not XML come from the PNG unless an SVG of the name is there.
+        if (!LooksLikeXml(bytes) && !IsResource(file))
         {
             using var image = new MemoryStream(bytes, writable: false);
-            return Sprite.FromEncoded(path, image);
+            if (Sprite.FromEncoded(path, image) is { } decoded)
+            {
+                return decoded;
+            }
+
+            ReportFailure(string.Concat(EngineHost.ArtFolder, path, PngExtension), "it does not decode as an image");
+            return NothingDrawn(path);
         }
 
-        var file = string.Concat(EngineHost.ArtFolder, path, SvgExtension);
         if (LoadSvg(file, bytes) is not { } picture)
         {
-            return null;
+            return NothingDrawn(path);
         }
 
         var m = picture.Metadata;
@@ -147,6 +157,39 @@ public sealed class ArtSystem : IDisposable
 
     /// <summary>The extension of SVG sprites; tried before PNG, so a picture drawn as SVG wins.</summary>
     public const string SvgExtension = ".svg";
+
+    /// <summary>The extension of sprites drawn from their pixels.</summary>
+    public const string PngExtension = ".png";
+
+    /// <summary>Whether the resources hold the file: a search of their paths, which come in ordinal order.</summary>
+    private bool IsResource(string file)
+    {
+        var paths = host.Options.Resources.Paths;
+        var low = 0;
+        var high = paths.Count - 1;
+        while (low <= high)
+        {
+            var middle = (low + high) / 2;
+            var order = string.CompareOrdinal(paths[middle], file);
+            if (order == 0)
+            {
+                return true;
+            }
+
+            if (order < 0)
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle - 1;
+            }
+        }
+
+        return false;
+    }
+
+    private static Sprite NothingDrawn(string path) => new(path, NoPixels.Instance, System.Numerics.Vector2.Zero, ArtMetadata.DefaultPivot, default);
 
     private static bool LooksLikeXml(byte[] bytes)
     {

@@ -66,7 +66,10 @@ public sealed class Material : IAsset
     /// <summary>The <c>_BlendTex</c> slot while it has a texture.</summary>
     internal TextureSlot? Blend { get; private set; }
 
-    /// <summary>The <c>_MainTex</c> texture, drawn in place of the user's own picture when set (a trail's rainbow).</summary>
+    /// <summary>
+    /// The <c>_MainTex</c> texture: trails and particle systems that use the material draw it in place of their own
+    /// picture while it is set (a trail's rainbow, a paint drop's colour); images and sprites keep their own.
+    /// </summary>
     public Sprite? MainTexture
     {
         get => GetTexture(MainTextureProperty);

@@ -35,6 +35,18 @@ internal sealed class RasterWorker : IDisposable
         }
     }
 
+    /// <summary>The worker's thread while it runs, else null.</summary>
+    internal Thread? Thread
+    {
+        get
+        {
+            lock (gate)
+            {
+                return thread;
+            }
+        }
+    }
+
     public void Enqueue(RasterJob job)
     {
         lock (gate)

@@ -57,13 +57,18 @@ public sealed class AudioClip : IAsset
 
     /// <summary>
     /// Reads an Ogg Vorbis file. Throws <see cref="InvalidDataException"/> naming the clip when the bytes are not a
-    /// sound the mixer can play. <paramref name="stream"/> forces streaming on or off; by default it follows the length.
+    /// sound the mixer can play, damage anywhere in the file included. <paramref name="stream"/> forces streaming on or off; by default it follows the length.
     /// </summary>
     public static AudioClip Decode(string name, Stream source, bool? stream = null)
     {
         using var copy = new MemoryStream();
         source.CopyTo(copy);
         var bytes = copy.ToArray();
+        if (OggPages.Problem(bytes) is { } damage)
+        {
+            throw new InvalidDataException($"Audio clip '{name}' is damaged: {damage}.");
+        }
+
         try
         {
             using var reader = new VorbisReader(new MemoryStream(bytes, writable: false), closeOnDispose: true);

@@ -31,6 +31,9 @@ public sealed partial class AudioMixer
         public int ClipChannels;
         public long Frames;
         public long EndIndex;
+
+        /// <summary>For a stream, the clip frame it began at: its passes end at the clip's end and every length after.</summary>
+        public long StreamStart;
         public bool Loop;
         public float GroupVolume;
         public float Scale;
@@ -71,6 +74,7 @@ public sealed partial class AudioMixer
             {
                 Feed = feed;
                 Index = 0;
+                StreamStart = command.StartFrame;
                 EndIndex = Loop ? long.MaxValue : clip.Frames - command.StartFrame;
             }
             else
@@ -94,9 +98,12 @@ public sealed partial class AudioMixer
             Loop = loop;
             if (Feed is { } feed)
             {
-                // A stream's end is wherever its decoder next reaches the clip's end without wrapping.
+                // The decoder may already have wrapped into the next pass: the stream ends where the pass it plays ends.
                 feed.Loop = loop;
-                EndIndex = long.MaxValue;
+                var firstEnd = Frames - StreamStart;
+                EndIndex = loop || Frames <= 0 ? long.MaxValue
+                    : Index < firstEnd ? firstEnd
+                    : firstEnd + ((((Index - firstEnd) / Frames) + 1) * Frames);
             }
         }
 

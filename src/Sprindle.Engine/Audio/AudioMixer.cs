@@ -2,7 +2,7 @@ namespace Sprindle.Engine;
 
 /// <summary>
 /// The engine's mixer: voices with their own gain and pitch (resampled here), seamless loops, short ramps at every
-/// start and stop, a voice cap and a limiter on the bus. It renders interleaved stereo floats at
+/// start and stop, a voice cap and a look-ahead limiter on the bus. It renders interleaved stereo floats at
 /// <see cref="SampleRate"/> into whatever buffer it is given: the device's ring on the mixer thread, or plain memory
 /// in tests and tools. The game side sends commands from one thread; the rendering side applies them at the start of
 /// each block, so neither waits for the other and rendering allocates nothing.
@@ -25,6 +25,9 @@ public sealed partial class AudioMixer : IDisposable
     public const float MaxPitch = 3f;
 
     internal const int RampFrames = (int)(RampSeconds * SampleRate);
+
+    /// <summary>Frames the output lags behind the voices: the limiter's look-ahead.</summary>
+    public const int LatencyFrames = SoftLimiter.LatencyFrames;
 
     /// <summary>Frames rendered between two looks at the command queue.</summary>
     internal const int BlockFrames = 256;
@@ -59,12 +62,20 @@ public sealed partial class AudioMixer : IDisposable
     /// <summary>
     /// Starts <paramref name="clip"/> as a new voice of <paramref name="group"/> (a source) and returns its id.
     /// The voice is heard at <paramref name="groupVolume"/> × <paramref name="scale"/>; the group's volume and pitch
-    /// can change later for all its voices. <paramref name="startSeconds"/> starts part way into the clip.
+    /// can change later for all its voices. <paramref name="startSeconds"/> starts part way into the clip; a clip that
+    /// does not loop, started at or past its end, plays nothing.
     /// </summary>
     public int Play(AudioClip clip, int group, float groupVolume, float scale, float pitch, bool loop, double startSeconds = 0)
     {
         var id = ++nextVoiceId;
-        var startFrame = clip.Frames > 0 ? (long)(Math.Max(0, startSeconds) * clip.SampleRate) % clip.Frames : 0;
+        var frame = (long)(Math.Max(0, startSeconds) * clip.SampleRate);
+        if (!loop && frame >= clip.Frames)
+        {
+            // Nothing is left of a one-pass clip started at its end.
+            return id;
+        }
+
+        var startFrame = clip.Frames > 0 ? frame % clip.Frames : 0;
         StreamFeed? feed = null;
         if (clip.IsStreamed)
         {

@@ -39,7 +39,7 @@ public sealed class AudioSource : Component
         Paused,
     }
 
-    /// <summary>The source's own clip. Changing it stops what plays.</summary>
+    /// <summary>The source's own clip. Changing it stops the old clip; one-shots play on unless the source is paused.</summary>
     public AudioClip? Clip
     {
         get => clip;
@@ -50,9 +50,17 @@ public sealed class AudioSource : Component
                 return;
             }
 
-            if (state != State.Stopped)
+            if (state == State.Paused)
             {
                 Stop();
+            }
+            else if (state == State.Playing)
+            {
+                // Only the clip's own voice: one-shots over the source play on, as they do through Play.
+                Mixer?.Stop(voice);
+                state = State.Stopped;
+                position = 0;
+                voice = 0;
             }
 
             clip = value;
@@ -100,8 +108,14 @@ public sealed class AudioSource : Component
                 position %= clip.Length;
             }
 
+            var resume = value && !loop && state != State.Stopped && clip is { IsStreamed: true };
             loop = value;
-            if (voice != 0)
+            if (resume)
+            {
+                // A stream's decoder may have reached the end already: the clip starts again where it stands.
+                Restart();
+            }
+            else if (voice != 0)
             {
                 Mixer?.SetLoop(voice, value);
             }
@@ -154,15 +168,7 @@ public sealed class AudioSource : Component
 
             position = Math.Clamp(value, 0, clip.Length);
             anchor = Audio.Clock;
-            if (Mixer is { } mixer)
-            {
-                mixer.Stop(voice);
-                voice = mixer.Play(clip, group, Heard, 1f, pitch, loop, position);
-                if (state == State.Paused)
-                {
-                    mixer.PauseGroup(group, true);
-                }
-            }
+            Restart();
         }
     }
 
@@ -293,6 +299,23 @@ public sealed class AudioSource : Component
         }
 
         var at = Current();
+        voice = mixer.Play(clip, group, Heard, 1f, pitch, loop, loop && clip.Length > 0 ? at % clip.Length : at);
+        if (state == State.Paused)
+        {
+            mixer.PauseGroup(group, true);
+        }
+    }
+
+    /// <summary>Starts the clip's voice again at the count's place (after a move in time or a change of loop).</summary>
+    private void Restart()
+    {
+        if (Mixer is not { } mixer || clip is null)
+        {
+            return;
+        }
+
+        var at = Current();
+        mixer.Stop(voice);
         voice = mixer.Play(clip, group, Heard, 1f, pitch, loop, loop && clip.Length > 0 ? at % clip.Length : at);
         if (state == State.Paused)
         {

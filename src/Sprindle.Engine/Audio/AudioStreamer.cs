@@ -21,6 +21,9 @@ public sealed class AudioStreamer : IDisposable
         thread.Start();
     }
 
+    /// <summary>The decoding thread, for checks that it has ended.</summary>
+    internal Thread Thread => thread;
+
     internal void Add(StreamFeed feed)
     {
         lock (feeds)

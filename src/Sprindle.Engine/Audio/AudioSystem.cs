@@ -47,6 +47,9 @@ public sealed class AudioSystem : IDisposable
     /// <summary>Seconds on the audio clock: the host's real time, standing still while the app is paused.</summary>
     internal double Clock => (IsPaused ? pausedAt : realSeconds()) - pausedTotal;
 
+    /// <summary>The mixer's and the decoder's threads while a device is attached.</summary>
+    internal IReadOnlyList<Thread> Threads => device is { } thread && streamer is { } decoder ? [thread.Thread, decoder.Thread] : [];
+
     /// <summary>The mixer while output is attached, else null (then sources only keep time).</summary>
     internal AudioMixer? Mixer => mixer;
 

@@ -31,6 +31,9 @@ internal sealed class MixerThread : IDisposable
         thread.Start();
     }
 
+    /// <summary>The rendering thread, for checks that it has ended.</summary>
+    internal Thread Thread => thread;
+
     /// <summary>Frames the device asked for and did not get, since the start.</summary>
     public long Shortfall { get; private set; }
 

@@ -91,9 +91,10 @@ internal sealed class StreamFeed
         {
             Decode();
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or ArgumentException or InvalidOperationException or IndexOutOfRangeException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            // The clip's bytes were read once at load, so this is damage past its headers: end here, quietly.
+            // The clip's pages were checked at load, so this is the decoder's own trouble. Whatever it is, it ends
+            // this one stream, quietly, and never the thread (an exception escaping it would end the program).
             Failed = true;
             Volatile.Write(ref ready, true);
             Volatile.Write(ref endFrame, written);

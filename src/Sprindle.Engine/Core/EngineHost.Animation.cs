@@ -57,7 +57,7 @@ public sealed partial class EngineHost
         }
         catch (FormatException e)
         {
-            Log.Write(LogType.Error, LogOrigin.Engine, $"{file}: {e.Message}.");
+            Log.Write(LogType.Error, LogOrigin.Engine, $"{file}: {e.Message.TrimEnd('.')}.");
             return null;
         }
     }

@@ -151,13 +151,19 @@ public sealed partial class EngineHost
         }
     }
 
-    private void SyncEntity(Entity e)
+    private void SyncEntity(Entity e) => ForEachComponent(e, static (host, c) => host.SyncComponent(c));
+
+    /// <summary>
+    /// Calls <paramref name="call"/> for each component of the entity, over a copy of its list: what it calls (a hook,
+    /// a routine's <c>finally</c>) may add or remove components. A static lambda keeps the call free of allocations.
+    /// </summary>
+    private void ForEachComponent(Entity e, Action<EngineHost, Component> call)
     {
         var list = ListPool<Component>.Rent();
         list.AddRange(e.Components);
         foreach (var c in list)
         {
-            SyncComponent(c);
+            call(this, c);
         }
 
         ListPool<Component>.Return(list);
@@ -456,39 +462,31 @@ public sealed partial class EngineHost
             e.IsDying = true;
         }
 
-        var list = ListPool<Component>.Rent();
         foreach (var e in all)
         {
             e.ActiveInHierarchy = false;
             StopEntityRoutines(e);
-            list.AddRange(e.Components);
-            foreach (var c in list)
+            ForEachComponent(e, static (host, c) =>
             {
                 if (c.IsActivated && !c.IsDestroyed)
                 {
-                    Deactivate(c);
+                    host.Deactivate(c);
                 }
-            }
-
-            list.Clear();
+            });
         }
 
         foreach (var e in all)
         {
-            list.AddRange(e.Components);
-            foreach (var c in list)
+            ForEachComponent(e, static (host, c) =>
             {
                 if (c.IsCreated && !c.IsTornDown && !c.IsDestroyed)
                 {
                     c.IsTornDown = true;
-                    CallHook(c, Hook.OnTeardown);
+                    host.CallHook(c, Hook.OnTeardown);
                 }
-            }
-
-            list.Clear();
+            });
         }
 
-        ListPool<Component>.Return(list);
         foreach (var root in roots)
         {
             if (all.Contains(root))

@@ -59,18 +59,7 @@ public sealed partial class EngineHost
         }
     }
 
-    /// <summary>Over a copy of the component list: a routine's <c>finally</c> may add or remove components.</summary>
-    private void StopEntityRoutines(Entity e)
-    {
-        var list = ListPool<Component>.Rent();
-        list.AddRange(e.Components);
-        foreach (var c in list)
-        {
-            StopRoutines(c);
-        }
-
-        ListPool<Component>.Return(list);
-    }
+    private void StopEntityRoutines(Entity e) => ForEachComponent(e, static (host, c) => host.StopRoutines(c));
 
     /// <summary>Runs the routine to its next wait; it ends when the iterator does, throws, or yields what no wait knows.</summary>
     private void Advance(Routine r)

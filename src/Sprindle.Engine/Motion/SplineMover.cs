@@ -5,7 +5,7 @@ namespace Sprindle.Engine;
 /// <summary>
 /// Moves its entity along a smooth path through its points, in the parent's space, at an even speed in game time.
 /// The scene wires calls to chosen points (<see cref="Events"/>); they run as the mover reaches each point, in the
-/// order it meets them, with the entity placed on the point. A call that pauses or restarts the mover ends that
+/// order it meets them, with the entity placed on the point; the first point's as it starts. A call that pauses or restarts the mover ends that
 /// step's travel where it stands.
 /// </summary>
 public sealed class SplineMover : Component
@@ -25,6 +25,9 @@ public sealed class SplineMover : Component
     private bool moving;
     private bool paused;
     private bool startDue;
+
+    /// <summary>A waypoint call is running; a restart from inside one leaves its start calls to the next step.</summary>
+    private bool inCalls;
 
     /// <summary>The next point to reach; on a closed path going forward, the point count stands for point 0 again.</summary>
     private int due;
@@ -53,7 +56,11 @@ public sealed class SplineMover : Component
 
     public bool IsPaused => moving && paused;
 
-    /// <summary>Puts the entity on the first point (the last, reversed) and sets off; that point's calls run in the next step.</summary>
+    /// <summary>
+    /// Puts the entity on the first point (the last, reversed), runs that point's calls at once, even on an inactive
+    /// mover (a corner call may be what shows it), and sets off from the next step. A restart from inside a waypoint
+    /// call leaves its start calls to the next step, so it cannot recurse.
+    /// </summary>
     public void StartMove()
     {
         run++;
@@ -66,9 +73,16 @@ public sealed class SplineMover : Component
         startDue = true;
         due = backward ? path.PointCount - 1 : 0;
         distance = moving ? path.DistanceTo(due) : 0f;
-        if (moving)
+        if (!moving)
         {
-            Place();
+            return;
+        }
+
+        Place();
+        if (!inCalls)
+        {
+            startDue = false;
+            Reach(run);
         }
     }
 
@@ -145,12 +159,21 @@ public sealed class SplineMover : Component
         Place();
         var point = due % path.PointCount;
         NextDue();
-        for (var i = 0; i < Events.Count; i++)
+        var outer = inCalls;
+        inCalls = true;
+        try
         {
-            if (Events[i].Point == point)
+            for (var i = 0; i < Events.Count; i++)
             {
-                Events[i].Call();
+                if (Events[i].Point == point)
+                {
+                    Events[i].Call();
+                }
             }
+        }
+        finally
+        {
+            inCalls = outer;
         }
 
         return run == runAtStart;

@@ -74,6 +74,20 @@ public readonly struct TweenHandle
         return this;
     }
 
+    /// <summary>
+    /// Takes the target of a move, one-axis move, scale or rotation as an amount from the start value, read when the
+    /// tween starts moving: a hop of +1 then −1 lands where it began, and a rotation of 360 is a full turn.
+    /// </summary>
+    public TweenHandle SetRelative(bool relative = true)
+    {
+        if (Record is { Moving: false } record)
+        {
+            record.Relative = relative;
+        }
+
+        return this;
+    }
+
     /// <summary>Called once when it reaches its end; never when it is cancelled or its owner destroyed.</summary>
     public TweenHandle OnComplete(Action onComplete)
     {

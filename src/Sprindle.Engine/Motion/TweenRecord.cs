@@ -20,6 +20,9 @@ internal sealed class TweenRecord
     public bool Moving;
     public bool RealTime;
 
+    /// <summary>The target is an amount added to the start value, once that is read.</summary>
+    public bool Relative;
+
     public double DelayLeft;
     public double Elapsed;
     public float Duration;
@@ -54,6 +57,7 @@ internal sealed class TweenRecord
         Paused = false;
         Moving = false;
         RealTime = false;
+        Relative = false;
         DelayLeft = 0;
         Elapsed = 0;
         Duration = 0;

@@ -9,6 +9,8 @@ public sealed partial class TweenSystem
     private const float NoLength = 1e-6f;
 
     private const float ByteMax = 255f;
+    private const float FullTurn = 360f;
+    private const float HalfTurn = 180f;
 
     /// <summary>Reads what the tween moves from, at the moment its delay has passed.</summary>
     private static void ReadStart(TweenRecord record)
@@ -32,6 +34,12 @@ public sealed partial class TweenSystem
                 break;
             case TweenKind.RotateZ:
                 record.From.X = transform.LocalEulerAngles.Z;
+                if (!record.Relative)
+                {
+                    // The angle read back lies in [0, 360) whatever was set, so a turn to an angle takes the short way.
+                    record.From.X = record.To.X - ShortTurn(record.To.X - record.From.X);
+                }
+
                 break;
             case TweenKind.Color:
                 record.From = ToVector(((IColorTarget)record.Target!).Color);
@@ -50,6 +58,18 @@ public sealed partial class TweenSystem
 
                 break;
         }
+
+        if (record.Relative && record.Kind is TweenKind.Scale or TweenKind.Move or TweenKind.MoveLocal or TweenKind.MoveLocalAxis or TweenKind.RotateZ)
+        {
+            record.To += record.From;
+        }
+    }
+
+    /// <summary>An angle's difference brought into [-180, 180).</summary>
+    private static float ShortTurn(float degrees)
+    {
+        var d = (degrees + HalfTurn) % FullTurn;
+        return (d < 0f ? d + FullTurn : d) - HalfTurn;
     }
 
     /// <summary>Writes the tween's value at <paramref name="eased"/> progress (<paramref name="ratio"/> is the plain one).</summary>

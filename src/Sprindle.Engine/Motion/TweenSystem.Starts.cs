@@ -43,7 +43,10 @@ public sealed partial class TweenSystem
 
     public TweenHandle MoveLocalZ(Entity target, float to, float duration) => MoveLocalAxis(target, 2, to, duration);
 
-    /// <summary>The local rotation about z, in degrees, to <paramref name="toDegrees"/> without wrapping: 0 to 360 is a full turn.</summary>
+    /// <summary>
+    /// The local rotation about z to <paramref name="toDegrees"/>, the shorter way round from where it stands; a
+    /// relative one turns by the amount, so 360 is a full turn.
+    /// </summary>
     public TweenHandle RotateZ(Entity target, float toDegrees, float duration)
     {
         var record = Rent(TweenKind.RotateZ, target, duration);

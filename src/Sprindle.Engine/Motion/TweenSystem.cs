@@ -95,7 +95,7 @@ public sealed partial class TweenSystem
                 continue;
             }
 
-            if (!record.Owner.IsAlive())
+            if (Gone(record))
             {
                 End(record);
                 continue;
@@ -151,17 +151,30 @@ public sealed partial class TweenSystem
         record.Elapsed += delta;
         var ratio = record.Duration > 0f ? (float)Math.Min(1.0, record.Elapsed / record.Duration) : 1f;
         Apply(record, EaseOf(record, ratio), ratio);
-        if (!record.Live)
+        if (!record.Live || Gone(record))
         {
+            End(record);
             return;
         }
 
         record.OnUpdate?.Invoke(ratio);
         if (record.Live && ratio >= 1f)
         {
-            Complete(record);
+            // A callback of this step may have destroyed what the tween drives; then it ends without completing.
+            if (Gone(record))
+            {
+                End(record);
+            }
+            else
+            {
+                Complete(record);
+            }
         }
     }
+
+    /// <summary>The owner, or the component a colour or alpha tween drives, has been destroyed.</summary>
+    private static bool Gone(TweenRecord record) =>
+        !record.Owner.IsAlive() || (record.Target is Component target && !target.IsAlive());
 
     private void Complete(TweenRecord record)
     {

@@ -145,12 +145,7 @@ internal sealed class CopyContext
         var context = Expression.Parameter(typeof(CopyContext), "context");
         var s = Expression.Variable(type, "s");
         var d = Expression.Variable(type, "d");
-        var body = new List<Expression>
-        {
-            Expression.Assign(s, Expression.Convert(value, type)),
-            Expression.Assign(d, Expression.Convert(Expression.Call(s, MemberwiseCloneMethod), type)),
-            Expression.Call(context, RememberMethod, value, d),
-        };
+        var body = MemberwiseCopy(value, context, s, d);
         var changed = Expression.Variable(typeof(bool), "changed");
         var mapped = Expression.Variable(typeof(object), "mapped");
         foreach (var field in fields)
@@ -304,26 +299,23 @@ internal sealed class CopyContext
     private static object CloneList<T>(object value, CopyContext context)
     {
         var source = (List<T>)value;
-        var copy = new List<T>(source.Count);
-        context.Remember(value, copy);
-        var mapped = IsMapped(typeof(T));
-        foreach (var item in source)
-        {
-            copy.Add(mapped ? (T)context.Map(item)! : item);
-        }
-
-        return copy;
+        return context.FillCopy(source, new List<T>(source.Count));
     }
 
     private static object CloneSet<T>(object value, CopyContext context)
     {
         var source = (HashSet<T>)value;
-        var copy = new HashSet<T>(source.Comparer);
-        context.Remember(value, copy);
+        return context.FillCopy(source, new HashSet<T>(source.Comparer));
+    }
+
+    /// <summary>Remembers an empty collection as the copy of <paramref name="source"/>, then adds its items, mapped.</summary>
+    private ICollection<T> FillCopy<T>(IEnumerable<T> source, ICollection<T> copy)
+    {
+        Remember(source, copy);
         var mapped = IsMapped(typeof(T));
         foreach (var item in source)
         {
-            copy.Add(mapped ? (T)context.Map(item)! : item);
+            copy.Add(mapped ? (T)Map(item)! : item);
         }
 
         return copy;
@@ -354,12 +346,7 @@ internal sealed class CopyContext
         var context = Expression.Parameter(typeof(CopyContext), "context");
         var s = Expression.Variable(type, "s");
         var d = Expression.Variable(type, "d");
-        var body = new List<Expression>
-        {
-            Expression.Assign(s, Expression.Convert(value, type)),
-            Expression.Assign(d, Expression.Convert(Expression.Call(s, MemberwiseCloneMethod), type)),
-            Expression.Call(context, RememberMethod, value, d),
-        };
+        var body = MemberwiseCopy(value, context, s, d);
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
             foreach (var field in t.GetFields(AllInstance))
@@ -397,7 +384,7 @@ internal sealed class CopyContext
             if (!field.FieldType.IsPointer && IsMapped(field.FieldType))
             {
                 var mapped = MappedValue(Expression.Field(s, field), field.FieldType, context);
-                body.Add(Expression.Invoke(Expression.Constant(BoxedSetter(field)), boxed, Expression.Convert(mapped, typeof(object))));
+                body.Add(Expression.Invoke(Expression.Constant(FieldSetter(field)), boxed, Expression.Convert(mapped, typeof(object))));
             }
         }
 
@@ -405,10 +392,21 @@ internal sealed class CopyContext
         return Expression.Lambda<Func<object, CopyContext, object>>(Expression.Block([s, boxed], body), value, context).Compile();
     }
 
+    /// <summary>
+    /// A class copier's first steps: <paramref name="s"/> is the original, <paramref name="d"/> a member-wise copy of
+    /// it, remembered as its copy before any field is mapped.
+    /// </summary>
+    private static List<Expression> MemberwiseCopy(ParameterExpression value, ParameterExpression context, ParameterExpression s, ParameterExpression d) =>
+    [
+        Expression.Assign(s, Expression.Convert(value, s.Type)),
+        Expression.Assign(d, Expression.Convert(Expression.Call(s, MemberwiseCloneMethod), d.Type)),
+        Expression.Call(context, RememberMethod, value, d),
+    ];
+
     /// <summary>Stores a value in a field of the copy; readonly ones through a setter emitted once.</summary>
     private static Expression Assign(ParameterExpression target, FieldInfo field, Expression value) =>
         field.IsInitOnly
-            ? Expression.Invoke(Expression.Constant(ReadonlySetter(field)), target, Expression.Convert(value, typeof(object)))
+            ? Expression.Invoke(Expression.Constant(FieldSetter(field)), target, Expression.Convert(value, typeof(object)))
             : Expression.Assign(Expression.Field(target, field), value);
 
     private static Expression MappedValue(Expression read, Type fieldType, ParameterExpression context) =>
@@ -416,26 +414,14 @@ internal sealed class CopyContext
             ? Expression.Convert(Expression.Call(context, MapMethod, Expression.Convert(read, typeof(object))), fieldType)
             : read;
 
-    /// <summary>Sets a field of a boxed struct in place.</summary>
-    private static Action<object, object?> BoxedSetter(FieldInfo field)
+    /// <summary>Sets a field in place, a readonly one too: of a class, or of a struct inside its box.</summary>
+    private static Action<object, object?> FieldSetter(FieldInfo field)
     {
+        var owner = field.DeclaringType!;
         var method = new DynamicMethod($"set_{field.Name}", null, [typeof(object), typeof(object)], typeof(CopyContext).Module, skipVisibility: true);
         var il = method.GetILGenerator();
         il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Unbox, field.DeclaringType!);
-        il.Emit(OpCodes.Ldarg_1);
-        il.Emit(field.FieldType.IsValueType ? OpCodes.Unbox_Any : OpCodes.Castclass, field.FieldType);
-        il.Emit(OpCodes.Stfld, field);
-        il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Action<object, object?>>();
-    }
-
-    private static Action<object, object?> ReadonlySetter(FieldInfo field)
-    {
-        var method = new DynamicMethod($"set_{field.Name}", null, [typeof(object), typeof(object)], typeof(CopyContext).Module, skipVisibility: true);
-        var il = method.GetILGenerator();
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Castclass, field.DeclaringType!);
+        il.Emit(owner.IsValueType ? OpCodes.Unbox : OpCodes.Castclass, owner);
         il.Emit(OpCodes.Ldarg_1);
         il.Emit(field.FieldType.IsValueType ? OpCodes.Unbox_Any : OpCodes.Castclass, field.FieldType);
         il.Emit(OpCodes.Stfld, field);

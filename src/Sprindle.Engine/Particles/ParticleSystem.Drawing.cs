@@ -21,7 +21,8 @@ public sealed partial class ParticleSystem : IFrameBatch
     /// <summary>Snapshots the particles' placements and colours as the frame is built, so drawing only reads.</summary>
     void IFrameBatch.AddTo(FrameList frame)
     {
-        drawnSprite = Sprite;
+        var material = Material;
+        drawnSprite = material?.MainTexture ?? Sprite;
         if (count == 0 || drawnSprite is not { } sprite || !IsActiveAndEnabled)
         {
             return;
@@ -45,12 +46,13 @@ public sealed partial class ParticleSystem : IFrameBatch
         var colors = buffers.Colors;
         var sizeCurve = SizeOverLifetime;
         var gradient = ColorOverLifetime;
+        var tint = material?.Tint ?? Color.White;
         for (var i = 0; i < count; i++)
         {
             ref readonly var p = ref particles[i];
             var age = p.Age / p.Lifetime;
             var size = p.StartSize * (sizeCurve?.Evaluate(age) ?? 1f);
-            var color = gradient is null ? p.StartColor : p.StartColor * gradient.Evaluate(age);
+            var color = (gradient is null ? p.StartColor : p.StartColor * gradient.Evaluate(age)) * tint;
             var scale = size / width;
             buffers.NoteScale(scale);
             var (sin, cos) = MathF.SinCos(-p.Rotation);

@@ -98,6 +98,10 @@ public sealed partial class ParticleSystem : Component
     [field: SceneData]
     public ParticleBlend Blend { get; set; }
 
+    /// <summary>A look shared with other systems: its tint multiplies every particle's colour, its main texture replaces <see cref="Sprite"/>.</summary>
+    [field: SceneData]
+    public Material? Material { get; set; }
+
     [SceneData]
     private SortingPlace sorting = new();
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Sprindle.Engine;
@@ -59,14 +60,47 @@ internal sealed class StripBuffers
         bucket.Colors.AsSpan(Count).Fill(bucket.Colors[last]);
     }
 
-    /// <summary>Draws the snapshot as one strip, its vertex colours multiplying the paint's shader when it has one.</summary>
-    public void Draw(SKCanvas canvas, SKPaint paint, bool textured)
+    /// <summary>
+    /// Draws the snapshot as one strip, its vertex colours multiplying the paint's shader when it has one. The
+    /// canvas's own strip call wraps each strip in a new managed object, 80 bytes a draw; the strip is made, drawn and
+    /// released here through the same native calls without one, so a moving trail's frame allocates nothing.
+    /// </summary>
+    public unsafe void Draw(SKCanvas canvas, SKPaint paint, bool textured)
     {
-        if (current is { } bucket && Count >= 3)
+        if (current is not { } bucket || Count < 3)
         {
-            canvas.DrawVertices(SKVertexMode.TriangleStrip, bucket.Positions, textured ? bucket.TextureCoordinates : null, bucket.Colors, SKBlendMode.Modulate, null, paint);
+            return;
         }
+
+        IntPtr vertices;
+        fixed (SKPoint* positions = bucket.Positions)
+        fixed (SKPoint* coordinates = bucket.TextureCoordinates)
+        fixed (SKColor* colors = bucket.Colors)
+        {
+            vertices = MakeVertices(SKVertexMode.TriangleStrip, bucket.Positions.Length, positions, textured ? coordinates : null, (uint*)colors, 0, null);
+        }
+
+        if (vertices == IntPtr.Zero)
+        {
+            return;
+        }
+
+        DrawVertices(canvas.Handle, vertices, SKBlendMode.Modulate, paint.Handle);
+        ReleaseVertices(vertices);
+        GC.KeepAlive(canvas);
+        GC.KeepAlive(paint);
     }
+
+    private const string Skia = "libSkiaSharp";
+
+    [DllImport(Skia, EntryPoint = "sk_vertices_make_copy")]
+    private static extern unsafe IntPtr MakeVertices(SKVertexMode mode, int vertexCount, SKPoint* positions, SKPoint* textureCoordinates, uint* colors, int indexCount, ushort* indices);
+
+    [DllImport(Skia, EntryPoint = "sk_canvas_draw_vertices")]
+    private static extern void DrawVertices(IntPtr canvas, IntPtr vertices, SKBlendMode mode, IntPtr paint);
+
+    [DllImport(Skia, EntryPoint = "sk_vertices_unref")]
+    private static extern void ReleaseVertices(IntPtr vertices);
 
     private sealed class Bucket(int size)
     {

@@ -21,6 +21,7 @@ public sealed partial class Trail : Component
     private int pointCount;
     private double clock;
     private ParticleWorld? world;
+    private Material? ownMaterial;
 
     /// <summary>Seconds a point stays.</summary>
     [field: SceneData]
@@ -51,6 +52,25 @@ public sealed partial class Trail : Component
     /// <summary>A look shared with other trails: its tint multiplies <see cref="Tint"/>, its main texture replaces <see cref="Texture"/>.</summary>
     [field: SceneData]
     public Material? Material { get; set; }
+
+    /// <summary>
+    /// This trail's own material: on first use a copy of <see cref="Material"/> (or a plain one) is made and put in
+    /// its place, so a tint or texture set on it changes this trail alone, where one set on a shared material changes
+    /// every trail that uses it. A copy of the object makes its own again.
+    /// </summary>
+    public Material OwnMaterial
+    {
+        get
+        {
+            if (ownMaterial is null || !ReferenceEquals(Material, ownMaterial))
+            {
+                ownMaterial = Material is { } shared ? new Material(shared) : new Material(Name);
+                Material = ownMaterial;
+            }
+
+            return ownMaterial;
+        }
+    }
 
     /// <summary>Records new points while true; the old ones still fade when false.</summary>
     [field: SceneData]

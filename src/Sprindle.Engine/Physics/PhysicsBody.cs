@@ -49,7 +49,10 @@ public sealed class PhysicsBody : Component
         }
     }
 
-    /// <summary>A force for the next step: a dynamic body's velocity changes once by force / mass × the step's time.</summary>
+    /// <summary>
+    /// A force for the next step that game time moves: a dynamic body's velocity changes once by force / mass × one
+    /// fixed step (1/60 s), whatever the time scale, as a force held over one step of the physics clock.
+    /// </summary>
     public void AddForce(Vector2 force)
     {
         if (Kind == BodyKind.Dynamic)
@@ -86,13 +89,13 @@ public sealed class PhysicsBody : Component
         Entity.Host.Physics.Remove(this);
     }
 
-    /// <summary>Integrates one step of <paramref name="dt"/> game seconds (semi-implicit Euler).</summary>
+    /// <summary>Integrates one step of <paramref name="dt"/> game seconds (semi-implicit Euler); a force counts one fixed step.</summary>
     internal void Step(float dt, Vector2 gravity)
     {
         var velocity = Velocity;
         if (Kind == BodyKind.Dynamic)
         {
-            velocity += dt * ((gravity * GravityScale) + (pendingForce / mass));
+            velocity += (dt * gravity * GravityScale) + (pendingForce * (GameTime.StepSeconds / mass));
             if (LinearDrag > 0)
             {
                 velocity /= 1f + (dt * LinearDrag);

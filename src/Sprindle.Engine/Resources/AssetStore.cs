@@ -74,7 +74,12 @@ public sealed class AssetStore
 
         if (found is null)
         {
-            host.Log.Write(LogType.Warning, LogOrigin.Engine, $"No {k.Label} resource at {path}.");
+            // A file that is there but was refused has had its own error line; only a missing one warns here.
+            if (!k.Exists(path))
+            {
+                host.Log.Write(LogType.Warning, LogOrigin.Engine, $"No {k.Label} resource at {path}.");
+            }
+
             MissesSeen?.Add($"{k.Label} {path}");
         }
 

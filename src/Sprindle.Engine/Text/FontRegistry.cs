@@ -1,4 +1,5 @@
 using SkiaSharp;
+using HbLanguage = HarfBuzzSharp.Language;
 
 namespace Sprindle.Engine.Text;
 
@@ -17,6 +18,8 @@ public sealed partial class FontRegistry : IDisposable
     public const string NotoSansCjkTraditional = "NotoSansCJKtc-Bold";
     public const string NotoSansCjkJapanese = "NotoSansCJKjp-Bold";
     public const string NotoSansCjkKorean = "NotoSansCJKkr-Bold";
+
+    private const string DefaultShapingLanguage = "en";
 
     private static readonly string[] FontExtensions = [".ttf", ".otf"];
 
@@ -88,9 +91,16 @@ public sealed partial class FontRegistry : IDisposable
             }
 
             language = value;
+            ShapingLanguage = new HbLanguage(value.Length == 0 ? DefaultShapingLanguage : value.Replace('_', '-').ToLowerInvariant());
             RebuildChain();
         }
     }
+
+    /// <summary>
+    /// The language every run is shaped in (a face's local forms follow it): the game's, English while it names none,
+    /// never the machine's locale.
+    /// </summary>
+    internal HbLanguage ShapingLanguage { get; private set; } = new(DefaultShapingLanguage);
 
     public FontFace? Find(string name) => byName.GetValueOrDefault(name);
 

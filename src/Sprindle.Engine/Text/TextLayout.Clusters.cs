@@ -1,6 +1,7 @@
 using System.Text;
 using SkiaSharp;
 using HbBuffer = HarfBuzzSharp.Buffer;
+using HbContentType = HarfBuzzSharp.ContentType;
 using HbDirection = HarfBuzzSharp.Direction;
 
 namespace Sprindle.Engine.Text;
@@ -37,10 +38,10 @@ public sealed partial class TextLayout
     /// <summary>
     /// Splits the visible characters into atoms: glyph clusters (a base and its marks, in one face chosen for the
     /// whole cluster), spaces, breaks and new lines; runs of plain Arabic letters become one atom. Then shapes them,
-    /// a run of atoms with one face, size and direction at a time. Sizes are kept per pixel of font size, so best fit
-    /// only scales them.
+    /// a run of atoms with one face and size at a time. Sizes are kept per pixel of font size, so best fit only scales
+    /// them. A text placed right to left is shaped in the order its clusters will show.
     /// </summary>
-    private void Itemize(FontRegistry fonts, FontFace? own)
+    private void Itemize(FontRegistry fonts, FontFace? own, bool rightToLeft)
     {
         atomCount = 0;
         shapedCount = 0;
@@ -111,7 +112,7 @@ public sealed partial class TextLayout
             atoms[atomCount - 1].Missing = isMissing;
         }
 
-        Shape();
+        Shape(fonts, rightToLeft);
     }
 
     /// <summary>Reads one code point; a lone surrogate is consumed and reported as unreadable.</summary>
@@ -145,7 +146,7 @@ public sealed partial class TextLayout
         };
     }
 
-    private void Shape()
+    private void Shape(FontRegistry fonts, bool rightToLeft)
     {
         var a = 0;
         while (a < atomCount)
@@ -164,22 +165,46 @@ public sealed partial class TextLayout
                 end++;
             }
 
-            ShapeRun(a, end);
+            ShapeRun(fonts, a, end, rightToLeft && !head.Arabic);
             a = end;
         }
     }
 
-    private void ShapeRun(int first, int end)
+    /// <summary>
+    /// Shapes atoms <paramref name="first"/> to <paramref name="end"/> of one face, always left to right, so no bracket
+    /// is mirrored and the game's own reversals stand; only a joined Arabic run is shaped right to left. With
+    /// <paramref name="reversed"/> the atoms go to the shaper last first, as they will stand on screen once placed
+    /// from the right, so ligatures and kerning join the neighbours a reader sees.
+    /// </summary>
+    private void ShapeRun(FontRegistry fonts, int first, int end, bool reversed)
     {
         var face = atoms[first].Face!;
-        var start = atoms[first].Start;
-        var length = atoms[end - 1].Start + atoms[end - 1].Length - start;
         hbBuffer.ClearContents();
-        hbBuffer.AddUtf16(VisibleChars, start, length);
+        if (reversed)
+        {
+            hbBuffer.ContentType = HbContentType.Unicode;
+            for (var a = end - 1; a >= first; a--)
+            {
+                var index = atoms[a].Start;
+                var stop = index + atoms[a].Length;
+                while (index < stop)
+                {
+                    var at = index;
+                    if (TryRead(VisibleChars, ref index, out var codepoint))
+                    {
+                        hbBuffer.Add(codepoint, at);
+                    }
+                }
+            }
+        }
+        else
+        {
+            var start = atoms[first].Start;
+            hbBuffer.AddUtf16(VisibleChars, start, atoms[end - 1].Start + atoms[end - 1].Length - start);
+        }
 
-        // Only a joined Arabic run is shaped right to left; anything else keeps its stored order, so no bracket is
-        // mirrored and the game's own reversals stand.
         hbBuffer.Direction = atoms[first].Arabic ? HbDirection.RightToLeft : HbDirection.LeftToRight;
+        hbBuffer.Language = fonts.ShapingLanguage;
         hbBuffer.GuessSegmentProperties();
         face.Shaper.Shape(hbBuffer);
 
@@ -187,15 +212,26 @@ public sealed partial class TextLayout
         var positions = hbBuffer.GetGlyphPositionSpan();
         Buffers.Ensure(ref shaped, shapedCount + infos.Length);
         var perPixel = 1f / face.UnitsPerEm;
-        var atom = first;
+        var atom = reversed ? end - 1 : first;
         atoms[atom].GlyphStart = shapedCount;
         for (var g = 0; g < infos.Length; g++)
         {
             var clusterStart = (int)infos[g].Cluster;
-            while (atom + 1 < end && atoms[atom + 1].Start <= clusterStart)
+            if (reversed)
             {
-                atom++;
-                atoms[atom].GlyphStart = shapedCount;
+                while (atom > first && atoms[atom].Start > clusterStart)
+                {
+                    atom--;
+                    atoms[atom].GlyphStart = shapedCount;
+                }
+            }
+            else
+            {
+                while (atom + 1 < end && atoms[atom + 1].Start <= clusterStart)
+                {
+                    atom++;
+                    atoms[atom].GlyphStart = shapedCount;
+                }
             }
 
             // The shaper may ask for a glyph the cluster's own code points did not name (a decomposed vowel, a dotted
@@ -219,7 +255,8 @@ public sealed partial class TextLayout
         }
 
         // Atoms a ligature swallowed keep no glyph and no width.
-        for (var rest = atom + 1; rest < end; rest++)
+        var (restStart, restEnd) = reversed ? (first, atom) : (atom + 1, end);
+        for (var rest = restStart; rest < restEnd; rest++)
         {
             atoms[rest].GlyphStart = shapedCount;
         }

@@ -27,7 +27,8 @@ public sealed partial class TextLayout
 
     /// <summary>
     /// Breaks the atoms into lines at <paramref name="size"/>, in stored order: at new lines always and, when the style
-    /// wraps, after spaces and U+200B and between CJK characters. A word wider than a line is cut where it overflows,
+    /// wraps, after spaces and U+200B and between CJK characters (never before closing punctuation nor after opening
+    /// punctuation). A word wider than a line is cut where it overflows,
     /// which <paramref name="forced"/> reports. Spaces at a line's end take no width.
     /// </summary>
     private void BreakLines(in TextStyle style, float size, float maxWidth, out float widest, out float height, out bool forced)
@@ -95,7 +96,8 @@ public sealed partial class TextLayout
             return true;
         }
 
-        return a + 1 < atomCount && (atoms[a].Cjk || atoms[a + 1].Cjk) && atoms[a + 1].Kind == AtomKind.Glyphs && kind == AtomKind.Glyphs;
+        return a + 1 < atomCount && (atoms[a].Cjk || atoms[a + 1].Cjk) && atoms[a + 1].Kind == AtomKind.Glyphs && kind == AtomKind.Glyphs &&
+            !TextScript.NeverEndsLine(VisibleChars[atoms[a].Start]) && !TextScript.NeverStartsLine(VisibleChars[atoms[a + 1].Start]);
     }
 
     private void EndLine(in TextStyle style, int first, int end, float size, float tagScale, ref float widest, ref float height)

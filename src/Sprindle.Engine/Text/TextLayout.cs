@@ -68,7 +68,8 @@ public sealed partial class TextLayout : IDisposable
         }
 
         var reshape = !ReferenceEquals(fonts, lastFonts) || fonts.Version != lastVersion ||
-            !string.Equals(text, lastText, StringComparison.Ordinal) || style.Font != lastStyle.Font;
+            !string.Equals(text, lastText, StringComparison.Ordinal) || style.Font != lastStyle.Font ||
+            style.RightToLeft != lastStyle.RightToLeft;
         lastFonts = fonts;
         lastVersion = fonts.Version;
         lastText = text;
@@ -78,7 +79,7 @@ public sealed partial class TextLayout : IDisposable
         if (reshape)
         {
             charCount = TagParser.Parse(text, ref chars, ref styles);
-            Itemize(fonts, style.Font ?? fonts.Default);
+            Itemize(fonts, style.Font ?? fonts.Default, style.RightToLeft);
         }
 
         var width = Math.Max(0f, box.Width - style.Margins.Left - style.Margins.Right);

@@ -32,6 +32,22 @@ internal static class TextScript
         _ => false,
     };
 
+    /// <summary>
+    /// Closing punctuation and the marks that lean on the character before them (the prolonged sound mark, iteration
+    /// marks): a line never opens with one where it breaks between CJK characters.
+    /// </summary>
+    public static bool NeverStartsLine(int codepoint) => codepoint is
+        '!' or ')' or ',' or '.' or ':' or ';' or '?' or ']' or '}' or '%' or 0x2019 or 0x201D or 0x2026 or
+        0x3001 or 0x3002 or 0x3005 or 0x3009 or 0x300B or 0x300D or 0x300F or 0x3011 or 0x3015 or 0x3017 or 0x3019 or
+        0x301B or 0x301E or 0x301F or 0x309D or 0x309E or 0x30FB or 0x30FC or 0x30FD or 0x30FE or
+        0xFF01 or 0xFF05 or 0xFF09 or 0xFF0C or 0xFF0E or 0xFF1A or 0xFF1B or 0xFF1F or 0xFF3D or 0xFF5D or 0xFF61 or
+        0xFF63 or 0xFF64;
+
+    /// <summary>Opening punctuation: a line never ends with one where it breaks between CJK characters.</summary>
+    public static bool NeverEndsLine(int codepoint) => codepoint is
+        '(' or '[' or '{' or 0x2018 or 0x201C or 0x3008 or 0x300A or 0x300C or 0x300E or 0x3010 or 0x3014 or 0x3016 or
+        0x3018 or 0x301A or 0x301D or 0xFF08 or 0xFF3B or 0xFF5B or 0xFF62;
+
     public static bool IsSpace(int codepoint) => codepoint is ' ' or IdeographicSpace;
 
     /// <summary>Code points that join the cluster before them: marks, joiners, variation selectors, Thai and Lao SARA AM.</summary>

@@ -71,6 +71,37 @@ public abstract class LayoutGroup : Component, ILayoutController
         child.AnchoredPosition = new Vector2(x + (size.X * pivot.X), -(yFromTop + (size.Y * (1 - pivot.Y))));
     }
 
+    /// <summary>
+    /// Places the items one after the other, <paramref name="spacing"/> apart, the line as a whole aligned along its
+    /// axis and each item across it. It is worked out as a row, along x and across y, from the upper left; a
+    /// <paramref name="column"/> swaps the axes going in and coming out.
+    /// </summary>
+    private protected void ArrangeInLine(RectF area, List<UiRect> items, float spacing, bool column)
+    {
+        var extent = AsRow(new Vector2(area.Width, area.Height), column);
+        var start = AsRow(new Vector2(Padding.Left, Padding.Top), column);
+        var padding = AsRow(new Vector2(Padding.Horizontal, Padding.Vertical), column);
+        var alignment = AsRow(new Vector2(ChildAlignment.Horizontal(), ChildAlignment.FromTop()), column);
+        var total = padding.X;
+        for (var i = 0; i < items.Count; i++)
+        {
+            total += AsRow(items[i].Size, column).X + (i > 0 ? spacing : 0);
+        }
+
+        var along = start.X + ((extent.X - total) * alignment.X);
+        var inner = extent.Y - padding.Y;
+        foreach (var child in items)
+        {
+            var size = AsRow(child.Size, column);
+            var corner = AsRow(new Vector2(along, start.Y + ((inner - size.Y) * alignment.Y)), column);
+            PlaceAt(child, corner.X, corner.Y, child.Size);
+            along += size.X + spacing;
+        }
+    }
+
+    /// <summary>A vector in a row's terms, x along the line and y across it: a column's is swapped, and swapped back.</summary>
+    private static Vector2 AsRow(Vector2 v, bool column) => column ? new Vector2(v.Y, v.X) : v;
+
     protected internal override void OnActivate()
     {
         base.OnActivate();
@@ -90,23 +121,7 @@ public sealed class HorizontalLayoutGroup : LayoutGroup
     [field: SceneData]
     public float Spacing { get; set; }
 
-    private protected override void Arrange(RectF area, List<UiRect> items)
-    {
-        var total = Padding.Horizontal;
-        for (var i = 0; i < items.Count; i++)
-        {
-            total += items[i].Size.X + (i > 0 ? Spacing : 0);
-        }
-
-        var x = Padding.Left + ((area.Width - total) * ChildAlignment.Horizontal());
-        var inner = area.Height - Padding.Vertical;
-        foreach (var child in items)
-        {
-            var size = child.Size;
-            PlaceAt(child, x, Padding.Top + ((inner - size.Y) * ChildAlignment.FromTop()), size);
-            x += size.X + Spacing;
-        }
-    }
+    private protected override void Arrange(RectF area, List<UiRect> items) => ArrangeInLine(area, items, Spacing, column: false);
 }
 
 /// <summary>Lays its children out in a column, top to bottom, <see cref="Spacing"/> apart.</summary>
@@ -115,23 +130,7 @@ public sealed class VerticalLayoutGroup : LayoutGroup
     [field: SceneData]
     public float Spacing { get; set; }
 
-    private protected override void Arrange(RectF area, List<UiRect> items)
-    {
-        var total = Padding.Vertical;
-        for (var i = 0; i < items.Count; i++)
-        {
-            total += items[i].Size.Y + (i > 0 ? Spacing : 0);
-        }
-
-        var y = Padding.Top + ((area.Height - total) * ChildAlignment.FromTop());
-        var inner = area.Width - Padding.Horizontal;
-        foreach (var child in items)
-        {
-            var size = child.Size;
-            PlaceAt(child, Padding.Left + ((inner - size.X) * ChildAlignment.Horizontal()), y, size);
-            y += size.Y + Spacing;
-        }
-    }
+    private protected override void Arrange(RectF area, List<UiRect> items) => ArrangeInLine(area, items, Spacing, column: true);
 }
 
 /// <summary>How a grid decides its number of columns.</summary>

@@ -39,4 +39,26 @@ public sealed class CopyTests : IDisposable
         Assert.Equal((BodyKind.Kinematic, 3f), (copy.GetComponent<PhysicsBody>()!.Kind, copy.GetComponent<PhysicsBody>()!.Mass));
         Assert.Same(copy.GetComponent<CircleCollider>(), test.Host.Physics.ColliderAt(new Vector2(11.5f, 0)));
     }
+
+    [Fact]
+    public void A_copied_rig_builds_bones_of_its_own_which_its_copied_follower_follows()
+    {
+        var template = new Entity("character");
+        var rig = template.AddComponent<Rig>();
+        rig.Data = Rigs.TestRigs.Read(Rigs.TestRigs.Bird);
+        var follower = new Entity("hand point", template.Transform).AddComponent<BoneFollower>();
+        follower.Rig = rig;
+        follower.Bone = "hand";
+        rig.SetClip("Idle", loop: true);
+        test.Steps(5);
+
+        var copy = Entity.Instantiate(template);
+        copy.Transform.Position = new Vector3(10, 0, 0);
+        copy.GetComponent<Rig>()!.SetClip("Hit", loop: false);
+        test.Steps(30);
+
+        Assert.Single(Enumerable.Range(0, copy.Transform.ChildCount), i => copy.Transform.GetChild(i).Entity.Name == "Bones");
+        Assert.Equal(new Vector3(11.5f, 3, 0), copy.Transform.Find("hand point")!.Position);
+        Assert.Equal("Idle", rig.CurrentClip);
+    }
 }

@@ -5,8 +5,9 @@ namespace Sprindle.Engine.Tests.Art;
 
 /// <summary>
 /// The art check: every SVG shipped under the content's Art folder has a size, refers to nothing outside itself,
-/// keeps its nine-slice borders inside the picture, parses and rasterises to something not empty. Raster times are
-/// printed as figures, never asserted.
+/// keeps its nine-slice borders inside the picture, parses and rasterises to something not empty; every rig loads,
+/// and each part it names is a group of its picture that rasterises to something. Raster times are printed as
+/// figures, never asserted.
 /// </summary>
 public sealed class ArtCheckTests(ITestOutputHelper output)
 {
@@ -77,6 +78,99 @@ public sealed class ArtCheckTests(ITestOutputHelper output)
         test.ExpectedFaults = test.Host.Log.Faults;
         problems.AddRange(test.Lines.Where(l => l.Type == LogType.Error).Select(l => l.Text));
         Assert.True(problems.Count == 0, string.Join('\n', problems));
+    }
+
+    [Fact]
+    public void EveryShippedRigLoadsAndFindsEveryPartInItsPicture()
+    {
+        var folder = Path.Combine(ContentArtFolder(), "Skeletons");
+        var resources = new MemoryResourceSource();
+        foreach (var file in Directory.EnumerateFiles(folder))
+        {
+            resources.Add(RigData.ResourceFolder + Path.GetFileName(file), File.ReadAllBytes(file));
+        }
+
+        var rigs = Directory.EnumerateFiles(folder, "*.json").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal).ToList();
+        Assert.NotEmpty(rigs);
+        var problems = RigProblems(resources, rigs!);
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
+    }
+
+    private const string RigJson = """
+        { "bones": [ { "name": "root" } ],
+          "slots": [ { "name": "body", "bone": "root", "attachment": "body" }, { "name": "eyes", "bone": "root", "attachment": "eyes_open" } ],
+          "clips": { "Blink": { "slots": { "eyes": { "attachment": [ { "time": 0, "name": "eyes_shut" }, { "time": 0.1, "name": "eyes_open" } ] } } } } }
+        """;
+
+    private const string RigSvg = """
+        <svg xmlns="http://www.w3.org/2000/svg" width="40" height="40">
+          <g id="body"><circle cx="20" cy="20" r="18" fill="#fc0"/></g>
+          <g id="eyes_open"><circle cx="14" cy="16" r="3" fill="#000"/></g>
+          <g id="eyes_shut" display="none"><rect x="10" y="15" width="8" height="2" fill="#000"/></g>
+        </svg>
+        """;
+
+    public static TheoryData<string, string, string, string> BadRigs => new()
+    {
+        { "a part named by a clip has no group", RigJson, RigSvg.Replace("eyes_shut", "eyes_closed"), "eyes_shut" },
+        { "a part's group draws nothing", RigJson, RigSvg.Replace("""<circle cx="14" cy="16" r="3" fill="#000"/>""", ""), "Art/Skeletons/Doll.svg#eyes_open" },
+        { "the picture is damaged", RigJson, RigSvg[..60], "Art/Skeletons/Doll.svg" },
+        { "the picture refers outside itself", RigJson, RigSvg.Replace("#fc0", "url(http://example.org/a.svg#x)"), "refers outside" },
+        { "the rig file is damaged", RigJson[..40], RigSvg, "Art/Skeletons/Doll.json" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadRigs))]
+    public void TheRigCheckNamesWhatIsWrong(string name, string json, string svg, string expected)
+    {
+        _ = name;
+        var good = RigProblems(new MemoryResourceSource().Add("Art/Skeletons/Doll.json", RigJson).Add("Art/Skeletons/Doll.svg", RigSvg), ["Doll"]);
+        Assert.Empty(good);
+
+        var problems = RigProblems(new MemoryResourceSource().Add("Art/Skeletons/Doll.json", json).Add("Art/Skeletons/Doll.svg", svg), ["Doll"]);
+        Assert.Contains(problems, p => p.Contains(expected, StringComparison.Ordinal));
+    }
+
+    /// <summary>What is wrong with the named rigs of a resource source: load faults and warnings, missing and empty parts.</summary>
+    private static List<string> RigProblems(IResourceSource resources, IReadOnlyList<string> rigs)
+    {
+        var problems = new List<string>();
+        using var test = new TestHost(new EngineOptions { Resources = resources });
+        var parts = new List<(string Rig, Sprite Part)>();
+        foreach (var name in rigs)
+        {
+            if (RigData.Load(RigData.Folder + name) is not { } data)
+            {
+                problems.Add($"{name}: did not load");
+                continue;
+            }
+
+            foreach (var part in data.PartNames())
+            {
+                if (data.Part(part, null) is { } sprite)
+                {
+                    parts.Add((name, sprite));
+                }
+                else
+                {
+                    problems.Add($"{name}: the part {part} is not a group of its picture");
+                }
+            }
+        }
+
+        Assert.True(test.Host.Art.WaitForPending(Patience), "the rasters did not arrive");
+        foreach (var (rig, part) in parts)
+        {
+            var image = part.Pixels!.Current(null, out _);
+            if (image is null || !HasInk(image))
+            {
+                problems.Add($"{rig}: the part {part.Name} rasterises to nothing");
+            }
+        }
+
+        test.ExpectedFaults = test.Host.Log.Faults;
+        problems.AddRange(test.Lines.Where(l => l.Type is LogType.Error or LogType.Warning).Select(l => l.Text));
+        return problems;
     }
 
     private static bool HasInk(SKImage image)

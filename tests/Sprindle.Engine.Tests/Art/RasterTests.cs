@@ -96,6 +96,38 @@ public sealed class RasterTests
         Assert.Contains(why, error.Text, StringComparison.OrdinalIgnoreCase);
     }
 
+    [Theory]
+    [InlineData("a root that does not read", "svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10", false)]
+    [InlineData("a root without a size", "svg", "<svg xmlns=\"http://www.w3.org/2000/svg\"/>", false)]
+    [InlineData("a body that does not parse, listed in the index", "svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"10\" height=\"10\"><rect", true)]
+    [InlineData("a PNG that does not decode", "png", "\u0089PNG not really", false)]
+    [InlineData("an SVG file that is not XML", "svg", "GIF89a", false)]
+    public void ADamagedSpriteFileIsOneErrorNamingItAndASpriteThatDrawsNothing(string name, string extension, string content, bool indexed)
+    {
+        _ = name;
+        var file = $"Art/Icons/broken.{extension}";
+        var resources = new MemoryResourceSource().Add(file, content);
+        if (indexed)
+        {
+            var index = new ArtIndex();
+            index.Add(file, new ArtMetadata(10, 10, new(0.5f, 0.5f), default));
+            var text = new StringWriter();
+            index.Write(text);
+            resources.Add(ArtIndex.File, text.ToString());
+        }
+
+        using var test = new TestHost(new EngineOptions { Resources = resources }) { ExpectedFaults = 1 };
+        var sprite = Assets.Load<Sprite>("Icons/broken");
+        test.Host.Art.WaitForPending(Patience);
+        test.Host.Art.InstallCompleted();
+
+        Assert.NotNull(sprite);
+        Assert.Null(sprite.ImageFor(null, out _));
+        var line = Assert.Single(test.Lines, l => l.Type is LogType.Error or LogType.Warning);
+        Assert.Equal(LogType.Error, line.Type);
+        Assert.Contains(file, line.Text);
+    }
+
     [Fact]
     public void TheIndexSavesReadingTheRootAndAFileWithoutASizeIsRefused()
     {
@@ -115,17 +147,37 @@ public sealed class RasterTests
         art.WaitForPending(Patience);
     }
 
-    [Fact]
-    public void QuitStopsTheWorker()
+    // The thread must be gone before a playtest unloads the game, on the quit path and on a kill alike, also with
+    // pictures still waiting for it.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void QuitAndADroppedHostStopTheWorkerWithJobsWaiting(bool quit)
     {
-        using var test = new TestHost();
-        var art = test.Host.Art;
-        Load(art, "Art/a.svg", TestArt.Svg());
-        test.Host.RequestQuit();
-        test.Host.Step();
-        Assert.True(test.Host.HasQuit);
-        Assert.Equal(0, art.PendingCount);
-        Assert.True(art.WaitForPending(TimeSpan.Zero));
+        Thread? worker;
+        using (var test = new TestHost())
+        {
+            var art = test.Host.Art;
+            for (var i = 0; i < 6; i++)
+            {
+                Load(art, $"Art/big{i}.svg", TestArt.Svg(1500, 1500));
+            }
+
+            worker = art.Worker.Thread;
+            Assert.NotNull(worker);
+            Assert.True(art.PendingCount > 0);
+            if (quit)
+            {
+                test.Host.RequestQuit();
+                test.Host.Step();
+                Assert.True(test.Host.HasQuit);
+                Assert.False(worker.IsAlive);
+                Assert.Equal(0, art.PendingCount);
+                Assert.True(art.WaitForPending(TimeSpan.Zero));
+            }
+        }
+
+        Assert.False(worker.IsAlive);
     }
 
     private static SvgPicture Load(ArtSystem art, string file, string svg) =>

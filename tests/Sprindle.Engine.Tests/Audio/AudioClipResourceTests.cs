@@ -34,4 +34,52 @@ public class AudioClipResourceTests
         Assert.StartsWith("Audio/broken.ogg: ", errors[0]);
         Assert.StartsWith("Audio/text.ogg: ", errors[1]);
     }
+
+    public static TheoryData<string, string> Damages()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var clip in new[] { "Effects/plip", "Music/sample_tune" })
+        {
+            foreach (var damage in new[] { "bytes changed part way", "cut inside a page", "cut before its last page", "bytes after the end" })
+            {
+                data.Add(clip, damage);
+            }
+        }
+
+        return data;
+    }
+
+    // The decoder alone skips a damaged page without a word: the clip would load short, or stream to a stop.
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void DamageAnywhereInTheFileIsOneErrorAndNoClip(string path, string damage)
+    {
+        var bytes = TestClips.Committed(path);
+        var lastPage = bytes.AsSpan().LastIndexOf("OggS"u8);
+        var damaged = damage switch
+        {
+            "bytes changed part way" => Flipped(bytes, bytes.Length * 3 / 4),
+            "cut inside a page" => bytes[..(bytes.Length - 100)],
+            "cut before its last page" => bytes[..lastPage],
+            _ => [.. bytes, .. "OggS"u8],
+        };
+        var resources = new MemoryResourceSource().Add("Audio/clip.ogg", damaged);
+        using var t = new TestHost(new EngineOptions { Resources = resources }) { ExpectedFaults = 1 };
+
+        Assert.Null(Assets.Load<AudioClip>("clip"));
+
+        var error = Assert.Single(t.Lines, l => l.Type == LogType.Error);
+        Assert.StartsWith("Audio/clip.ogg: Audio clip 'clip' is damaged: ", error.Text);
+    }
+
+    private static byte[] Flipped(byte[] bytes, int at)
+    {
+        var copy = (byte[])bytes.Clone();
+        for (var i = at; i < at + 16; i++)
+        {
+            copy[i] ^= 0x5A;
+        }
+
+        return copy;
+    }
 }

@@ -22,9 +22,9 @@ public class AudioMixerTests
         var output = Render(mixer, 0.2);
 
         var worst = 0.0;
-        for (var n = AudioMixer.RampFrames * 2; n < output.Length / 2; n++)
+        for (var n = (AudioMixer.RampFrames * 2) + AudioMixer.LatencyFrames; n < output.Length / 2; n++)
         {
-            var expected = gain * 0.5 * Math.Sin(2 * Math.PI * hertz * pitch * n / Rate);
+            var expected = gain * 0.5 * Math.Sin(2 * Math.PI * hertz * pitch * (n - AudioMixer.LatencyFrames) / Rate);
             worst = Math.Max(worst, Math.Abs(output[2 * n] - expected));
             var right = channels == 2 ? -expected : expected;
             worst = Math.Max(worst, Math.Abs(output[(2 * n) + 1] - right));
@@ -48,9 +48,9 @@ public class AudioMixerTests
         var left = Channel(Render(mixer, 0.1), 0);
 
         var worst = 0.0;
-        for (var n = AudioMixer.RampFrames; n < left.Length; n++)
+        for (var n = AudioMixer.RampFrames + AudioMixer.LatencyFrames; n < left.Length; n++)
         {
-            worst = Math.Max(worst, Math.Abs(left[n] - (0.5 * Math.Sin(2 * Math.PI * 1000 * pitch * n / Rate))));
+            worst = Math.Max(worst, Math.Abs(left[n] - (0.5 * Math.Sin(2 * Math.PI * 1000 * pitch * (n - AudioMixer.LatencyFrames) / Rate))));
         }
 
         Assert.True(worst <= tolerance, $"worst error {worst:E2}");
@@ -85,6 +85,80 @@ public class AudioMixerTests
         Assert.Equal(levelAfter, after[^2], 5);
     }
 
+    // The loop is turned off 0.4 s before the seam, when a stream's decoder has already wrapped into the next pass.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALoopTurnedOffEndsWithThePassItIsIn(bool streamed)
+    {
+        var tune = AudioClip.Decode("tune", new MemoryStream(Committed("Music/sample_tune")), streamed);
+        using var mixer = new AudioMixer();
+        var voice = mixer.Play(tune, 1, 1, 1, 1, loop: true, startSeconds: tune.Length - 0.6);
+        Render(mixer, 0.2);
+        mixer.SetLoop(voice, false);
+        var after = Render(mixer, 1);
+
+        var seam = (int)(0.4 * Rate) + AudioMixer.LatencyFrames;
+        Assert.True(Peak(after.AsSpan(0, seam * 2)) > 0.05f, "the pass in progress was cut short");
+        Assert.Equal(0f, Peak(after.AsSpan((seam + 1) * 2)));
+        Assert.False(mixer.IsTracked(voice));
+    }
+
+    // The device's thread renders: with a decoder feeding a stream, past the cap, and every kind of command between
+    // blocks, it allocates nothing (what the game side allocates to send a command is not counted).
+    [Fact]
+    public void RenderingAllocatesNothing()
+    {
+        var tune = AudioClip.Decode("tune", new MemoryStream(Committed("Music/sample_tune")), stream: true);
+        var blip = Blip();
+        var tone = Sine(440, 1);
+        using var streamer = new AudioStreamer();
+        using var mixer = new AudioMixer(streamer);
+        var output = new float[AudioMixer.BlockFrames * 4 * AudioMixer.Channels];
+        long allocated = 0;
+        void Blocks(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                mixer.Render(output);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+        }
+
+        // The first round warms every path; the second is counted.
+        for (var round = 0; round < 2; round++)
+        {
+            allocated = 0;
+            var music = mixer.Play(tune, 1, 0.5f, 1, 1, loop: true);
+            for (var i = 0; i < 40; i++)
+            {
+                mixer.Play(i % 2 == 0 ? blip : tone, i + 2, 0.6f, 1, 1 + (0.01f * i), loop: i % 2 == 1);
+            }
+
+            Thread.Sleep(50);
+            Blocks(20);
+            mixer.SetGroupVolume(1, 0.2f);
+            mixer.SetGroupPitch(3, 1.5f);
+            mixer.PauseGroup(5, true);
+            mixer.SetLoop(music, false);
+            mixer.PauseAll(true);
+            Blocks(5);
+            mixer.PauseAll(false);
+            mixer.Stop(music);
+            mixer.StopGroup(4);
+            Blocks(20);
+            for (var group = 1; group < 45; group++)
+            {
+                mixer.StopGroup(group);
+            }
+
+            Blocks(5);
+        }
+
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void PausedVoicesHoldTheirPlaceAndResumeWithRamps()
     {
@@ -100,7 +174,7 @@ public class AudioMixerTests
         var held = 2400 + AudioMixer.RampFrames;
         Assert.Equal(0f, Peak(paused.AsSpan(paused.Length / 2)));
         var expected = 0.5 * Math.Sin(2 * Math.PI * 100 * (held + AudioMixer.RampFrames + 10) / Rate);
-        Assert.Equal(expected, resumed[AudioMixer.RampFrames + 10], 5);
+        Assert.Equal(expected, resumed[AudioMixer.RampFrames + 10 + AudioMixer.LatencyFrames], 5);
     }
 
     [Fact]
@@ -111,7 +185,7 @@ public class AudioMixerTests
         var left = Channel(Render(mixer, 0.05), 0);
 
         Assert.True(MaxStep(left) <= 0.5f / AudioMixer.RampFrames * 1.05f);
-        Assert.Equal(0f, left[1440]);
+        Assert.Equal(0f, left[1440 + AudioMixer.LatencyFrames]);
         Assert.False(mixer.IsTracked(voice));
     }
 
@@ -129,8 +203,65 @@ public class AudioMixerTests
         Assert.Equal(AudioMixer.MaxVoices, mixer.AudibleVoiceCount);
         var output = (float[])[.. first, .. Render(mixer, 0.2)];
 
-        Assert.True(Peak(output) <= SoftLimiter.Ceiling + 1e-6f, $"peak {Peak(output)}");
+        Assert.True(Peak(output) <= SoftLimiter.Ceiling, $"peak {Peak(output)}");
         Assert.True(Peak(output) > 0.8f);
+        Assert.True(FlatTop(output) <= 1, $"{FlatTop(output)} samples in a row at the ceiling");
+    }
+
+    // A limiter that only clamps meets the ceiling too, by cutting each crest flat and letting the gain pump between
+    // crests. Held loud, the gain must settle and stay put, so the wave keeps its shape at the ceiling.
+    [Theory]
+    [InlineData(1000, 4.0)]
+    [InlineData(3000, 2.0)]
+    [InlineData(220, 1.2)]
+    [InlineData(50, 3.0)]
+    public void ALoudToneComesOutAtTheCeilingWithItsShapeKept(double hertz, double overCeiling)
+    {
+        var limiter = new SoftLimiter(Rate);
+        var amplitude = SoftLimiter.Ceiling * overCeiling;
+        var input = new float[Rate / 5];
+        for (var n = 0; n < input.Length; n++)
+        {
+            // Full level from the first sample, with no ramp to soften it.
+            input[n] = (float)(amplitude * Math.Cos(2 * Math.PI * hertz * n / Rate));
+        }
+
+        var stereo = new float[input.Length * 2];
+        for (var n = 0; n < input.Length; n++)
+        {
+            stereo[2 * n] = stereo[(2 * n) + 1] = input[n];
+        }
+
+        limiter.Process(stereo);
+
+        Assert.True(Peak(stereo) <= SoftLimiter.Ceiling, $"peak {Peak(stereo)}");
+        Assert.True(Peak(stereo) > SoftLimiter.Ceiling * 0.98f, $"peak {Peak(stereo)}");
+        double lowest = double.MaxValue, highest = 0;
+        for (var n = Rate / 20; n < input.Length; n++)
+        {
+            var source = input[n - SoftLimiter.LatencyFrames];
+            if (Math.Abs(source) > amplitude / 2)
+            {
+                var applied = stereo[2 * n] / source;
+                lowest = Math.Min(lowest, applied);
+                highest = Math.Max(highest, applied);
+            }
+        }
+
+        Assert.True(highest - lowest < 1e-4 * highest, $"the gain moves between {lowest:0.00000} and {highest:0.00000}");
+    }
+
+    /// <summary>The longest run of interleaved samples (both channels counted) at the ceiling.</summary>
+    private static int FlatTop(float[] samples)
+    {
+        int run = 0, longest = 0;
+        foreach (var s in samples)
+        {
+            run = Math.Abs(s) >= SoftLimiter.Ceiling * 0.9999f ? run + 1 : 0;
+            longest = Math.Max(longest, run);
+        }
+
+        return longest / 2;
     }
 
     // Voices 0..31 play at the given volumes; one more then starts. Expected: the voice no longer heard (-1: the newcomer).

@@ -115,6 +115,51 @@ public class AudioSourceTests
         Assert.Equal(time, source.Time, 4);
     }
 
+    public static TheoryData<string, Action<AudioSource>, float> Sounds => new()
+    {
+        { "nothing done", _ => { }, 0.4f },
+        { "the clip changed: the one-shot plays on", s => s.Clip = Level(0.2f, 1), 0.3f },
+        { "moved to the end of its clip", s => s.Time = (float)s.Clip!.Length, 0.3f },
+        { "played again", s => s.Play(), 0.4f },
+        { "stopped", s => s.Stop(), 0f },
+        { "paused", s => s.Pause(), 0f },
+    };
+
+    // A clip at 0.1 with a one-shot at 0.3 laid over it; the level heard once the control has settled.
+    [Theory]
+    [MemberData(nameof(Sounds))]
+    public void WhatASourceDoesIsWhatIsHeard(string control, Action<AudioSource> act, float heard)
+    {
+        using var t = new TestHost();
+        t.Host.Audio.AttachCapture();
+        var source = NewSource();
+        source.Clip = Level(0.1f, 1);
+        source.Play();
+        source.PlayOneShot(Level(0.3f, 1));
+        Listen(t.Host, 0.05);
+        act(source);
+
+        Assert.True(Math.Abs(Listen(t.Host, 0.05)[^1] - heard) < 1e-5f, control);
+    }
+
+    // A stream's decoder runs ahead of what is heard and may already have met the clip's end.
+    [Fact]
+    public void AStreamedClipTurnedToLoopNearItsEndPlaysOn()
+    {
+        using var t = new TestHost();
+        t.Host.Audio.AttachCapture();
+        var source = NewSource();
+        source.Clip = AudioClip.Decode("tune", new MemoryStream(Committed("Music/sample_tune")), stream: true);
+        source.Play();
+        source.Time = (float)source.Clip.Length - 0.5f;
+        Listen(t.Host, 0.2);
+        source.Loop = true;
+        var next = Listen(t.Host, 1);
+
+        Assert.True(Peak(next.AsSpan(next.Length / 2)) > 0.05f, "silent after the clip's end");
+        Assert.True(source.IsPlaying);
+    }
+
     // A pool copies a template source's object: the copy takes the settings, not the playing.
     [Fact]
     public void ACopyTakesTheSettingsAndPlaysOnItsOwn()
@@ -272,5 +317,34 @@ public class AudioSourceTests
 
         Assert.InRange(loudest, 0.3f, 0.9f);
         Assert.Equal(0, Peak(buffer));
+    }
+
+    // The threads must be gone before a playtest unloads the game, on the quit path and on a kill alike.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheMixerAndDecoderThreadsEndAtQuitAndWhenTheHostIsDropped(bool quit)
+    {
+        IReadOnlyList<Thread> threads;
+        using (var t = new TestHost())
+        {
+            t.Host.Audio.AttachDevice();
+            var source = NewSource();
+            source.Clip = AudioClip.Decode("tune", new MemoryStream(Committed("Music/sample_tune")));
+            source.Loop = true;
+            source.Play();
+            threads = t.Host.Audio.Threads;
+            Assert.Equal(2, threads.Count);
+            Assert.All(threads, thread => Assert.True(thread.IsAlive));
+            if (quit)
+            {
+                t.Host.RequestQuit();
+                t.Host.Step();
+                Assert.True(t.Host.HasQuit);
+                Assert.All(threads, thread => Assert.False(thread.IsAlive, thread.Name));
+            }
+        }
+
+        Assert.All(threads, thread => Assert.False(thread.IsAlive, thread.Name));
     }
 }

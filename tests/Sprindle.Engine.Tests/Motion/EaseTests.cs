@@ -38,6 +38,7 @@ public class EaseTests
     [InlineData(Ease.OutElastic, 1.015625f)]
     [InlineData(Ease.InBounce, 0.234375f)]
     [InlineData(Ease.OutBounce, 0.765625f)]
+    [InlineData(Ease.Spring, 0.9823971f)]
     public void Midpoints(Ease ease, float expected) => Assert.Equal(expected, Eases.Evaluate(ease, 0.5f), Tolerance);
 
     [Theory]

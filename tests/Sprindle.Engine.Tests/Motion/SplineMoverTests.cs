@@ -48,12 +48,12 @@ public sealed class SplineMoverTests : IDisposable
         mover.Reverse = reverse;
         Wire(mover, (0, "a"), (1, "b"), (2, "c"), (3, "d"));
         mover.StartMove();
-        Assert.Empty(log);
+        Assert.Equal(order[..1], log.Select(e => e.What));
 
         Run(mover, 4f);
 
         Assert.Equal(order, log.Select(e => e.What));
-        Assert.Equal([1, 60, 120, 180], log.Select(e => e.Step), new IntNear(1));
+        Assert.Equal([0, 60, 120, 180], log.Select(e => e.Step), new IntNear(1));
         Assert.Equal(new Vector3(endX, 0f, 0f), mover.Transform.LocalPosition);
         Assert.False(mover.IsMoving);
     }
@@ -159,6 +159,30 @@ public sealed class SplineMoverTests : IDisposable
         Run(mover, 0.5f);
         Assert.False(mover.FaceAlongPath);
         Assert.Equal(Quaternion.Identity, mover.Transform.LocalRotation);
+    }
+
+    [Fact]
+    public void A_mover_hidden_by_its_far_corner_is_shown_again_by_the_next_start()
+    {
+        // A walker's corner calls show its mover at the corner it sets off from and hide it at the one it reaches.
+        var mover = Mover(Line(3));
+        mover.Speed = 2f;
+        var straight = true;
+        mover.Events.Add(new WaypointEvent(0, () => mover.Entity.SetActive(straight)));
+        mover.Events.Add(new WaypointEvent(2, () => mover.Entity.SetActive(!straight)));
+        var walks = new List<(bool ShownAtStart, float EndX, bool HiddenAtEnd)>();
+
+        foreach (var way in new[] { true, false, true })
+        {
+            straight = way;
+            mover.Reverse = !way;
+            mover.StartMove();
+            var shown = mover.Entity.ActiveSelf;
+            world.HostSeconds(1.5f);
+            walks.Add((shown, mover.Transform.LocalPosition.X, !mover.Entity.ActiveSelf));
+        }
+
+        Assert.Equal([(true, 2f, true), (true, 0f, true), (true, 2f, true)], walks);
     }
 
     [Fact]

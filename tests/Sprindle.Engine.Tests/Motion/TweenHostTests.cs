@@ -94,12 +94,34 @@ public sealed class TweenHostTests : IDisposable
         Assert.Equal(new Vector3(3f, 0f, 0f), flier.Transform.LocalPosition, new Vector3Comparer(Near));
     }
 
+    [Theory]
+    [InlineData(-30f, 60f, false, 15f)]
+    [InlineData(0f, 270f, false, -45f)]
+    [InlineData(350f, 10f, false, 0f)]
+    [InlineData(30f, -90f, true, -15f)]
+    [InlineData(0f, 360f, true, 180f)]
+    public void Rotation_about_z_takes_the_short_way_and_a_relative_one_turns_by_its_amount(float from, float to, bool relative, float middle)
+    {
+        var e = new Entity("food");
+        e.Transform.LocalEulerAngles = new Vector3(0f, 0f, from);
+        Tween.RotateZ(e, to, 1f).SetRelative(relative);
+
+        world.HostSeconds(0.5f);
+        var half = e.Transform.LocalEulerAngles.Z;
+        world.HostSeconds(0.5f);
+
+        Assert.Equal(0f, Turn(half - middle), 0.01f);
+        Assert.Equal(0f, Turn(e.Transform.LocalEulerAngles.Z - (relative ? from + to : to)), 0.01f);
+    }
+
+    private static float Turn(float degrees) => ((degrees % 360f) + 540f) % 360f - 180f;
+
     [Fact]
-    public void Rotation_about_z_keeps_a_mirroring_yaw()
+    public void A_full_relative_turn_keeps_a_mirroring_yaw()
     {
         var e = new Entity("bird");
         e.Transform.LocalEulerAngles = new Vector3(0f, 180f, 10f);
-        Tween.RotateZ(e, 370f, 1f);
+        Tween.RotateZ(e, 360f, 1f).SetRelative();
 
         world.HostSeconds(0.5f);
         Assert.Equal(190f, e.Transform.LocalEulerAngles.Z, 0.01f);
@@ -123,6 +145,33 @@ public sealed class TweenHostTests : IDisposable
         Assert.Equal(new SKColor(128, 178, 228, 153), ((IColorTarget)sprite).Color);
         world.HostSeconds(0.75f);
         Assert.Equal(new SKColor(1, 101, 201, 25), ((IColorTarget)sprite).Color);
+    }
+
+    [Fact]
+    public void A_destroyed_target_component_ends_its_colour_and_alpha_tweens_without_completing()
+    {
+        var e = new Entity("sprite");
+        var sprite = e.AddComponent<WorldSprite>();
+        var group = e.AddComponent<CanvasGroup>();
+        var log = new List<string>();
+        Tween.Alpha(sprite, 0f, 0.5f).OnComplete(() => log.Add("faded"));
+        Tween.Color(sprite, SKColors.Red, 0.5f).OnComplete(() => log.Add("tinted"));
+        Tween.Alpha(group, 0f, 0.5f).OnComplete(() => log.Add("group faded"));
+        world.HostSeconds(0.25f);
+        var left = ((IColorTarget)sprite).Color;
+
+        sprite.DestroyNow();
+        world.HostSeconds(0.5f);
+
+        Assert.Equal(["group faded"], log);
+        Assert.Equal(left, ((IColorTarget)sprite).Color);
+
+        // An owner destroyed from inside its tween's last update does not complete either.
+        var popup = new Entity("popup");
+        Tween.Value(popup, 0f, 1f, 0f, _ => popup.DestroyNow()).OnComplete(() => log.Add("popup done"));
+        world.HostSeconds(0.1f);
+        Assert.Equal(["group faded"], log);
+        Assert.False(Tween.IsTweening(popup));
     }
 
     [Fact]

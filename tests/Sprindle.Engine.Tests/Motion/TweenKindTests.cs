@@ -21,6 +21,12 @@ public sealed class TweenKindTests : IDisposable
             (t, e) => t.MovePathLocal(e, new BezierPath(new(0, 0, 0), new(1, 0, 0), new(2, 0, 0), new(12, 0, 0)), 1f),
             e => e.Transform.LocalPosition.X, 6f, 12f
         },
+        {
+            "Bézier flight with no bend, in the world",
+            (t, e) => t.MovePath(e, new BezierPath(new(0, 0, 0), new(12, 0, 0), new(12, 0, 0), new(12, 0, 0)), 1f),
+            e => e.Transform.Position.X, 6f, 12f
+        },
+        { "relative scale", (t, e) => t.Scale(e, new Vector3(2f), 1f).SetRelative(), e => e.Transform.LocalScale.X, 2f, 3f },
         { "eased", (t, e) => t.MoveLocalX(e, 8f, 1f).SetEase(Ease.InQuad), e => e.Transform.LocalPosition.X, 2f, 8f },
         {
             "eased by a curve",
@@ -81,6 +87,30 @@ public sealed class TweenKindTests : IDisposable
         Assert.Equal(new Vector3(3f, 2f, 3f), e.Transform.LocalPosition, new Vector3Comparer(Near));
         world.RunSeconds(0.5f);
         Assert.Equal(new Vector3(5f, 6f, 3f), e.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_relative_hop_sequence_by_delays_lands_back_where_it_began()
+    {
+        // A double hop: up, down a little, up higher, then all the way down, each by an amount from where it starts.
+        var e = TweenWorld.Make();
+        e.Transform.LocalPosition = new Vector3(1f, 5f, 0f);
+        const float Height = 2f;
+        (float Delay, float Duration, float By)[] hops = [(0f, 0.3f, 1f), (0.3f, 0.1f, -0.3f), (0.4f, 0.3f, 1.1f), (0.7f, 0.3f, -1.8f)];
+        foreach (var (delay, duration, by) in hops)
+        {
+            world.Tweens.MoveLocalY(e, by * Height, duration).SetDelay(delay).SetRelative().SetEase(Ease.InOutQuad);
+        }
+
+        var tops = new List<float>();
+        foreach (var end in new[] { 0.3f, 0.1f, 0.3f, 0.3f })
+        {
+            world.RunSeconds(end);
+            tops.Add(e.Transform.LocalPosition.Y);
+        }
+
+        Assert.Equal([7f, 6.4f, 8.6f, 5f], tops, new FloatNear(0.01f));
+        Assert.Equal(new Vector3(1f, 5f, 0f), e.Transform.LocalPosition, new Vector3Comparer(1e-4f));
     }
 
     [Fact]

@@ -40,7 +40,7 @@ public sealed class TweenLifecycleTests : IDisposable
     [InlineData(Ending.CancelByHandle)]
     [InlineData(Ending.CancelByOwner)]
     [InlineData(Ending.OwnerDestroyed)]
-    public void An_ended_tween_never_completes_and_leaves_its_value_where_it_stood(Ending ending)
+    public void An_ended_tween_or_delayed_call_never_completes_and_the_tween_leaves_its_value_where_it_stood(Ending ending)
     {
         var e = TweenWorld.Make();
         var completed = 0;
@@ -48,15 +48,18 @@ public sealed class TweenLifecycleTests : IDisposable
         var tween = world.Tweens.MoveLocal(e, new Vector3(10f, 0f, 0f), 1f)
             .OnComplete(() => completed++)
             .OnUpdate(_ => updates++);
+        var call = world.Tweens.DelayedCall(e, 1f, () => completed++);
 
         world.RunSeconds(0.5f);
         switch (ending)
         {
             case Ending.CancelById:
                 world.Tweens.Cancel(tween.Id);
+                world.Tweens.Cancel(call.Id);
                 break;
             case Ending.CancelByHandle:
                 tween.Cancel();
+                call.Cancel();
                 break;
             case Ending.CancelByOwner:
                 world.Tweens.CancelAll(e);
@@ -72,6 +75,7 @@ public sealed class TweenLifecycleTests : IDisposable
         Assert.Equal(30, updates);
         Assert.Equal(5f, e.Transform.LocalPosition.X, Near);
         Assert.False(tween.IsActive);
+        Assert.False(call.IsActive);
         Assert.False(world.Tweens.IsTweening(e));
     }
 

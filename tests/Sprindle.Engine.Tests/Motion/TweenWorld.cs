@@ -27,14 +27,14 @@ internal sealed class TweenWorld : IDisposable
         }
     }
 
-    public void RunSeconds(float seconds, float timeScale = 1f) => Run(Steps(seconds), timeScale);
+    public void RunSeconds(float seconds, float timeScale = 1f) => Run(StepsIn(seconds), timeScale);
 
     /// <summary>Whole host steps, for what the rest of the step does: destruction, activation, the time scale.</summary>
-    public void HostSeconds(float seconds) => Test.Steps(Steps(seconds));
+    public void HostSeconds(float seconds) => Test.Steps(StepsIn(seconds));
 
     public static void Destroy(Entity entity) => entity.DestroyNow();
 
     public void Dispose() => Test.Dispose();
 
-    private static int Steps(float seconds) => (int)MathF.Round(seconds / StepSeconds);
+    public static int StepsIn(float seconds) => (int)MathF.Round(seconds / StepSeconds);
 }

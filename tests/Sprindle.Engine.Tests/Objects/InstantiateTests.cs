@@ -79,6 +79,33 @@ public class InstantiateTests
     }
 
     [Fact]
+    public void SetsAndDictionariesAreCopiedWithTheirComparersAndAListHeldTwiceStaysOne()
+    {
+        using var t = new TestHost();
+        var outside = new Entity("outside").AddComponent<Marker>();
+        var root = new Entity("root");
+        var part = new Entity("part", root.Transform).AddComponent<Marker>();
+        var bag = root.AddComponent<Bag>();
+        bag.Names.UnionWith(["Red", "blue"]);
+        bag.Parts.UnionWith([part, outside]);
+        bag.ByName["Part"] = part;
+        bag.First = [part];
+        bag.Second = bag.First;
+
+        var copy = Entity.Instantiate(bag);
+
+        var copiedPart = copy.Entity.Transform.GetChild(0).Entity.GetComponent<Marker>()!;
+        Assert.NotSame(bag.Names, copy.Names);
+        Assert.Same(bag.Names.Comparer, copy.Names.Comparer);
+        Assert.True(copy.Names.SetEquals(["red", "BLUE"]));
+        Assert.True(copy.Parts.SetEquals([copiedPart, outside]));
+        Assert.Same(copiedPart, copy.ByName["part"]);
+        Assert.Equal([copiedPart], copy.First);
+        Assert.NotSame(bag.First, copy.First);
+        Assert.Same(copy.First, copy.Second);
+    }
+
+    [Fact]
     public void ALambdaInACopyReachesTheCopysObjectsAndSharesWhatElseItCaptured()
     {
         using var t = new TestHost();
@@ -187,6 +214,15 @@ public class InstantiateTests
         public Func<object?>[] Calls = [];
 
         public object Self() => this;
+    }
+
+    public sealed class Bag : Component
+    {
+        public HashSet<string> Names = new(StringComparer.OrdinalIgnoreCase);
+        public HashSet<Marker> Parts = [];
+        public Dictionary<string, Marker> ByName = new(StringComparer.OrdinalIgnoreCase);
+        public List<Marker>? First;
+        public List<Marker>? Second;
     }
 
     public sealed class StructHolder : Component

@@ -78,6 +78,31 @@ public sealed class BatchDrawingTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void ASharedMaterialTintsEverySystemAndItsMainTextureReplacesTheirSprites()
+    {
+        using var test = Screen();
+        var drop = new Material("paint drop");
+        var left = OneParticle(Emitters.Dot(), new Vector3(-0.5f, 0, 0));
+        var right = OneParticle(Emitters.Dot(), new Vector3(0.5f, 0, 0));
+        left.Material = drop;
+        right.Material = drop;
+        test.Steps(1);
+
+        drop.SetColor(Material.TintColorProperty, Green);
+        test.Steps(1);
+        var image = test.Host.CaptureScreen();
+        Assert.Equal(Green, image.GetPixel(25, 50));
+        Assert.Equal(Green, image.GetPixel(75, 50));
+
+        drop.SetColor(Material.TintColorProperty, Color.White);
+        drop.MainTexture = RedOverGreen();
+        test.Steps(1);
+        image = test.Host.CaptureScreen();
+        Assert.Equal(Red, image.GetPixel(75, 55));
+        Assert.Equal(Green, image.GetPixel(75, 45));
+    }
+
+    [Fact]
     public void AnSvgParticleAsksForTheDensityItIsDrawnAtAndKeepsItsSize()
     {
         using var test = Screen();

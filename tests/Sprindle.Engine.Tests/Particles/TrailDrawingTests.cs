@@ -85,6 +85,44 @@ public sealed class TrailDrawingTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void CopiesOfOneTrailTintTheirOwnMaterialsApart()
+    {
+        using var test = new TestHost(new EngineOptions { ScreenWidth = 100, ScreenHeight = 100 });
+        Emitters.Camera(Sky);
+        var shared = new Material("shot trail");
+        var template = new Entity("shot");
+        template.SetActive(false);
+        var trail = template.AddComponent<Trail>();
+        trail.Time = 1;
+        trail.Width = 0.4f;
+        trail.Material = shared;
+
+        var shots = new[] { (Y: 0.5f, Tint: Red), (Y: -0.5f, Tint: Green) }.Select(s =>
+        {
+            var shot = Entity.Instantiate(template);
+            shot.Transform.Position = new Vector3(-1, s.Y, 0);
+            shot.GetComponent<Trail>()!.OwnMaterial.SetColor(Material.TintColorProperty, s.Tint);
+            shot.SetActive(true);
+            return shot;
+        }).ToArray();
+        for (var i = 0; i < 40; i++)
+        {
+            foreach (var shot in shots)
+            {
+                shot.Transform.Position += new Vector3(0.05f, 0, 0);
+            }
+
+            test.Steps(1);
+        }
+
+        var screen = test.Host.CaptureScreen();
+        Assert.Equal(Red, screen.GetPixel(50, 75));
+        Assert.Equal(Green, screen.GetPixel(50, 25));
+        Assert.Equal(Color.White, shared.GetColor(Material.TintColorProperty));
+        Assert.Same(trail.Material, shared);
+    }
+
+    [Fact]
     public void AClearedTrailDrawsNothing()
     {
         var (test, trail) = Ribbon(t => t.Tint = Red);
@@ -98,7 +136,7 @@ public sealed class TrailDrawingTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void AMovingTrailsFrameIsMeasured()
+    public void AMovingTrailsFrameAllocatesNothingAndIsMeasured()
     {
         const int Steps = 240;
         var (test, trail) = Ribbon(t => t.Texture = RedLeftGreenRight());
@@ -121,15 +159,17 @@ public sealed class TrailDrawingTests(ITestOutputHelper output)
             }
 
             var clock = Stopwatch.StartNew();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < Steps; i++)
+            var allocated = Allocations.Of(() =>
             {
-                Frame();
-            }
+                for (var i = 0; i < Steps; i++)
+                {
+                    Frame();
+                }
+            });
 
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            output.WriteLine($"trail_points={trail.PointCount} frame_us={clock.Elapsed.TotalMicroseconds / Steps:F1} alloc_bytes_per_frame={allocated / Steps}");
+            output.WriteLine($"trail_points={trail.PointCount} frame_us={clock.Elapsed.TotalMicroseconds / Steps:F1} alloc_bytes={allocated}");
             Assert.True(trail.PointCount > 10);
+            Assert.Equal(0, allocated);
         }
     }
 }

@@ -56,6 +56,23 @@ public sealed class BodyTests : IDisposable
         Assert.Equal(3 * Step, body.Position.X, Tolerance);
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2f)]
+    public void A_force_adds_its_fixed_step_share_whatever_the_time_scale(float scale)
+    {
+        // The pull of gravity follows game time; a one-step force is worth force / mass / 60 at any speed.
+        test.Host.Physics.Gravity = new Vector2(0, -9.81f);
+        var body = new Entity("body").AddComponent<PhysicsBody>();
+        GameTime.Scale = scale;
+        body.AddForce(new Vector2(60, 0));
+        test.Steps(1);
+
+        Assert.Equal(1f, body.Velocity.X, Tolerance);
+        Assert.Equal(-9.81f * scale * Step, body.Velocity.Y, Tolerance);
+        Assert.Equal(scale * Step, body.Position.X, Tolerance);
+    }
+
     [Fact]
     public void Game_time_drives_the_step_so_time_scale_0_holds_forces_until_time_runs()
     {

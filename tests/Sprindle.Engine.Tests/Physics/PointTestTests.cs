@@ -79,31 +79,37 @@ public sealed class PointTestTests : IDisposable
         Assert.Same(box, World.ColliderAt(Vector2.Zero));
     }
 
-    public static TheoryData<string, Vector3, float, float, float, bool> PlacementCases => new()
+    public static TheoryData<string, bool, Vector3, float, float, float, bool> PlacementCases => new()
     {
-        // name, local scale, z rotation, point x, point y, hit: a unit box at the origin under a parent at (2, 0).
-        { "zero z scale keeps the plane", new Vector3(1, 1, 0), 0f, 2.4f, 0.4f, true },
-        { "zero z scale, outside", new Vector3(1, 1, 0), 0f, 2.6f, 0f, false },
-        { "mirrored by yaw with zero z scale", new Vector3(2, 1, 0), 0f, 1.1f, 0f, true },
-        { "scaled up", new Vector3(3, 1, 1), 0f, 3.4f, 0f, true },
-        { "turned 45 degrees: a corner along x", Vector3.One, 45f, 2.7f, 0f, true },
-        { "turned 45 degrees: off the side", Vector3.One, 45f, 2.45f, 0.45f, false },
-        { "zero x scale has no area", new Vector3(0, 1, 1), 0f, 2f, 0f, false },
+        // name, circle (else box), local scale, z rotation, point x, point y, hit: a unit box or a circle of radius 0.5
+        // at the origin of a part under a parent at (2, 0), on the swap layer.
+        { "zero z scale keeps the plane", false, new Vector3(1, 1, 0), 0f, 2.4f, 0.4f, true },
+        { "zero z scale, outside", false, new Vector3(1, 1, 0), 0f, 2.6f, 0f, false },
+        { "zero z scale: a circle inside", true, new Vector3(1, 1, 0), 0f, 2.3f, 0.3f, true },
+        { "zero z scale: beside a circle, inside its box", true, new Vector3(1, 1, 0), 0f, 2.4f, 0.4f, false },
+        { "mirrored by yaw with zero z scale", false, new Vector3(2, 1, 0), 0f, 1.1f, 0f, true },
+        { "a circle mirrored by yaw with zero z scale", true, new Vector3(2, 1, 0), 0f, 1.1f, 0f, true },
+        { "scaled up", false, new Vector3(3, 1, 1), 0f, 3.4f, 0f, true },
+        { "turned 45 degrees: a corner along x", false, Vector3.One, 45f, 2.7f, 0f, true },
+        { "turned 45 degrees: off the side", false, Vector3.One, 45f, 2.45f, 0.45f, false },
+        { "zero x scale has no area", false, new Vector3(0, 1, 1), 0f, 2f, 0f, false },
     };
 
     [Theory]
     [MemberData(nameof(PlacementCases))]
-    public void Point_tests_follow_the_placement(string name, Vector3 scale, float turn, float x, float y, bool hit)
+    public void Point_tests_follow_the_placement(string name, bool circle, Vector3 scale, float turn, float x, float y, bool hit)
     {
         var parent = new Entity("preview");
         parent.Transform.Position = new Vector3(2, 0, 0);
-        var child = new Entity("part", parent.Transform);
+        var child = new Entity("part", parent.Transform) { Layer = SwapLayer };
         child.Transform.LocalScale = scale;
         child.Transform.LocalEulerAngles = new Vector3(0, name.Contains("yaw") ? 180 : 0, turn);
-        var box = child.AddComponent<BoxCollider>();
+        Collider collider = circle ? child.AddComponent<CircleCollider>() : child.AddComponent<BoxCollider>();
+        var point = new Vector2(x, y);
 
-        Assert.Equal(hit, box.Contains(new Vector2(x, y)));
-        Assert.Equal(hit, World.ColliderAt(new Vector2(x, y)) == box);
+        Assert.Equal(hit, collider.Contains(point));
+        Assert.Equal(hit, World.ColliderAt(point, 1 << SwapLayer) == collider);
+        Assert.Null(World.ColliderAt(point, ~(1 << SwapLayer)));
     }
 
     [Fact]

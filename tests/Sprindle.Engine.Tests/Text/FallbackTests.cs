@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Sprindle.Engine.Tests.Ui;
 using Sprindle.Engine.Text;
 using static Sprindle.Engine.Tests.Text.LayoutReading;
 
@@ -65,6 +66,21 @@ public sealed class FallbackTests
         Assert.Equal(FontRegistry.NotoSansCjkJapanese, layout.Runs[0].Face.Name);
     }
 
+    [Fact]
+    public void TheGamesLanguageChoosesAFacesLocalForms()
+    {
+        // The Simplified face draws 除 one way for Chinese and another for Japanese; the machine's locale has no say.
+        static ushort Glyph(string language)
+        {
+            using var fonts = TestFonts.Create(language);
+            using var layout = Lay("除", new TextStyle { Font = fonts.Find(FontRegistry.NotoSansCjkSimplified) }, fonts: fonts);
+            return layout.GlyphIds[0];
+        }
+
+        Assert.Equal(Glyph(""), Glyph("ZH-CN"));
+        Assert.NotEqual(Glyph("ZH-CN"), Glyph("JA"));
+    }
+
     // A base with its marks (and SARA AM, which the shaper splits around a tone mark) is one cluster in one face.
     [Theory]
     [InlineData("ที่", 3)]
@@ -103,17 +119,30 @@ public sealed class FallbackTests
     [Fact]
     public void ADamagedFontIsReportedOnceAndLeftOut()
     {
-        var source = new MemoryResourceSource()
-            .Add("Fonts/Broken.ttf", [1, 2, 3, 4])
-            .Add("Fonts/Nunito_900Black.ttf", TestFonts.Source.Open("Fonts/Nunito_900Black.ttf")!.ReadAllBytes())
-            .Add("Fonts/Nunito-OFL.txt", "licence");
         var errors = new List<string>();
-        using var fonts = new FontRegistry(source, systemFonts: false, errors.Add);
+        using var fonts = new FontRegistry(WithBrokenFace(), systemFonts: false, errors.Add);
         Assert.Equal([FontRegistry.NunitoBlack], fonts.Names);
         Assert.Contains("Fonts/Broken.ttf", Assert.Single(errors));
         using var layout = Lay("ok", new TextStyle(), fonts: fonts);
         Assert.False(layout.HasMissingGlyphs);
     }
+
+    [Fact]
+    public void TheHostLogsADamagedFontAndDrawsWithTheRest()
+    {
+        using var s = new ScreenScene(WithBrokenFace());
+        var label = TextComponentTests.Plain(s, "Label", 600, 100, "ok");
+        Assert.Equal((1, false), (label.Layout()!.Runs.Length, label.HasMissingGlyphs));
+        s.Host.Step();
+        var error = Assert.Single(s.Test.Lines, line => line.Type == LogType.Error);
+        Assert.Contains("Fonts/Broken.ttf", error.Text);
+        s.Test.ExpectedFaults = 1;
+    }
+
+    private static MemoryResourceSource WithBrokenFace() => new MemoryResourceSource()
+        .Add("Fonts/Broken.ttf", [1, 2, 3, 4])
+        .Add("Fonts/Nunito_900Black.ttf", TestFonts.Source.Open("Fonts/Nunito_900Black.ttf")!.ReadAllBytes())
+        .Add("Fonts/Nunito-OFL.txt", "licence");
 
     [Fact]
     public void PairsAreKerned() => Assert.True(LayoutReading.Width("AV", 40) < LayoutReading.Width("A", 40) + LayoutReading.Width("V", 40) - 1f);

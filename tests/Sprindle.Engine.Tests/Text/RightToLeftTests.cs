@@ -21,6 +21,21 @@ public sealed class RightToLeftTests
         Assert.Equal(shown, Visual(layout));
     }
 
+    // Placed from the right, a stored text shows the very glyphs, at the very pen positions, of its mirror image laid
+    // out left to right: ligatures and kerning join the neighbours a reader sees, not the stored ones ("fi" stored is
+    // "if" on screen, never the fi ligature).
+    [Theory]
+    [InlineData("fi")]
+    [InlineData("ifiW")]
+    [InlineData("oT AV")]
+    [InlineData("54 leveL")]
+    public void ShapingJoinsTheNeighboursShown(string stored)
+    {
+        using var rtl = Lay(stored, RightToLeft);
+        using var mirror = Lay(new string(stored.Reverse().ToArray()), RightToLeft with { RightToLeft = false });
+        Assert.Equal(Glyphs(mirror), Glyphs(rtl));
+    }
+
     [Fact]
     public void TagsInStoredOrderAct()
     {
@@ -73,6 +88,11 @@ public sealed class RightToLeftTests
         Assert.Equal(rtl.GlyphIds.ToArray(), layout.GlyphIds.ToArray());
         Assert.Equal("ىبرع", Visual(layout));
     }
+
+    private static (ushort Id, float X)[] Glyphs(TextLayout layout) =>
+        [.. Enumerable.Range(0, layout.GlyphIds.Length)
+            .Select(g => (layout.GlyphIds[g], MathF.Round(layout.GlyphPositions[g].X - layout.Lines[0].Left, 2)))
+            .OrderBy(glyph => glyph.Item2)];
 
     [Fact]
     public void PresentationFormsAreDrawnAsStored()

@@ -113,10 +113,7 @@ public sealed class UiRectTests
     {
         using var s = new ScreenScene();
         var column = s.Element("Column", null, 0, 0, 400, 1000);
-        var group = column.AddComponent<VerticalLayoutGroup>();
-        group.Spacing = 10;
-        group.Padding = new Padding(20, 20, 30, 0);
-        group.ChildAlignment = Alignment.UpperCenter;
+        Group<VerticalLayoutGroup>(column, new Padding(20, 20, 30, 0), Alignment.UpperCenter).Spacing = 10;
         var a = s.Element("A", column, 0, 0, 100, 100).Rect!;
         var b = s.Element("B", column, 0, 0, 200, 50).Rect!;
         var c = s.Element("C", column, 0, 0, 100, 100).Rect!;
@@ -128,6 +125,14 @@ public sealed class UiRectTests
         s.Host.Step();
         Assert.Equal((150f, 870f), Corner(c));
         Assert.Equal((150f, 760f), Corner(a));
+
+        // A row, with padding and alignment that differ on every side, so a crossed axis shows.
+        var row = s.Element("Row", null, 0, 0, 500, 300);
+        Group<HorizontalLayoutGroup>(row, new Padding(10, 30, 20, 40), Alignment.MiddleRight).Spacing = 15;
+        var first = s.Element("First", row, 0, 0, 100, 50).Rect!;
+        var second = s.Element("Second", row, 0, 0, 60, 120).Rect!;
+        s.Host.Step();
+        Assert.Equal([(295f, 135f), (410f, 100f)], Corners(first, second));
 
         var grid = s.Element("Grid", null, 0, 0, 340, 400);
         var cells = grid.AddComponent<GridLayoutGroup>();
@@ -150,6 +155,14 @@ public sealed class UiRectTests
         Assert.Equal(new Vector2(400, 200), picture.Rect!.Size);
         fitter.Mode = AspectMode.EnvelopeParent;
         Assert.Equal(new Vector2(800, 400), picture.Rect.Size);
+    }
+
+    private static T Group<T>(Entity e, Padding padding, Alignment alignment) where T : LayoutGroup, new()
+    {
+        var group = e.AddComponent<T>();
+        group.Padding = padding;
+        group.ChildAlignment = alignment;
+        return group;
     }
 
     /// <summary>The lower-left corner in the parent's units, measured from the parent's lower left.</summary>

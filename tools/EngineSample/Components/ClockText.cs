@@ -6,13 +6,13 @@ namespace Sprindle.EngineSample;
 /// <summary>Shows the host's UTC time to the minute, rewriting the text only when the minute changes.</summary>
 public sealed class ClockText : Component
 {
-    private UiText? text;
+    private TextGraphic? text;
     private long shownMinute = long.MinValue;
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        text = Entity.GetComponent<UiText>();
+        text = Entity.GetComponent<TextGraphic>();
     }
 
     protected override void LateTick()

@@ -14,8 +14,9 @@ public static class BurstButton
     public const string EffectClip = "Effects/plip";
     public const float EffectVolume = 0.8f;
 
-    private const float RingSize = 176f;
-    private const float ButtonSize = 124f;
+    // Small enough to sit between the clock's line and the Count button without touching either.
+    private const float RingSize = 160f;
+    private const float ButtonSize = 112f;
     private const int StarCount = 22;
     private const int ConfettiCount = 16;
 

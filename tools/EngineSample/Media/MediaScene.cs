@@ -15,7 +15,7 @@ public static class MediaScene
 {
     /// <summary>Where the chick stands and the gift button sits, in units of the 1920-high layout from its centre.</summary>
     private static readonly Vector2 ChickFeet = new(-430, 565);
-    private static readonly Vector2 GiftButton = new(-222, 642);
+    private static readonly Vector2 GiftButton = new(-236, 636);
 
     /// <summary>The arch of sparkles: an ellipse over the title, in world units, swept from its left end to its right.</summary>
     private static readonly Vector2 ArchCentre = new(0.1f, 4.1f);

@@ -77,13 +77,7 @@ public sealed class Rig : Component, IAnimated
         set
         {
             field = value;
-            foreach (var view in slotViews)
-            {
-                if (view is WorldSprite renderer)
-                {
-                    renderer.SortingLayerName = value;
-                }
-            }
+            SortParts();
         }
     } = SortingLayers.DefaultLayer;
 
@@ -95,13 +89,7 @@ public sealed class Rig : Component, IAnimated
         set
         {
             field = value;
-            foreach (var view in slotViews)
-            {
-                if (view is WorldSprite renderer)
-                {
-                    renderer.SortingOrder = value;
-                }
-            }
+            SortParts();
         }
     }
 
@@ -310,6 +298,7 @@ public sealed class Rig : Component, IAnimated
     private void OnPassEnded(ClipCursor c)
     {
         var entry = begun;
+        var waitingBefore = waiting;
         try
         {
             Completed?.Invoke(current!.Name);
@@ -319,13 +308,19 @@ public sealed class Rig : Component, IAnimated
             Entity.Host.ReportHookException(this, nameof(Completed), e);
         }
 
-        if (entry != begun || waiting || queue.Count == 0)
+        // A wait already running goes on; one begun here (also by a handler queueing onto the ended one-shot) counts
+        // from this end, so the advance stops here and the rest of it runs the wait.
+        if (entry != begun || waitingBefore || queue.Count == 0)
         {
             return;
         }
 
-        waiting = true;
-        waitLeft = queue[0].Delay;
+        if (!waiting)
+        {
+            waiting = true;
+            waitLeft = queue[0].Delay;
+        }
+
         haltedForQueue = true;
         haltLeftover = c.Leftover;
         c.Halt();
@@ -446,6 +441,24 @@ public sealed class Rig : Component, IAnimated
         }
     }
 
+    /// <summary>Puts the parts of a world rig on the rig's sorting layer and order.</summary>
+    private void SortParts()
+    {
+        foreach (var view in slotViews)
+        {
+            if (view is WorldSprite renderer)
+            {
+                Sort(renderer);
+            }
+        }
+    }
+
+    private void Sort(WorldSprite part)
+    {
+        part.SortingLayerName = SortingLayerName;
+        part.SortingOrder = SortingOrder;
+    }
+
     /// <summary>Replaces the rig's bone and slot objects with ones for <see cref="Data"/>.</summary>
     private void Build()
     {
@@ -453,7 +466,7 @@ public sealed class Rig : Component, IAnimated
         current = null;
         queue.Clear();
         waiting = false;
-        cursor?.Clear();
+        cursor?.Unbind();
         for (var t = Transform.Find(RigDataReader.BonesFolder); t is not null; t = Transform.Find(RigDataReader.BonesFolder))
         {
             t.Entity.DestroyNow();
@@ -511,8 +524,7 @@ public sealed class Rig : Component, IAnimated
             else
             {
                 var renderer = e.AddComponent<WorldSprite>();
-                renderer.SortingLayerName = SortingLayerName;
-                renderer.SortingOrder = SortingOrder;
+                Sort(renderer);
                 slotViews[i] = renderer;
             }
         }

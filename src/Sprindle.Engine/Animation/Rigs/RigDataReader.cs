@@ -146,7 +146,10 @@ internal static class RigDataReader
                     : throw new FormatException($"skin {skin.Name}: {swap.Name} is not a part name");
             }
 
-            skins[skin.Name] = swaps;
+            if (!skins.TryAdd(skin.Name, swaps))
+            {
+                throw new FormatException($"skin {skin.Name} is listed twice");
+            }
         }
 
         return skins;
@@ -162,7 +165,10 @@ internal static class RigDataReader
 
         foreach (var c in Properties(all, "clips"))
         {
-            clips[c.Name] = ReadClip(c.Name, c.Value, bones, slots);
+            if (!clips.TryAdd(c.Name, ReadClip(c.Name, c.Value, bones, slots)))
+            {
+                throw new FormatException($"clip {c.Name} is listed twice");
+            }
         }
 
         return clips;
@@ -253,6 +259,12 @@ internal static class RigDataReader
         if (length < 0)
         {
             throw new FormatException($"{where}: a negative length");
+        }
+
+        // An event past the end would never be heard.
+        if (events.Find(e => e.Time > length) is { Method: { } late } lateEvent)
+        {
+            throw new FormatException($"{where}: the event {late} at {lateEvent.Time.ToString(CultureInfo.InvariantCulture)} s is after its length");
         }
 
         var clip = new KeyframeClip(name, length);

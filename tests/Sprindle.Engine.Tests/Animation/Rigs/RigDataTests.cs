@@ -30,6 +30,9 @@ public sealed class RigDataTests : IDisposable
         { "{ \"bones\": [ { \"name\": \"a\" } ], \"clips\": { \"Go\": { \"bones\": { \"a\": { \"rotate\": [ { \"time\": 1 }, { \"time\": 0.5 } ] } } } } }", "out of time order" },
         { "{ \"bones\": [ { \"name\": \"a\" } ], \"clips\": { \"Go\": { \"bones\": { \"a\": { \"rotate\": [ { \"time\": 0, \"curve\": \"wobbly\" }, { \"time\": 1 } ] } } } } }", "a curve is" },
         { "{ \"bones\": [ { \"name\": \"a\" } ], \"clips\": { \"Go\": { \"events\": [ { \"name\": \"x\" } ] } } }", "without a time" },
+        { "{ \"bones\": [ { \"name\": \"a\" } ], \"clips\": { \"Go\": { \"length\": 1, \"events\": [ { \"time\": 1.5, \"name\": \"Land\" } ] } } }", "Land at 1.5 s is after its length" },
+        { "{ \"bones\": [ { \"name\": \"a\" } ], \"clips\": { \"Go\": { \"length\": 1 }, \"Go\": { \"length\": 2 } } }", "clip Go is listed twice" },
+        { "{ \"bones\": [ { \"name\": \"a\" } ], \"skins\": { \"night\": { }, \"night\": { } } }", "skin night is listed twice" },
     };
 
     [Theory]
@@ -63,6 +66,7 @@ public sealed class RigDataTests : IDisposable
 
         Assert.Null(rig.Data);
         Assert.Single(test.Lines, l => l.Type == LogType.Error && l.Text.Contains("Art/Skeletons/Broken.json"));
+        Assert.DoesNotContain(test.Lines, l => l.Type == LogType.Warning && l.Text.Contains("Broken"));
         Assert.False(rig.SetClip("Idle", loop: true));
     }
 

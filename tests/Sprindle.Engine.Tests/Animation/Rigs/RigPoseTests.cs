@@ -44,6 +44,21 @@ public sealed class RigPoseTests : IDisposable
     }
 
     [Fact]
+    public void A_world_rigs_sorting_reaches_its_parts_and_the_parts_of_other_data()
+    {
+        var rig = Make();
+        rig.SortingLayerName = "Front";
+        rig.SortingOrder = 7;
+        Assert.Equal([("Front", 7), ("Front", 7), ("Front", 7)], new[] { "body", "eyes", "hand" }.Select(name => Sorting(Slot<WorldSprite>(rig, name))));
+
+        rig.SortingOrder = -2;
+        rig.Data = TestRigs.Read(TestRigs.Chick, "chick");
+        Assert.Equal(("Front", -2), Sorting(Slot<WorldSprite>(rig, "ball")));
+
+        static (string, int) Sorting(WorldSprite part) => (part.SortingLayerName, part.SortingOrder);
+    }
+
+    [Fact]
     public void A_mirrored_rig_with_a_zero_z_scale_places_its_parts_mirrored_in_the_plane()
     {
         var e = new Entity("preview");
@@ -86,7 +101,8 @@ public sealed class RigPoseTests : IDisposable
         var widget = new Entity("gallery rig", ui: true);
         var rig = widget.AddComponent<Rig>();
         rig.PixelsPerUnit = 50f;
-        rig.Show(TestRigs.Read(TestRigs.Bird), "Idle", loop: true);
+        var bird = TestRigs.Read(TestRigs.Bird);
+        rig.Show(bird, "Hit", loop: false);
         test.Steps(2);
         Assert.NotNull(Slot<Image>(rig, "body"));
         Assert.Equal(new Vector2(10, 20), Slot<Image>(rig, "body").Sprite!.PixelSize);
@@ -98,6 +114,11 @@ public sealed class RigPoseTests : IDisposable
         Assert.Null(rig.Transform.Find("Slots/body"));
         Assert.Equal("ball", Slot<Image>(rig, "ball").Sprite!.Name);
         Assert.Equal(1, rig.Transform.Find("Slots")!.ChildCount);
+
+        // Back to a rig shown before: its clips drive the new bone objects, not the ones the first showing made.
+        rig.Show(bird, "Hit", loop: false);
+        test.Steps(30);
+        Assert.Equal(new Vector3(1.5f, 2, 0), rig.FindBone("hand")!.LocalPosition);
     }
 
     [Fact]

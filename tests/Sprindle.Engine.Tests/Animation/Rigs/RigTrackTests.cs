@@ -48,19 +48,37 @@ public sealed class RigTrackTests : IDisposable
         Assert.Equal(Color.White, rig.Transform.Find("Slots/hand")!.Entity.GetComponent<WorldSprite>()!.Color);
     }
 
-    [Fact]
-    public void A_clip_queued_after_a_one_shot_starts_at_its_end()
+    [Theory]
+    [InlineData(0f, false, 25)]
+    [InlineData(0f, true, 25)]
+    [InlineData(0.2f, false, 37)]
+    [InlineData(0.2f, true, 37)]
+    public void A_clip_queued_after_a_one_shot_starts_its_delay_after_the_end(float delay, bool fromCompletion, int startStep)
     {
         var rig = Make();
         rig.SetClip("Hit", loop: false);
-        rig.QueueClip("Idle", loop: true, delay: 0);
+        if (fromCompletion)
+        {
+            rig.Completed += clip =>
+            {
+                if (clip == "Hit")
+                {
+                    rig.QueueClip("Idle", loop: true, delay);
+                }
+            };
+        }
+        else
+        {
+            rig.QueueClip("Idle", loop: true, delay);
+        }
 
-        test.Steps(24);
+        test.Steps(startStep - 1);
         Assert.Equal("Hit", rig.CurrentClip);
         test.Steps(1);
 
+        // Hit ends at 0.41 s, inside step 25; the rest of that step already counts towards the delay.
         Assert.Equal("Idle", rig.CurrentClip);
-        Assert.Equal((25 * StepTime) - 0.41f, rig.TrackTime, 1e-4f);
+        Assert.Equal((startStep * StepTime) - 0.41f - delay, rig.TrackTime, 1e-4f);
         Assert.Equal(["Hit done @25"], Journal.Take());
     }
 
@@ -130,6 +148,32 @@ public sealed class RigTrackTests : IDisposable
         Assert.True(rig.HasClip("Win"));
         Assert.Equal(2f, rig.ClipLength("Win"));
         Assert.Equal(0f, rig.ClipLength("Enter"));
+    }
+
+    public static TheoryData<string, bool> Names => new()
+    {
+        { "Happy-PenguinRescued", true },
+        { "Happy-Penguinrescued", false },
+        { "Lose-Loop", true },
+        { "Lose_Loop", false },
+        { "Enter", true },
+        { "Entry", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Clip_names_are_exact_and_case_sensitive(string asked, bool found)
+    {
+        var rig = Make("""
+            { "bones": [ { "name": "root" } ],
+              "clips": { "Idle": { "length": 1 }, "Happy-PenguinRescued": { "length": 1 }, "Lose-Loop": { "length": 1 }, "Enter": { "length": 1 } } }
+            """);
+        rig.SetClip("Idle", loop: true);
+
+        Assert.Equal(found, rig.HasClip(asked));
+        Assert.Equal(found, rig.SetClip(asked, loop: false));
+        Assert.Equal(found ? asked : "Idle", rig.CurrentClip);
+        Assert.Equal(found ? 0 : 1, test.Lines.Count(l => l.Type == LogType.Warning && l.Text.Contains($"no clip {asked}")));
     }
 
     [Fact]
