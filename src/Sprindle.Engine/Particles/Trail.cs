@@ -9,7 +9,7 @@ namespace Sprindle.Engine;
 /// (<c>_TintColor</c>) and give them its main texture in place of their own. Points are recorded in the step while it
 /// emits; it starts empty each time its object becomes active, its first point where the object is at the next step.
 /// </summary>
-public sealed partial class Trail : Component
+public sealed partial class Trail : Component, IRenderer
 {
     // Far more than a trail of a few seconds at one point a step needs; beyond it the oldest points go first.
     private const int MaxPoints = 4096;
