@@ -3,7 +3,7 @@ namespace Sprindle.Engine;
 /// <summary>
 /// Plays one clip at a time from its list, by name: a one-shot ends holding its last pose, a loop plays until stopped.
 /// Disabled, it holds its pose and resumes when enabled again; deactivating its object stops it. With
-/// <see cref="PlayOnActivate"/> it starts its default clip each time it is switched on.
+/// <see cref="PlayOnActivate"/> it starts its default clip whenever it is switched on with nothing playing.
 /// </summary>
 public sealed class ClipPlayer : Component, IAnimated
 {
@@ -102,7 +102,7 @@ public sealed class ClipPlayer : Component, IAnimated
     {
         base.OnActivate();
         Entity.Host.Animation.Add(this);
-        if (PlayOnActivate)
+        if (PlayOnActivate && !playing)
         {
             Play();
         }

@@ -69,14 +69,12 @@ public sealed class ClipPlayerTests : IDisposable
         player.Enabled = false;
         test.Steps(15);
         Assert.Equal(0.25f, Y(player), 1e-3f);
-        player.PlayOnActivate = false;
         player.Enabled = true;
         test.Steps(15);
         Assert.Equal(0.5f, Y(player), 1e-3f);
 
         e.SetActive(false);
         Assert.False(player.IsPlaying);
-        player.PlayOnActivate = true;
         e.SetActive(true);
         test.Steps(6);
         Assert.Equal(0.1f, Y(player), 1e-3f);
