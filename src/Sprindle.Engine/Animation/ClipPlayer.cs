@@ -93,8 +93,13 @@ public sealed class ClipPlayer : Component, IAnimated
         c.Advance(delta);
         if (playing)
         {
+            // The pose may switch the player's own object off, which stops it.
+            var clip = c.Clip;
             c.Sample();
-            playing = !c.Finished;
+            if (playing && ReferenceEquals(c.Clip, clip))
+            {
+                playing = !c.Finished;
+            }
         }
     }
 

@@ -81,6 +81,24 @@ public sealed class ClipPlayerTests : IDisposable
     }
 
     [Fact]
+    public void A_clip_that_switches_its_own_object_off_has_stopped_and_plays_again_when_shown()
+    {
+        var e = new Entity("ready go");
+        var player = e.AddComponent<ClipPlayer>();
+        player.Clip = Rise("Ready").Animate("", ClipProperty.Active, new Curve(new CurveKey(0f, 1f), new CurveKey(0.5f, 1f), new CurveKey(0.5f, 0f)));
+        player.Play();
+
+        test.Steps(40);
+        Assert.False(e.ActiveSelf);
+        Assert.False(player.IsPlaying);
+
+        e.SetActive(true);
+        test.Steps(6);
+        Assert.True(player.IsPlaying);
+        Assert.Equal(0.1f, Y(player), 1e-3f);
+    }
+
+    [Fact]
     public void A_real_time_player_moves_at_time_scale_0()
     {
         var player = new Entity("help").AddComponent<ClipPlayer>();
