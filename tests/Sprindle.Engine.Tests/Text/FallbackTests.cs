@@ -40,10 +40,12 @@ public sealed class FallbackTests
     [Fact]
     public void MixedTextSplitsIntoOneRunPerFace()
     {
-        using var layout = Lay("Level 5: สนุก 同", new TextStyle());
+        using var layout = Lay("Level 5: สนุก 同 عربى ﻣﺴﺘﻮﻯ", new TextStyle());
         Assert.Equal(
-            [FontRegistry.NunitoBlack, FontRegistry.NotoSansThai, FontRegistry.NunitoBlack, FontRegistry.NotoSansCjkSimplified],
+            [FontRegistry.NunitoBlack, FontRegistry.NotoSansThai, FontRegistry.NunitoBlack, FontRegistry.NotoSansCjkSimplified,
+             FontRegistry.NunitoBlack, FontRegistry.NotoSansArabic, FontRegistry.NunitoBlack, FontRegistry.NotoSansArabic],
             layout.Runs.ToArray().Select(r => r.Face.Name));
+        Assert.False(layout.HasMissingGlyphs);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
 using Sprindle.Engine.Tests.Ui;
+using Sprindle.Engine.Text;
 using static Sprindle.Engine.Tests.Text.TextComponentTests;
 
 namespace Sprindle.Engine.Tests.Text;
@@ -54,6 +55,19 @@ public sealed class TextDrawingTests
         var ink = price.Layout()!.UsedSize;
         Assert.InRange(maxX - minX, ink.Width * ScreenScene.PixelsPerUnit * 0.95f, ink.Width * ScreenScene.PixelsPerUnit * 1.05f);
         Assert.InRange(maxY - minY, 1, 100 * ScreenScene.PixelsPerUnit * 0.2f);
+    }
+
+    // The band crosses the middle of the small letters at the line's largest size: not the baseline, not the top.
+    [Theory]
+    [InlineData("$ 9.99 now", 100f)]
+    [InlineData("a<size=200>b</size>", 200f)]
+    public void TheStrikeCrossesTheMiddleOfTheLetters(string text, float largest)
+    {
+        using var layout = LayoutReading.Lay(text, new TextStyle { Size = 100, StrikeThrough = true });
+        using var font = new SKFont(TestFonts.Shared.Default!.Typeface, largest);
+        font.GetFontMetrics(out var metrics);
+        var line = layout.Lines[0];
+        Assert.InRange(line.Baseline - line.StrikeY, metrics.XHeight * 0.3f, metrics.XHeight * 0.8f);
     }
 
     /// <summary>Sprites and world texts given as "name:kind:order", made in this order; the back-to-front order.</summary>
