@@ -11,6 +11,7 @@ public sealed class TextDrawingTests
 {
     private static readonly Color Green = new(0, 1, 0);
     private static readonly Color Red = new(1, 0, 0);
+    private static readonly Color Blue = new(0, 0, 1);
 
     [Fact]
     public void EachTextDrawsItsOwnOutlineUntilItIsSwitchedOff()
@@ -27,6 +28,13 @@ public sealed class TextDrawingTests
         right.OutlineEnabled = true;
         s.Host.Step();
         Assert.Equal((false, true), (RedIn(s, 0) > 0, RedIn(s, 540) > 100));
+
+        // Colour and width are each text's own: a look shared through the face would paint both alike.
+        left.OutlineEnabled = true;
+        (right.OutlineColor, right.OutlineWidth) = (Blue, 2);
+        s.Host.Step();
+        Assert.Equal((false, false), (BlueIn(s, 0) > 0, RedIn(s, 540) > 0));
+        Assert.True(RedIn(s, 0) > BlueIn(s, 540) * 2 && BlueIn(s, 540) > 100);
     }
 
     [Fact]
@@ -163,8 +171,12 @@ public sealed class TextDrawingTests
         return text;
     }
 
-    /// <summary>Pixels of the outline's red within the canvas columns from <paramref name="x"/>, 540 units wide.</summary>
-    private static int RedIn(ScreenScene s, float x)
+    private static int RedIn(ScreenScene s, float x) => CountIn(s, x, c => c.R > 0.8f && c.G < 0.2f);
+
+    private static int BlueIn(ScreenScene s, float x) => CountIn(s, x, c => c.B > 0.8f && c.G < 0.2f);
+
+    /// <summary>Pixels of a wanted colour within the canvas columns from <paramref name="x"/>, 540 units wide.</summary>
+    private static int CountIn(ScreenScene s, float x, Func<Color, bool> wanted)
     {
         var image = s.Host.RenderImage(Width);
         var count = 0;
@@ -173,7 +185,7 @@ public sealed class TextDrawingTests
             for (var py = 0; py < image.Height; py++)
             {
                 var c = image.GetPixel(px, py);
-                count += c.R > 0.8f && c.G < 0.2f ? 1 : 0;
+                count += wanted(c) ? 1 : 0;
             }
         }
 
