@@ -132,6 +132,18 @@ public sealed partial class TweenSystem
 
     private static Vector3 Rest(TweenRecord record) => new(record.From.X, record.From.Y, record.From.Z);
 
+    /// <summary>Takes a punch or shake's offset off its object when the object is still where the punch put it.</summary>
+    private static void TakeBack(TweenRecord record)
+    {
+        var transform = record.Owner.Transform;
+        if (transform.LocalPosition == record.Written)
+        {
+            var rest = Rest(record);
+            transform.LocalPosition = rest;
+            record.Written = rest;
+        }
+    }
+
     /// <summary>
     /// Places a punch or shake at <paramref name="offset"/> from its rest point. Whatever else moved the object since
     /// the last write moves the rest point with it, so two punches on one object add up and each hands back exactly
