@@ -85,13 +85,6 @@ public sealed class GameRun : IDisposable
 
     public void Dispose() => Quit();
 
-    /// <summary>
-    /// Lets go of what the engine holds outside managed memory: the font faces' shaper blobs keep a callback into our
-    /// code alive until they are released, which would keep a playtest's load context from unloading.
-    /// </summary>
-    private void Release()
-    {
-        Host.Fonts.Dispose();
-        Host.Dispose();
-    }
+    /// <summary>Lets go of what the engine holds outside managed memory (its fonts, rasters and sound threads).</summary>
+    private void Release() => Host.Dispose();
 }
