@@ -134,10 +134,10 @@ public sealed partial class UiRect : Transform
         SizeDelta = delta;
     }
 
-    internal override void OnParentChanged()
+    internal override void OnParentChanged(bool keptWorld)
     {
-        base.OnParentChanged();
-        ParentPlacementChanged();
+        base.OnParentChanged(keptWorld);
+        ParentPlacementChanged(keptWorld);
     }
 
     internal override void OnLocalChanged()
@@ -190,18 +190,21 @@ public sealed partial class UiRect : Transform
         anchoredPosition = new Vector2(local.X, local.Y) - RectLayout.AnchorReference(ParentRect(), anchorMin, anchorMax, pivot);
     }
 
-    /// <summary>Reparented: the size follows the new parent, the anchored position is read from the kept placement.</summary>
-    internal void ParentPlacementChanged()
+    /// <summary>
+    /// Reparented: the size follows the new parent. Keeping the world placement, the anchored position is read back
+    /// from the local position worked out for it; keeping the local placement, the anchors and anchored position are
+    /// that placement, and the local position follows them into the new parent's rectangle.
+    /// </summary>
+    internal void ParentPlacementChanged(bool keptWorld)
     {
         sizeDirty = true;
         Resolve();
-        if (placed)
+        if (keptWorld)
         {
             LocalPlacementChanged();
         }
         else
         {
-            // Never placed yet: the local position is only the default, so the anchored position stays the truth.
             PushPosition();
         }
     }

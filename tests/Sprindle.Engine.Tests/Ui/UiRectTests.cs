@@ -78,6 +78,35 @@ public sealed class UiRectTests
     }
 
     [Fact]
+    public void ANewParentKeepingTheLocalPlacementKeepsTheAnchorsAndKeepingTheWorldOneKeepsThePlace()
+    {
+        using var s = new ScreenScene();
+        var template = s.Host.SceneSystem.BuildIn(s.Host.SceneSystem.TemplateStore, () =>
+        {
+            var toast = new Entity("Toast", ui: true);
+            toast.Rect!.AnchorMin = toast.Rect.AnchorMax = new Vector2(0.5f, 1);
+            toast.Rect.AnchoredPosition = new Vector2(0, -100);
+            toast.Rect.SizeDelta = new Vector2(200, 50);
+            return toast;
+        });
+
+        // Copied under the canvas, it hangs 100 below the top middle, as built.
+        var rect = Entity.Instantiate(template, s.CanvasEntity.Transform).Rect!;
+        Assert.Equal((new Vector2(0, -100), new Vector3(0, 860, 0)), (rect.AnchoredPosition, Vector3.Round(rect.LocalPosition)));
+
+        // So it does under a smaller panel whose pivot is its lower left.
+        var panel = s.Element("Panel", null, 0, 0, 300, 300);
+        rect.SetParent(panel.Transform, keepWorld: false);
+        Assert.Equal((new Vector2(0, -100), new Vector3(150, 200, 0)), (rect.AnchoredPosition, Vector3.Round(rect.LocalPosition)));
+
+        // Keeping the world placement keeps the place on screen, and the anchored position follows from it.
+        var world = rect.Position;
+        rect.SetParent(s.CanvasEntity.Transform, keepWorld: true);
+        Assert.Equal(Vector3.Round(world * 1000), Vector3.Round(rect.Position * 1000));
+        Assert.Equal(new Vector2(-390, -1720), Vector2.Round(rect.AnchoredPosition));
+    }
+
+    [Fact]
     public void WorldCornersFollowTheCanvasScale()
     {
         using var s = new ScreenScene();
