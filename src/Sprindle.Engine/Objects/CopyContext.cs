@@ -203,6 +203,11 @@ internal sealed class CopyContext
             return null;
         }
 
+        if (typeof(ISceneCopyable).IsAssignableFrom(type))
+        {
+            return static (value, context) => ((ISceneCopyable)value).CopyFor(context);
+        }
+
         return ObjectCloner(type);
     }
 
