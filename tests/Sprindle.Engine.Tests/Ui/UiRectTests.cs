@@ -49,6 +49,24 @@ public sealed class UiRectTests
     }
 
     [Fact]
+    public void AResizeMadeByAHookToARectangleAlreadyToldIsToldInTheNextStep()
+    {
+        using var s = new ScreenScene();
+        var first = s.Element("First", null, 0, 0, 100, 100);
+        first.AddComponent<SizeProbe>();
+        var second = s.Element("Second", null, 0, 0, 100, 100);
+        second.AddComponent<SizeProbe>().Grows = first.Rect;
+        s.Host.Step();
+        Journal.Take();
+
+        first.Rect!.SizeDelta = new Vector2(200, 200);
+        second.Rect!.SizeDelta = new Vector2(200, 200);
+        s.Host.Step();
+        s.Host.Step();
+        Assert.Equal(["First 200", "Second 200", "First 300"], Journal.Take());
+    }
+
+    [Fact]
     public void MovingTheTransformMovesTheAnchoredPosition()
     {
         using var s = new ScreenScene();
@@ -212,6 +230,21 @@ public sealed class UiRectTests
         {
             Journal.Add($"{Name} reads the frame");
             _ = Entity.Host.Ui.TopTargetAt(Vector2.Zero);
+        }
+    }
+
+    /// <summary>Tells its width when resized, and widens another rectangle to 300 the first time.</summary>
+    private sealed class SizeProbe : Component
+    {
+        public UiRect? Grows;
+
+        protected internal override void OnRectResized()
+        {
+            Journal.Add($"{Name} {Rect!.Size.X}");
+            if (Grows is { Size.X: < 300 } other)
+            {
+                other.SizeDelta = new Vector2(300, 300);
+            }
         }
     }
 
