@@ -42,12 +42,36 @@ public sealed class DeterminismTests
         Assert.Equal(plain.Dump, byLine.Dump);
         Assert.Equal(plain.Shot, byLine.Shot);
 
-        // A small shot after every engine step that any line runs: the same dump.
+        // A small shot after every engine step that any line runs: the same dump, and the same full-width picture.
         var drawn = 0;
         var byStep = Play(seed: 3, shots: Shots.EveryStep, onShot: () => drawn++);
         Assert.Equal(plain.Dump, byStep.Dump);
+        Assert.Equal(plain.Shot, byStep.Shot);
         Assert.Equal(byStep.Steps, drawn);
         Assert.True(drawn > ScriptParser.Parse("flow.txt", Script).Count * 10, $"{drawn} shots");
+    }
+
+    // Smaller, then larger; larger, then half; a third larger, whose raster the window would keep.
+    [Theory]
+    [InlineData(108, 1080)]
+    [InlineData(1080, 540)]
+    [InlineData(1440, 1080)]
+    public void A_shot_at_one_width_leaves_a_later_shot_at_another_width_unchanged(int firstWidth, int laterWidth)
+    {
+        static byte[] Later(int? firstWidth, int laterWidth)
+        {
+            using var game = Playtest.Start(seed: 5);
+            game.Until("Count");
+            if (firstWidth is { } width)
+            {
+                game.Shot(width);
+            }
+
+            game.Wait(0.5f);
+            return game.Shot(laterWidth);
+        }
+
+        Assert.Equal(Later(null, laterWidth), Later(firstWidth, laterWidth));
     }
 
     [Fact]

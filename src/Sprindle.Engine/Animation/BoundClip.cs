@@ -83,6 +83,12 @@ internal sealed class BoundClip
                     transform.LocalScale = With(transform.LocalScale, property - ClipProperty.ScaleX, value);
                     break;
                 case ClipProperty.RotationX or ClipProperty.RotationY or ClipProperty.RotationZ:
+                    if (!target.RotationDirty && transform.LocalRotation != target.Written)
+                    {
+                        // Something else turned the object since the clip last did: its other axes are kept.
+                        target.Euler = transform.LocalEulerAngles;
+                    }
+
                     target.Euler = With(target.Euler, property - ClipProperty.RotationX, value);
                     target.RotationDirty = true;
                     break;
@@ -102,7 +108,7 @@ internal sealed class BoundClip
             }
         }
 
-        // Euler angles are kept here, not read back from the rotation, so a mirrored object keeps its yaw.
+        // Euler angles are kept here, not read back from the rotation each time, so a mirrored object keeps its yaw.
         foreach (var target in targets)
         {
             if (target.RotationDirty)
@@ -111,6 +117,7 @@ internal sealed class BoundClip
                 if (target.Transform.Entity.IsAlive())
                 {
                     target.Transform.LocalEulerAngles = target.Euler;
+                    target.Written = target.Transform.LocalRotation;
                 }
             }
         }
@@ -201,12 +208,17 @@ internal sealed class BoundClip
 
     private readonly record struct BoundTrack(ClipTrack Track, int Target, object? Component);
 
-    /// <summary>A transform the clip drives, with the Euler angles it last set (its own at binding).</summary>
+    /// <summary>
+    /// A transform the clip drives, with the Euler angles it last set (its own at binding) and the rotation they gave,
+    /// by which a turn made by something else since shows.
+    /// </summary>
     private sealed class BoundTarget(Transform transform)
     {
         public Transform Transform { get; } = transform;
 
         public Vector3 Euler { get; set; } = transform.LocalEulerAngles;
+
+        public Quaternion Written { get; set; } = transform.LocalRotation;
 
         public bool RotationDirty { get; set; }
     }

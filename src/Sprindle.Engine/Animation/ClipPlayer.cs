@@ -3,7 +3,7 @@ namespace Sprindle.Engine;
 /// <summary>
 /// Plays one clip at a time from its list, by name: a one-shot ends holding its last pose, a loop plays until stopped.
 /// Disabled, it holds its pose and resumes when enabled again; deactivating its object stops it. With
-/// <see cref="PlayOnActivate"/> it starts its default clip each time it is switched on.
+/// <see cref="PlayOnActivate"/> it starts its default clip whenever it is switched on with nothing playing.
 /// </summary>
 public sealed class ClipPlayer : Component, IAnimated
 {
@@ -93,8 +93,13 @@ public sealed class ClipPlayer : Component, IAnimated
         c.Advance(delta);
         if (playing)
         {
+            // The pose may switch the player's own object off, which stops it.
+            var clip = c.Clip;
             c.Sample();
-            playing = !c.Finished;
+            if (playing && ReferenceEquals(c.Clip, clip))
+            {
+                playing = !c.Finished;
+            }
         }
     }
 
@@ -102,7 +107,7 @@ public sealed class ClipPlayer : Component, IAnimated
     {
         base.OnActivate();
         Entity.Host.Animation.Add(this);
-        if (PlayOnActivate)
+        if (PlayOnActivate && !playing)
         {
             Play();
         }

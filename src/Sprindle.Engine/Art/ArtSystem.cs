@@ -12,6 +12,7 @@ public sealed class ArtSystem : IDisposable
     private readonly EngineHost host;
     private readonly Dictionary<string, double> rasterTimes = new(StringComparer.Ordinal);
     private readonly ArtIndex index;
+    private readonly List<SvgPicture> exactNoted = [];
     private int drawIndex;
 
     internal ArtSystem(EngineHost host)
@@ -67,6 +68,47 @@ public sealed class ArtSystem : IDisposable
         var done = Worker.WaitAllDone(timeout);
         InstallCompleted();
         return done && PendingCount == 0;
+    }
+
+    /// <summary>True while a screenshot draws: pictures only gather what they need, see <see cref="SettleExactDraw"/>.</summary>
+    internal bool ExactDraw { get; private set; }
+
+    /// <summary>Counts the screenshots, so a picture knows which one its gathered need belongs to.</summary>
+    internal int ExactDrawIndex { get; private set; }
+
+    /// <summary>
+    /// Starts a screenshot's drawing. The window keeps a raster while it is near enough in size, so what it shows
+    /// depends on the sizes drawn before; a screenshot instead shows each picture at exactly the step its largest use
+    /// in this picture needs, so its pixels depend on the game's state and its own width alone.
+    /// </summary>
+    internal void BeginExactDraw()
+    {
+        ExactDraw = true;
+        ExactDrawIndex++;
+        exactNoted.Clear();
+    }
+
+    internal void NoteExact(SvgPicture picture) => exactNoted.Add(picture);
+
+    /// <summary>
+    /// Gives every picture the screenshot drew the raster of its largest need, from the cache or the worker. True when
+    /// one of them changed or is on its way, so the screenshot is drawn again (after <see cref="WaitForPending"/>).
+    /// </summary>
+    internal bool SettleExactDraw()
+    {
+        var changed = false;
+        foreach (var picture in exactNoted)
+        {
+            changed |= picture.SettleExact();
+        }
+
+        return changed || PendingCount > 0;
+    }
+
+    internal void EndExactDraw()
+    {
+        ExactDraw = false;
+        exactNoted.Clear();
     }
 
     /// <summary>Installs the worker's finished rasters; the main thread's part, before each draw.</summary>

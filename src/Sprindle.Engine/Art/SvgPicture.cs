@@ -40,6 +40,8 @@ internal sealed class SvgPicture : ISpritePixels
     private SKImage? textureOf;
     private int noteFrame = -1;
     private float frameMax;
+    private int exactIndex;
+    private float exactMax;
 
     public SvgPicture(ArtSystem art, string file, byte[] bytes, ArtMetadata metadata)
     {
@@ -191,6 +193,19 @@ internal sealed class SvgPicture : ISpritePixels
     /// </summary>
     public void NoteDrawn(float needed, int frame)
     {
+        if (art.ExactDraw)
+        {
+            if (exactIndex != art.ExactDrawIndex)
+            {
+                exactIndex = art.ExactDrawIndex;
+                exactMax = 0;
+                art.NoteExact(this);
+            }
+
+            exactMax = MathF.Max(exactMax, needed);
+            return;
+        }
+
         if (frame != noteFrame)
         {
             if (noteFrame >= 0)
@@ -204,6 +219,19 @@ internal sealed class SvgPicture : ISpritePixels
 
         frameMax = MathF.Max(frameMax, needed);
         Consider(needed, allowDown: false);
+    }
+
+    /// <summary>Asks for the step of the largest need a screenshot gathered; true when the raster drawn changes.</summary>
+    public bool SettleExact()
+    {
+        if (exactMax <= 0 || Failed)
+        {
+            return false;
+        }
+
+        var drawn = rasterBucket;
+        Request(exactMax);
+        return rasterBucket != drawn || requestedBucket != NoBucket;
     }
 
     private void Consider(float needed, bool allowDown)

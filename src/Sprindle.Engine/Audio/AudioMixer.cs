@@ -249,7 +249,45 @@ public sealed partial class AudioMixer : IDisposable
                     }
                 }
 
+                if (command.Kind == MixerCommandKind.SetGroupVolume)
+                {
+                    Rebalance();
+                }
+
                 break;
+        }
+    }
+
+    /// <summary>
+    /// After a change of volume the cap still holds the loudest voices: an unheard voice now louder than the quietest
+    /// heard one (music fading in, say) takes its place, and a voice turned down makes room for a louder one.
+    /// </summary>
+    private void Rebalance()
+    {
+        while (true)
+        {
+            Voice? loudestUnheard = null;
+            foreach (var voice in voices)
+            {
+                if (voice.State == VoiceState.Unheard &&
+                    (loudestUnheard is null || voice.Loudness > loudestUnheard.Loudness ||
+                     (voice.Loudness == loudestUnheard.Loudness && voice.Order > loudestUnheard.Order)))
+                {
+                    loudestUnheard = voice;
+                }
+            }
+
+            if (loudestUnheard is null || AudibleVoiceCount < MaxVoices ||
+                QuietestOldest(VoiceState.Playing) is not { } quietest || quietest.Loudness >= loudestUnheard.Loudness)
+            {
+                return;
+            }
+
+            quietest.State = VoiceState.Leaving;
+            Retarget(quietest);
+            loudestUnheard.State = VoiceState.Playing;
+            loudestUnheard.Gain = 0;
+            Retarget(loudestUnheard);
         }
     }
 

@@ -69,15 +69,25 @@ public sealed partial class EngineHost
         var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
         {
-            canvas.Clear(SKColors.Black);
-            DrawScreen(canvas, SKRect.Create(0, 0, width, height), includeOverlay);
-
-            // A screenshot shows every picture: the first drawing asked for the rasters this size needs.
-            if (art is { PendingCount: > 0 } pending)
+            var exact = art;
+            exact?.BeginExactDraw();
+            try
             {
-                pending.WaitForPending(ScreenshotArtWait);
                 canvas.Clear(SKColors.Black);
                 DrawScreen(canvas, SKRect.Create(0, 0, width, height), includeOverlay);
+
+                // A screenshot shows every picture, each at the raster this size needs: the first drawing found out
+                // which those are.
+                if (exact is not null && exact.SettleExactDraw())
+                {
+                    exact.WaitForPending(ScreenshotArtWait);
+                    canvas.Clear(SKColors.Black);
+                    DrawScreen(canvas, SKRect.Create(0, 0, width, height), includeOverlay);
+                }
+            }
+            finally
+            {
+                exact?.EndExactDraw();
             }
         }
 

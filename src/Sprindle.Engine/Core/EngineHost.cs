@@ -20,10 +20,8 @@ public sealed partial class EngineHost : IDisposable
     // A frame's elapsed time rarely lands exactly on a step; this much short still counts as a whole step.
     private const double StepTolerance = 1e-6;
 
-    // A thread-local object rather than a thread-static field: the playtest loads the engine into collectible contexts
-    // that come and go beside each other, and a thread-static field of such an assembly was seen reading null on a
-    // thread that had set it, while another context unloaded.
-    private static readonly ThreadLocal<EngineHost?> CurrentHost = new();
+    [ThreadStatic]
+    private static EngineHost? current;
 
     // Where the log facade writes from threads with no host of their own: the host whose main thread started the
     // work (held weakly, so a finished run's context can unload), else the host last bound to a main thread.
@@ -58,16 +56,16 @@ public sealed partial class EngineHost : IDisposable
     }
 
     /// <summary>The host of the calling thread.</summary>
-    public static EngineHost Current => CurrentHost.Value ?? throw new InvalidOperationException("No engine host runs on this thread.");
+    public static EngineHost Current => current ?? throw new InvalidOperationException("No engine host runs on this thread.");
 
-    public static EngineHost? CurrentOrNull => CurrentHost.Value;
+    public static EngineHost? CurrentOrNull => current;
 
     /// <summary>
     /// The calling thread's host; on a worker, the host whose main thread started it, else the one last bound to a
     /// main thread (a running game has one); else none.
     /// </summary>
     internal static EngineHost? ForAnyThread =>
-        CurrentHost.Value ?? (StartedBy.Value?.Target is EngineHost { disposed: false } starter ? starter : null) ?? latest;
+        current ?? (StartedBy.Value?.Target is EngineHost { disposed: false } starter ? starter : null) ?? latest;
 
     public EngineOptions Options { get; }
 
@@ -91,7 +89,7 @@ public sealed partial class EngineHost : IDisposable
     /// <summary>Binds this host to the calling thread, which becomes its main thread.</summary>
     public void MakeCurrent()
     {
-        CurrentHost.Value = this;
+        current = this;
         latest = this;
         StartedBy.Value = new WeakReference(this);
         mainThreadId = Environment.CurrentManagedThreadId;
@@ -160,7 +158,7 @@ public sealed partial class EngineHost : IDisposable
     public void Step(SKCanvas? canvas = null, SKRect viewport = default)
     {
         RequireMainThread();
-        CurrentHost.Value = this;
+        current = this;
         if (HasQuit)
         {
             return;
@@ -198,9 +196,9 @@ public sealed partial class EngineHost : IDisposable
         disposed = true;
         DisposeAudio();
         art?.Dispose();
-        if (CurrentHost.Value == this)
+        if (current == this)
         {
-            CurrentHost.Value = null;
+            current = null;
         }
 
         if (latest == this)

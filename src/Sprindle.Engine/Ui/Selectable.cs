@@ -201,6 +201,9 @@ public abstract class Selectable : Component, IPointerReceiver
     {
         base.OnActivate();
         Entity.Host.Ui.Add(this);
+
+        // Shown afresh: an animator on the object started over when the object was switched off.
+        shownOnce = false;
         RefreshState(instant: true);
     }
 

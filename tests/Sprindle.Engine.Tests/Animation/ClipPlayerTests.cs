@@ -69,16 +69,32 @@ public sealed class ClipPlayerTests : IDisposable
         player.Enabled = false;
         test.Steps(15);
         Assert.Equal(0.25f, Y(player), 1e-3f);
-        player.PlayOnActivate = false;
         player.Enabled = true;
         test.Steps(15);
         Assert.Equal(0.5f, Y(player), 1e-3f);
 
         e.SetActive(false);
         Assert.False(player.IsPlaying);
-        player.PlayOnActivate = true;
         e.SetActive(true);
         test.Steps(6);
+        Assert.Equal(0.1f, Y(player), 1e-3f);
+    }
+
+    [Fact]
+    public void A_clip_that_switches_its_own_object_off_has_stopped_and_plays_again_when_shown()
+    {
+        var e = new Entity("ready go");
+        var player = e.AddComponent<ClipPlayer>();
+        player.Clip = Rise("Ready").Animate("", ClipProperty.Active, new Curve(new CurveKey(0f, 1f), new CurveKey(0.5f, 1f), new CurveKey(0.5f, 0f)));
+        player.Play();
+
+        test.Steps(40);
+        Assert.False(e.ActiveSelf);
+        Assert.False(player.IsPlaying);
+
+        e.SetActive(true);
+        test.Steps(6);
+        Assert.True(player.IsPlaying);
         Assert.Equal(0.1f, Y(player), 1e-3f);
     }
 

@@ -22,6 +22,13 @@ public sealed class ClipSamplingTests : IDisposable
         { ClipProperty.ColorG, "Arm", "renderer green" },
         { ClipProperty.Alpha, "Panel", "image alpha" },
         { ClipProperty.ColorB, "Panel", "image blue" },
+        { ClipProperty.RotationX, "Arm", "arm pitch" },
+        { ClipProperty.RotationY, "Arm/Hand", "hand yaw" },
+        { ClipProperty.ScaleY, "Arm", "arm scale y" },
+        { ClipProperty.ScaleZ, "", "root scale z" },
+        { ClipProperty.ColorR, "Arm", "renderer red" },
+        { ClipProperty.Alpha, "Arm", "renderer alpha" },
+        { ClipProperty.Alpha, "Group", "group alpha" },
     };
 
     [Theory]
@@ -29,6 +36,7 @@ public sealed class ClipSamplingTests : IDisposable
     public void Each_property_kind_follows_its_curve(ClipProperty property, string path, string read)
     {
         var puppet = new Puppet();
+        var group = new Entity("Group", puppet.Root.Transform, ui: true).AddComponent<CanvasGroup>();
         var player = puppet.Root.AddComponent<ClipPlayer>();
         player.Clip = new KeyframeClip("ramp", 1f).Animate(path, property, Puppet.Ramp());
         player.Play();
@@ -44,7 +52,14 @@ public sealed class ClipSamplingTests : IDisposable
             "arm roll" => puppet.Arm.Transform.LocalEulerAngles.Z,
             "renderer green" => puppet.Renderer.Color.G,
             "image alpha" => puppet.Image.Color.A,
-            _ => puppet.Image.Color.B,
+            "image blue" => puppet.Image.Color.B,
+            "arm pitch" => puppet.Arm.Transform.LocalEulerAngles.X,
+            "hand yaw" => puppet.Hand.Transform.LocalEulerAngles.Y,
+            "arm scale y" => puppet.Arm.Transform.LocalScale.Y,
+            "root scale z" => puppet.Root.Transform.LocalScale.Z,
+            "renderer red" => puppet.Renderer.Color.R,
+            "renderer alpha" => puppet.Renderer.Color.A,
+            _ => group.Alpha,
         };
         Assert.Equal(0.4f, value, Tolerance);
     }
@@ -67,6 +82,24 @@ public sealed class ClipSamplingTests : IDisposable
         Assert.Equal(new Vector3(0.6f, 6, 7), Puppet.Round(puppet.Arm.Transform.LocalPosition));
         var mirrored = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0, MathF.PI / 2);
         Assert.True(Quaternion.Dot(mirrored, puppet.Arm.Transform.LocalRotation) is > 0.9999f or < -0.9999f);
+    }
+
+    [Fact]
+    public void A_rotation_curve_keeps_the_other_axes_that_code_turns_while_it_plays()
+    {
+        var puppet = new Puppet();
+        var player = puppet.Root.AddComponent<ClipPlayer>();
+        player.Clip = new KeyframeClip("roll", 1f, loop: true).Animate("Arm", ClipProperty.RotationZ, Curve.Linear(0f, 0f, 1f, 90f));
+        player.Play();
+        test.Steps(15);
+
+        // A mirror turns the arm about y while it rolls.
+        var arm = puppet.Arm.Transform;
+        arm.LocalEulerAngles = arm.LocalEulerAngles with { Y = 180 };
+        test.Steps(15);
+
+        var expected = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0, MathF.PI / 4);
+        Assert.True(Quaternion.Dot(expected, arm.LocalRotation) is > 0.9999f or < -0.9999f);
     }
 
     [Fact]

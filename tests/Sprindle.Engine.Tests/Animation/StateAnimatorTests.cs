@@ -101,7 +101,8 @@ public sealed class StateAnimatorTests : IDisposable
             .State("Normal").State("Disabled")
             .FromAny("Normal", Condition.If("Normal"))
             .FromAny("Disabled", Condition.If("Disabled"));
-        var e = new Entity("play", ui: true);
+        var parent = new Entity("popup", ui: true);
+        var e = new Entity("play", parent.Transform, ui: true);
         var animator = e.AddComponent<StateAnimator>();
         animator.Graph = graph;
         var button = e.AddComponent<Button>();
@@ -114,6 +115,15 @@ public sealed class StateAnimatorTests : IDisposable
         button.Interactable = true;
         test.Steps(1);
         Assert.Equal("Normal", animator.CurrentState);
+
+        // A popup closed and opened again: the animator starts over, and the button shows its state anew.
+        button.Interactable = false;
+        test.Steps(1);
+        parent.SetActive(false);
+        test.Steps(1);
+        parent.SetActive(true);
+        test.Steps(1);
+        Assert.Equal("Disabled", animator.CurrentState);
     }
 
     [Fact]

@@ -32,13 +32,16 @@ public sealed class ArtOnScreenTests
         Assert.Equal(new Color(1, 0, 0), At(shot, 300, 250));
         Assert.Equal(Sky, At(shot, 700, 250));
 
-        // A sliced picture's pixels are canvas units; at 2304 pixels across, one spans 2304/1080 of the surface's, so
-        // the picture is rastered again, at least that dense, and the screenshot waits for that too.
+        // A sliced picture's pixels are canvas units: at a screenshot's width W one spans W/1080 of the surface's, and
+        // the screenshot draws it at the smallest step at least that dense, waiting for the raster when it is new.
         var pixels = (SvgPicture)sprite.Pixels!;
-        Assert.Equal(1f, pixels.Density);
-        s.Host.RenderImage(2304);
-        Assert.Equal(0, s.Host.Art.PendingCount);
-        Assert.InRange(pixels.Density, 2304f / 1080f, 2304f / 1080f * SvgPicture.RescaleUp);
+        var step = SvgPicture.DensityOf(1);
+        foreach (var width in new[] { 576, 2304, 576 })
+        {
+            s.Host.RenderImage(width);
+            Assert.Equal(0, s.Host.Art.PendingCount);
+            Assert.InRange(pixels.Density, width / 1080f, width / 1080f * step);
+        }
     }
 
     [Fact]

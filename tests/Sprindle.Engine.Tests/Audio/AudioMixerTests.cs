@@ -294,4 +294,39 @@ public class AudioMixerTests
         Render(mixer, 0.02);
         Assert.True(mixer.IsAudible(ids[expectedOut < 0 ? ^1 : expectedOut]), why);
     }
+
+    // Music fading in while the cap is full: it starts at volume 0, so it starts unheard, and is heard once it is
+    // louder than the quietest heard voice; turned down again below every other voice, it gives way to a louder one.
+    [Fact]
+    public void AVolumeChangeMovesAVoiceAcrossTheCap()
+    {
+        var mixer = new AudioMixer();
+        var clip = Level(0.01f, 2);
+        var ids = new int[AudioMixer.MaxVoices];
+        for (var i = 0; i < ids.Length; i++)
+        {
+            ids[i] = mixer.Play(clip, i + 1, i == 0 ? 0.2f : 0.5f, 1, 1, loop: true);
+        }
+
+        Render(mixer, 0.01);
+        var music = mixer.Play(clip, 99, 0f, 1, 1, loop: true);
+        Render(mixer, 0.01);
+        Assert.False(mixer.IsAudible(music));
+
+        mixer.SetGroupVolume(99, 0.1f);
+        Render(mixer, 0.01);
+        Assert.False(mixer.IsAudible(music));
+
+        mixer.SetGroupVolume(99, 0.3f);
+        Render(mixer, 0.02);
+        Assert.True(mixer.IsAudible(music));
+        Assert.False(mixer.IsAudible(ids[0]));
+        Assert.Equal(AudioMixer.MaxVoices, mixer.AudibleVoiceCount);
+
+        mixer.SetGroupVolume(99, 0f);
+        Render(mixer, 0.02);
+        Assert.False(mixer.IsAudible(music));
+        Assert.True(mixer.IsAudible(ids[0]));
+        Assert.True(mixer.IsTracked(music));
+    }
 }

@@ -161,6 +161,37 @@ public class AudioSourceTests
     }
 
     // A pool copies a template source's object: the copy takes the settings, not the playing.
+    // Music switched off and on again plays its tune from the start: a streamed clip restarted while it plays is
+    // heard, once the old voice has faded, exactly as the same clip started afresh.
+    [Fact]
+    public void AStreamedClipPlayedAgainStartsOverFromItsFirstSample()
+    {
+        var bytes = Committed("Music/sample_tune");
+        float[] Heard(bool restart)
+        {
+            using var t = new TestHost();
+            t.Host.Audio.AttachCapture();
+            var source = NewSource();
+            source.Clip = AudioClip.Decode("tune", new MemoryStream(bytes), stream: true);
+            source.Loop = true;
+            source.Play();
+            if (restart)
+            {
+                Listen(t.Host, 0.7);
+                source.Play();
+            }
+
+            return Listen(t.Host, 0.5);
+        }
+
+        var fresh = Heard(restart: false);
+        var again = Heard(restart: true);
+        var from = (AudioMixer.LatencyFrames + (2 * AudioMixer.RampFrames)) * AudioSystem.Channels;
+        var worst = fresh.Skip(from).Zip(again.Skip(from), (a, b) => Math.Abs(a - b)).Max();
+        Assert.True(worst < 1e-4f, $"the restart differs from a fresh start by {worst}");
+        Assert.True(Peak(again.AsSpan(from)) > 0.05f);
+    }
+
     [Fact]
     public void ACopyTakesTheSettingsAndPlaysOnItsOwn()
     {
