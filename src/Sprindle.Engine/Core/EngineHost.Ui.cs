@@ -122,6 +122,7 @@ public sealed partial class EngineHost
         _ = Art;
         Assets.RegisterKind(ArtFolder, [ArtSystem.SvgExtension, ".png"], Art.DecodeSprite);
         RegisterRigKind();
+        RegisterFontKind();
     }
 
     partial void StepInput()

@@ -195,6 +195,7 @@ public sealed partial class EngineHost : IDisposable
     {
         disposed = true;
         DisposeAudio();
+        DisposeFonts();
         art?.Dispose();
         if (current == this)
         {

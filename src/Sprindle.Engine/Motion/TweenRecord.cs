@@ -40,6 +40,12 @@ internal sealed class TweenRecord
     public int Vibrations;
     public float Elasticity;
 
+    /// <summary>
+    /// The local position a punch or shake last wrote, so a move made by anything else in between (another punch,
+    /// a move, a new parent) shifts the point it rings about instead of being undone.
+    /// </summary>
+    public Vector3 Written;
+
     /// <summary>The colour or alpha target, or the Bézier path.</summary>
     public object? Target;
 
@@ -69,6 +75,7 @@ internal sealed class TweenRecord
         Axis = 0;
         Vibrations = 0;
         Elasticity = 0;
+        Written = default;
         Target = null;
         FloatSink = null;
         VectorSink = null;

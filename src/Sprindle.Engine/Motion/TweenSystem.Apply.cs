@@ -25,9 +25,12 @@ public sealed partial class TweenSystem
                 record.From = new Vector4(transform.Position, 0f);
                 break;
             case TweenKind.MoveLocal:
+                record.From = new Vector4(transform.LocalPosition, 0f);
+                break;
             case TweenKind.Punch:
             case TweenKind.Shake:
                 record.From = new Vector4(transform.LocalPosition, 0f);
+                record.Written = transform.LocalPosition;
                 break;
             case TweenKind.MoveLocalAxis:
                 record.From.X = Coordinate(transform.LocalPosition, record.Axis);
@@ -107,10 +110,10 @@ public sealed partial class TweenSystem
                 ((IAlphaTarget)record.Target!).Alpha = Lerp(record.From.X, record.To.X, eased);
                 break;
             case TweenKind.Punch:
-                transform.LocalPosition = Rest(record) + (Amount(record) * PunchWave(eased, record.Vibrations, record.Elasticity));
+                Ring(record, transform, Amount(record) * PunchWave(eased, record.Vibrations, record.Elasticity));
                 break;
             case TweenKind.Shake:
-                transform.LocalPosition = Rest(record) + ShakeOffset(record, ratio);
+                Ring(record, transform, ShakeOffset(record, ratio));
                 break;
             case TweenKind.Path:
                 transform.Position = ((BezierPath)record.Target!).PointAtDistance(eased);
@@ -128,6 +131,37 @@ public sealed partial class TweenSystem
         new(Lerp(record.From.X, record.To.X, t), Lerp(record.From.Y, record.To.Y, t), Lerp(record.From.Z, record.To.Z, t));
 
     private static Vector3 Rest(TweenRecord record) => new(record.From.X, record.From.Y, record.From.Z);
+
+    /// <summary>Takes a punch or shake's offset off its object when the object is still where the punch put it.</summary>
+    private static void TakeBack(TweenRecord record)
+    {
+        var transform = record.Owner.Transform;
+        if (transform.LocalPosition == record.Written)
+        {
+            var rest = Rest(record);
+            transform.LocalPosition = rest;
+            record.Written = rest;
+        }
+    }
+
+    /// <summary>
+    /// Places a punch or shake at <paramref name="offset"/> from its rest point. Whatever else moved the object since
+    /// the last write moves the rest point with it, so two punches on one object add up and each hands back exactly
+    /// what it took: the object ends where the others leave it, and where it began when nothing else moved it.
+    /// </summary>
+    private static void Ring(TweenRecord record, Transform transform, Vector3 offset)
+    {
+        var now = transform.LocalPosition;
+        if (now != record.Written)
+        {
+            var rest = Rest(record) + (now - record.Written);
+            record.From = new Vector4(rest, 0f);
+        }
+
+        var placed = Rest(record) + offset;
+        transform.LocalPosition = placed;
+        record.Written = placed;
+    }
 
     private static Vector3 Amount(TweenRecord record) => new(record.To.X, record.To.Y, record.To.Z);
 

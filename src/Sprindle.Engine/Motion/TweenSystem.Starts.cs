@@ -77,7 +77,8 @@ public sealed partial class TweenSystem
     /// <summary>
     /// Knocks the local position by <paramref name="amount"/> and lets it ring back to where it was:
     /// <paramref name="vibrations"/> swings over the duration, each swing back past the rest point
-    /// <paramref name="elasticity"/> (0 to 1) as deep as the one out, fading to rest at the end.
+    /// <paramref name="elasticity"/> (0 to 1) as deep as the one out, fading to rest at the end. It adds to whatever
+    /// else moves the object meanwhile, so a second punch before the first has rung out still ends at rest.
     /// </summary>
     public TweenHandle Punch(Entity target, Vector3 amount, float duration, int vibrations, float elasticity)
     {
@@ -90,7 +91,8 @@ public sealed partial class TweenSystem
 
     /// <summary>
     /// Shakes the local position by up to <paramref name="strength"/> on each axis, changing direction
-    /// <paramref name="vibrato"/> times, fading out and ending where it began. The same tween id shakes the same way.
+    /// <paramref name="vibrato"/> times, fading out and ending where it began. The same tween id shakes the same way;
+    /// like a punch it adds to whatever else moves the object meanwhile.
     /// </summary>
     public TweenHandle Shake(Entity target, Vector3 strength, float duration, int vibrato = DefaultShakeVibrato)
     {

@@ -83,14 +83,43 @@ public sealed partial class TweenSystem
 
     internal TweenRecord? Find(int id) => byId.TryGetValue(id, out var record) ? record : null;
 
-    /// <summary>Advances every tween by the step's game time or real time, as each asks.</summary>
+    /// <summary>
+    /// Advances every tween by the step's game time or real time, as each asks. Punches and shakes first take their
+    /// offset back and add it again last, so they ring about wherever this step's other tweens put the object.
+    /// </summary>
     internal void Step(float gameDelta, float realDelta)
     {
         var count = active.Count;
+        TakeBackRings(count, gameDelta, realDelta);
+        StepRecords(count, gameDelta, realDelta, rings: false);
+        StepRecords(count, gameDelta, realDelta, rings: true);
+        Compact();
+    }
+
+    /// <summary>
+    /// Puts each moving punch or shake's object back on its rest point, where nothing else has moved it since the
+    /// punch wrote it, so a move tween that writes the whole position this step is not mistaken for a nudge.
+    /// </summary>
+    private void TakeBackRings(int count, float gameDelta, float realDelta)
+    {
         for (var i = 0; i < count; i++)
         {
             var record = active[i];
-            if (!record.Live)
+            if (record is { Live: true, Moving: true, Paused: false, Kind: TweenKind.Punch or TweenKind.Shake }
+                && (record.RealTime ? realDelta : gameDelta) > 0f
+                && !Gone(record))
+            {
+                TakeBack(record);
+            }
+        }
+    }
+
+    private void StepRecords(int count, float gameDelta, float realDelta, bool rings)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var record = active[i];
+            if (!record.Live || (record.Kind is TweenKind.Punch or TweenKind.Shake) != rings)
             {
                 continue;
             }
@@ -117,8 +146,6 @@ public sealed partial class TweenSystem
                 host.Log.WriteException(LogOrigin.Engine, e, record.Owner, $"in a tween callback on {EngineLog.PathOf(record.Owner)}");
             }
         }
-
-        Compact();
     }
 
     private void Advance(TweenRecord record, float delta)

@@ -10,7 +10,7 @@ namespace Sprindle.Engine;
 /// the same whether it is drawn or not; it draws all its particles in one atlas call, one sprite each.
 /// Play, stop, clear, advance and the alive test reach the systems below it in the hierarchy too, unless told not to.
 /// </summary>
-public sealed partial class ParticleSystem : Component
+public sealed partial class ParticleSystem : Component, IRenderer
 {
     public const int DefaultMaxParticles = 1000;
 

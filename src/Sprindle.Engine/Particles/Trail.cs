@@ -7,9 +7,9 @@ namespace Sprindle.Engine;
 /// whose width and colour follow a curve and a gradient from the object (0) to the oldest end (1), tinted, with a
 /// texture stretched along it. A shared <see cref="Material"/> may tint every trail that uses it at once
 /// (<c>_TintColor</c>) and give them its main texture in place of their own. Points are recorded in the step while it
-/// emits; it starts empty each time its object becomes active.
+/// emits; it starts empty each time its object becomes active, its first point where the object is at the next step.
 /// </summary>
-public sealed partial class Trail : Component
+public sealed partial class Trail : Component, IRenderer
 {
     // Far more than a trail of a few seconds at one point a step needs; beyond it the oldest points go first.
     private const int MaxPoints = 4096;
@@ -130,10 +130,9 @@ public sealed partial class Trail : Component
         Clear();
         World.Add(this);
         Entity.Host.Ui.Add(this);
-        if (Emitting)
-        {
-            Record(Transform.Position);
-        }
+
+        // The first point comes with the next step, not now: a copy made at one place and then put under its
+        // carrier in the same step would otherwise draw a streak from where it was made.
     }
 
     protected internal override void OnDeactivate()

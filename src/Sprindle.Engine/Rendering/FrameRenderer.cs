@@ -267,9 +267,15 @@ internal sealed class FrameRenderer : IDisposable
         var look = cmd.Look;
         var region = sprite.Region;
         var upp = look.UnitsPerPixel > 0 ? look.UnitsPerPixel : 1f;
-        var perPixel = look.Type is ImageType.Sliced or ImageType.Tiled && look.UvRect is null
+
+        // Units one art pixel spans: a texture rectangle shows its width and height of copies across the rectangle.
+        var copies = look.UvRect is { } uv ? new Vector2(MathF.Abs(uv.Z), MathF.Abs(uv.W)) : Vector2.One;
+        var atOwnSize = look.UvRect is null && (look.Type == ImageType.Tiled || (look.Type == ImageType.Sliced && sprite.Border != Vector4.Zero));
+        var perPixel = atOwnSize
             ? upp
-            : MathF.Max(region.Width > 0 ? cmd.Rect.Width / region.Width : 0, region.Height > 0 ? cmd.Rect.Height / region.Height : 0);
+            : MathF.Max(
+                region.Width > 0 && copies.X > 0 ? cmd.Rect.Width / (region.Width * copies.X) : 0,
+                region.Height > 0 && copies.Y > 0 ? cmd.Rect.Height / (region.Height * copies.Y) : 0);
         sprite.Pixels?.NoteDrawn(perPixel * ScaleOf(canvas.TotalMatrix), art?.DrawIndex ?? 0);
         if (sprite.ImageFor(context, out var density) is not { } image)
         {
@@ -288,8 +294,15 @@ internal sealed class FrameRenderer : IDisposable
             FlipY = cmd.FlipY,
             Look = look,
         };
-        if (look.Material?.Blend?.Texture is { } blend)
+        if (look.Material?.Blend is { Texture: { } blend } slot)
         {
+            // Laid over the rectangle by its scale, so one copy spans the rectangle divided by it.
+            var r = blend.Region;
+            var over = new Vector2(MathF.Abs(slot.Scale.X), MathF.Abs(slot.Scale.Y));
+            var need = MathF.Max(
+                r.Width > 0 && over.X > 0 ? cmd.Rect.Width / (r.Width * over.X) : 0,
+                r.Height > 0 && over.Y > 0 ? cmd.Rect.Height / (r.Height * over.Y) : 0);
+            blend.Pixels?.NoteDrawn(need * ScaleOf(canvas.TotalMatrix), art?.DrawIndex ?? 0);
             draw.BlendImage = blend.ImageFor(context, out _);
         }
 

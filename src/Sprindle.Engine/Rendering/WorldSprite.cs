@@ -6,7 +6,7 @@ namespace Sprindle.Engine;
 /// A sprite drawn in the world at its entity's placement, sized by the sprite's pixels per unit. It sorts by its
 /// sorting layer and order, then by z (greater z behind), then by the hierarchy.
 /// </summary>
-public sealed class WorldSprite : Component, IColorTarget, IAlphaTarget
+public sealed class WorldSprite : Component, IRenderer, IColorTarget, IAlphaTarget
 {
 
     [SceneData]

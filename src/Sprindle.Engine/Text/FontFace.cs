@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using SkiaSharp;
 using HbBlob = HarfBuzzSharp.Blob;
 using HbFace = HarfBuzzSharp.Face;
@@ -82,16 +81,17 @@ public sealed class FontFace : IDisposable, IAsset
             return null;
         }
 
-        // The shaper reads the font from unmanaged memory that lives as long as its blob.
-        nint memory;
+        // The shaper keeps a copy of its own, which it frees with the blob: no callback into our code outlives the
+        // face, so nothing native holds on to the game's types once a run ends.
+        HbBlob blob;
         unsafe
         {
-            var pointer = NativeMemory.Alloc((nuint)bytes.Length);
-            bytes.CopyTo(new Span<byte>(pointer, bytes.Length));
-            memory = (nint)pointer;
+            fixed (byte* pointer = bytes)
+            {
+                blob = new HbBlob((nint)pointer, bytes.Length, HarfBuzzSharp.MemoryMode.Duplicate);
+            }
         }
 
-        var blob = new HbBlob(memory, bytes.Length, HarfBuzzSharp.MemoryMode.ReadOnly, () => Free(memory));
         if (blob.FaceCount <= index)
         {
             blob.Dispose();
@@ -111,6 +111,4 @@ public sealed class FontFace : IDisposable, IAsset
     }
 
     public override string ToString() => Name;
-
-    private static unsafe void Free(nint memory) => NativeMemory.Free((void*)memory);
 }

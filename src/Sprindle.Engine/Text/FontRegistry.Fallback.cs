@@ -22,9 +22,16 @@ public sealed partial class FontRegistry
         return FirstCovering(own, cluster[..1]) ?? own ?? Default;
     }
 
-    /// <summary>Code points that need no glyph of their own for a cluster to be drawn: joiners and variation selectors.</summary>
-    internal static bool IsDefaultIgnorable(int codepoint) =>
-        codepoint is 0x200C or 0x200D or 0x2060 or 0xFEFF or (>= 0xFE00 and <= 0xFE0F) or (>= 0xE0100 and <= 0xE01EF);
+    /// <summary>
+    /// Code points that need no glyph of their own for a cluster to be drawn, since they show nothing: joiners,
+    /// variation selectors, marks and embeddings of direction, fillers and the other invisible format characters
+    /// (Unicode's default ignorables). Names from outside carry them often.
+    /// </summary>
+    internal static bool IsDefaultIgnorable(int codepoint) => codepoint is
+        0x00AD or 0x034F or 0x061C or (>= 0x115F and <= 0x1160) or (>= 0x17B4 and <= 0x17B5) or (>= 0x180B and <= 0x180F) or
+        (>= 0x200B and <= 0x200F) or (>= 0x202A and <= 0x202E) or (>= 0x2060 and <= 0x206F) or 0x3164 or
+        (>= 0xFE00 and <= 0xFE0F) or 0xFEFF or 0xFFA0 or (>= 0xFFF0 and <= 0xFFF8) or (>= 0x1BCA0 and <= 0x1BCA3) or
+        (>= 0x1D173 and <= 0x1D17A) or (>= 0xE0000 and <= 0xE0FFF);
 
     private static bool Covers(FontFace face, ReadOnlySpan<int> cluster)
     {

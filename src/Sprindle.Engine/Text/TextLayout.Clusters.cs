@@ -92,7 +92,7 @@ public sealed partial class TextLayout
                 {
                     foreach (var codepoint in cluster[..count])
                     {
-                        if (face is null || !face.HasGlyph(codepoint))
+                        if (!FontRegistry.IsDefaultIgnorable(codepoint) && (face is null || !face.HasGlyph(codepoint)))
                         {
                             AddMissing(codepoint);
                         }
@@ -234,6 +234,13 @@ public sealed partial class TextLayout
                 }
             }
 
+            // A format character inside a cluster (a mark of direction in a name) comes back as a blank glyph of no
+            // width; it draws nothing, so it is left out.
+            if (positions[g].XAdvance == 0 && IsHidden(clusterStart))
+            {
+                continue;
+            }
+
             // The shaper may ask for a glyph the cluster's own code points did not name (a decomposed vowel, a dotted
             // circle): a face that lacks it draws an empty box, which is a missing glyph as much as any.
             if (infos[g].Codepoint == 0 && !atoms[atom].Missing && TryRead(VisibleChars, ref clusterStart, out var lacking))
@@ -261,6 +268,8 @@ public sealed partial class TextLayout
             atoms[rest].GlyphStart = shapedCount;
         }
     }
+
+    private bool IsHidden(int index) => TryRead(VisibleChars, ref index, out var codepoint) && FontRegistry.IsDefaultIgnorable(codepoint);
 
     private struct Atom
     {

@@ -50,7 +50,10 @@ internal static class TextScript
 
     public static bool IsSpace(int codepoint) => codepoint is ' ' or IdeographicSpace;
 
-    /// <summary>Code points that join the cluster before them: marks, joiners, variation selectors, Thai and Lao SARA AM.</summary>
+    /// <summary>
+    /// Code points that join the cluster before them: marks, joiners, variation selectors and the other invisible format
+    /// characters, Thai and Lao SARA AM.
+    /// </summary>
     public static bool ExtendsCluster(int codepoint)
     {
         if (codepoint is ThaiSaraAm or LaoSaraAm)
@@ -58,7 +61,8 @@ internal static class TextScript
             return true;
         }
 
-        if (FontRegistry.IsDefaultIgnorable(codepoint) && codepoint != 0xFEFF && codepoint != 0x2060 && codepoint != 0x200C)
+        // U+200B stays apart as a break; the word joiner, the byte order mark and the non-joiner part what they stand between.
+        if (FontRegistry.IsDefaultIgnorable(codepoint) && codepoint is not (ZeroWidthSpace or 0xFEFF or 0x2060 or 0x200C))
         {
             return true;
         }
@@ -66,7 +70,7 @@ internal static class TextScript
         return CharUnicodeInfo.GetUnicodeCategory(codepoint) is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
     }
 
-    /// <summary>Controls and lone joiners draw nothing and take no room.</summary>
+    /// <summary>Controls, lone joiners and other lone format characters draw nothing and take no room.</summary>
     public static bool IsInvisible(int codepoint) =>
         codepoint < 0x20 || codepoint is >= 0x7F and <= 0x9F || codepoint is 0x200C or 0x2060 or 0xFEFF ||
         FontRegistry.IsDefaultIgnorable(codepoint);

@@ -9,7 +9,7 @@ namespace Sprindle.Engine;
 /// sorting layer and order, then by z, then by the hierarchy. Its sizes and outline are in text pixels, 100 to a
 /// world unit as for sprites. It catches no pointer.
 /// </summary>
-public sealed class WorldText : RichText
+public sealed class WorldText : RichText, IRenderer
 {
     /// <summary>Text pixels to a world unit, as sprites have.</summary>
     public const float PixelsPerUnit = 100f;

@@ -45,6 +45,79 @@ public sealed class ArtOnScreenTests
     }
 
     [Fact]
+    public void ARepeatingTextureRectangleAsksForTheDensityOfOneCopy()
+    {
+        // A loading stripe: ten copies of a 100x20 picture across 1000 canvas units, each copy at its own size.
+        var resources = TestContent.Resources().Add("Art/Ui/stripe.svg", TestArt.Svg(100, 20));
+        using var s = new ScreenScene(resources);
+        var stripe = s.Element("Stripe", null, 40, 900, 1000, 20).AddComponent<RawImage>();
+        stripe.Texture = Assets.Load<Sprite>("Ui/stripe")!;
+        stripe.UvRect = new RectF(-0.3f, 0, 10, 1);
+        s.Host.Step();
+        s.Host.RenderImage(1080);
+        s.Host.RenderImage(1080);
+        var pixels = (SvgPicture)stripe.Texture.Pixels!;
+        Assert.InRange(pixels.Density, 1f, SvgPicture.RescaleUp);
+        Assert.Equal(0f, pixels.RequestedDensity);
+    }
+
+    [Fact]
+    public void ASlicedImageWithoutBordersIsStretchedAndAsksForTheDensityItIsStretchedTo()
+    {
+        var resources = TestContent.Resources().Add("Art/Ui/plain.svg", TestArt.Svg(100, 100));
+        using var s = new ScreenScene(resources);
+        var image = s.Element("Panel", null, 40, 400, 300, 300).AddComponent<Image>();
+        (image.Sprite, image.Type) = (Assets.Load<Sprite>("Ui/plain")!, ImageType.Sliced);
+        s.Host.Step();
+        s.Host.RenderImage(1080);
+        s.Host.RenderImage(1080);
+        Assert.InRange(((SvgPicture)image.Sprite.Pixels!).Density, 3f, 3f * SvgPicture.RescaleUp);
+    }
+
+    [Fact]
+    public void AnSvgBlendTextureIsRasteredAtTheSizeItIsLaidOver()
+    {
+        // A 50-pixel highlight laid once over a 400-unit icon needs eight raster pixels an art pixel.
+        var resources = TestContent.Resources().Add("Art/Ui/shine.svg", TestArt.Svg(50, 50)).Add("Art/Ui/icon.svg", TestArt.Svg(40, 40));
+        using var s = new ScreenScene(resources);
+        var highlight = new Material("Highlight");
+        var shine = Assets.Load<Sprite>("Ui/shine")!;
+        highlight.SetTexture(Material.BlendTextureProperty, shine);
+        var icon = s.Element("Icon", null, 100, 400, 400, 400).AddComponent<Image>();
+        (icon.Sprite, icon.Material) = (Assets.Load<Sprite>("Ui/icon")!, highlight);
+        s.Host.Step();
+        s.Host.RenderImage(1080);
+        s.Host.RenderImage(1080);
+        Assert.InRange(((SvgPicture)shine.Pixels!).Density, 8f, 8f * SvgPicture.RescaleUp);
+    }
+
+    [Fact]
+    public void AnOverrideSpriteIsDrawnInPlaceAndPreserveAspectKeepsTheShownSpritesShape()
+    {
+        using var s = new ScreenScene();
+        s.Camera.Background = Sky;
+        var own = Sprite.Create(GameImage.Decode(Png(SKColors.Red, 8, 8))!);
+        var wide = Sprite.Create(GameImage.Decode(Png(SKColors.Lime, 20, 10))!);
+        var image = s.Element("Photo", null, 100, 100, 400, 400).AddComponent<Image>();
+        (image.Sprite, image.PreserveAspect) = (own, true);
+        s.Host.Step();
+        Assert.Equal(new Color(1, 0, 0), At(s.Host.CaptureScreen(), 300, 150));
+
+        // The override shows instead, fitted at its own 2:1 shape: the rectangle's upper and lower quarters stay empty.
+        image.OverrideSprite = wide;
+        s.Host.Step();
+        var shot = s.Host.CaptureScreen();
+        Assert.Equal(new Color(0, 1, 0), At(shot, 300, 300));
+        Assert.Equal(new Color(0, 1, 0), At(shot, 120, 230));
+        Assert.Equal(Sky, At(shot, 300, 150));
+        Assert.Equal(Sky, At(shot, 300, 450));
+
+        image.OverrideSprite = null;
+        s.Host.Step();
+        Assert.Equal(new Color(1, 0, 0), At(s.Host.CaptureScreen(), 300, 150));
+    }
+
+    [Fact]
     public void ASpriteOfADestroyedRuntimeImageDrawsNothing()
     {
         using var s = new ScreenScene();

@@ -26,7 +26,7 @@ public sealed class ArtSteadyFrameTests
         }
 
         var stripe = s.Element("Stripe", null, 0, 1200, 1080, 60).AddComponent<RawImage>();
-        stripe.Texture = disc;
+        (stripe.Texture, stripe.UvRect) = (disc, new RectF(0, 0, 10, 1));
         for (var i = 0; i < 20; i++)
         {
             new Entity($"Bubble{i}").AddComponent<WorldSprite>().Sprite = disc;

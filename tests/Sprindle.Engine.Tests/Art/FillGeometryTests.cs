@@ -102,7 +102,7 @@ public sealed class FillGeometryTests
         return MathF.Abs(sum) / 2;
     }
 
-    private static bool Contains(ReadOnlySpan<Vector2> p, Vector2 q)
+    internal static bool Contains(ReadOnlySpan<Vector2> p, Vector2 q)
     {
         var inside = false;
         for (int i = 0, j = p.Length - 1; i < p.Length; j = i++)

@@ -74,6 +74,65 @@ public sealed class PainterTests
         Assert.Equal(0, TestArt.At(none, inX, inY).Alpha);
     }
 
+    public static TheoryData<FillMethod, int, bool> EverySweep()
+    {
+        var data = new TheoryData<FillMethod, int, bool>();
+        foreach (var method in new[] { FillMethod.Radial90, FillMethod.Radial180, FillMethod.Radial360 })
+        {
+            for (var origin = 0; origin < 4; origin++)
+            {
+                data.Add(method, origin, true);
+                data.Add(method, origin, false);
+            }
+        }
+
+        return data;
+    }
+
+    /// <summary>
+    /// Every radial fill, from each origin either way, painted as a sweep (a whole picture) and clipped by its polygon
+    /// (a piece of a larger image), shows exactly the wedge of the fill's shape: nothing at 0, under and over a half, all at 1.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EverySweep))]
+    public void EveryRadialFillShowsItsWedgeAsASweepAndAsAPolygon(FillMethod method, int origin, bool clockwise)
+    {
+        const int Width = 40, Height = 20;
+        using var whole = TestArt.Quadrants(10);
+        using var atlas = TestArt.Quadrants(20);
+        using var painter = new ArtPainter();
+        var points = new Vector2[FillShape.MaxPoints];
+        foreach (var amount in new[] { 0f, 0.3f, 0.7f, 1f })
+        {
+            var n = FillShape.Compute(method, origin, clockwise, amount, points);
+            var shape = points[..n];
+            var look = new SpriteLook { Type = ImageType.Filled, FillMethod = method, FillOrigin = origin, FillClockwise = clockwise, FillAmount = amount };
+            foreach (var (image, region) in new[] { (whole, new SKRect(0, 0, 20, 20)), (atlas, new SKRect(0, 0, 20, 20)) })
+            {
+                var (bitmap, canvas) = TestArt.Surface(Width, Height);
+                painter.Paint(canvas, Draw(image, new RectF(0, 0, Width, Height)) with { Region = region, Look = look });
+                for (var y = 1; y < Height; y += 2)
+                {
+                    for (var x = 1; x < Width; x += 2)
+                    {
+                        bool In(float dx, float dy) => FillGeometryTests.Contains(shape, new Vector2((x + 0.5f + dx) / Width, (y + 0.5f + dy) / Height));
+                        var inside = In(0, 0);
+                        if (In(-1.5f, 0) != inside || In(1.5f, 0) != inside || In(0, -1.5f) != inside || In(0, 1.5f) != inside)
+                        {
+                            continue;
+                        }
+
+                        var alpha = TestArt.At(bitmap, x, y).Alpha;
+                        Assert.True(inside ? alpha == 255 : alpha == 0, $"{amount} at ({x}, {y}) of {(image == whole ? "a sweep" : "a polygon")}: alpha {alpha}");
+                    }
+                }
+
+                canvas.Dispose();
+                bitmap.Dispose();
+            }
+        }
+    }
+
     [Fact]
     public void AChangeToASharedMaterialReachesEveryUser()
     {

@@ -132,6 +132,65 @@ public sealed class TweenKindTests : IDisposable
         Assert.Equal(rest, e.Transform.LocalPosition);
     }
 
+    public enum Beside
+    {
+        SecondPunch,
+        Shake,
+        Move,
+        MoveAll,
+    }
+
+    [Theory]
+    [InlineData(Beside.SecondPunch, 2f, 1f)]
+    [InlineData(Beside.Shake, 2f, 1f)]
+    [InlineData(Beside.Move, 6f, 1f)]
+    [InlineData(Beside.MoveAll, 6f, 3f)]
+    public void A_punch_adds_to_what_else_moves_the_object_and_each_hands_back_what_it_took(Beside beside, float endX, float endY)
+    {
+        // A basket punched by every catch: the next catch comes before the last punch has rung out.
+        var e = TweenWorld.Make("basket");
+        e.Transform.LocalPosition = new Vector3(2f, 1f, 0f);
+        world.Tweens.Punch(e, new Vector3(0f, -0.5f, 0f), 1f, vibrations: 3, elasticity: 0.3f);
+        world.RunSeconds(0.1f);
+        var lowest = 0f;
+        _ = beside switch
+        {
+            Beside.SecondPunch => world.Tweens.Punch(e, new Vector3(0f, -0.5f, 0f), 1f, vibrations: 3, elasticity: 0.3f),
+            Beside.Shake => world.Tweens.Shake(e, new Vector3(0.2f, 0.2f, 0f), 1.2f),
+            Beside.Move => world.Tweens.MoveLocalX(e, 6f, 0.5f),
+
+            // A move of the whole position, started later and ending while the punch still rings.
+            _ => world.Tweens.MoveLocal(e, new Vector3(6f, 3f, 0f), 0.5f),
+        };
+
+        for (var i = 0; i < TweenWorld.StepsIn(1.5f); i++)
+        {
+            world.Run(1);
+            lowest = MathF.Min(lowest, e.Transform.LocalPosition.Y - 1f);
+        }
+
+        Assert.Equal(new Vector3(endX, endY, 0f), e.Transform.LocalPosition, new Vector3Comparer(1e-5f));
+        if (beside == Beside.SecondPunch)
+        {
+            // Both knocks show: one alone dips no deeper than 0.46, the two together go past 0.5.
+            Assert.InRange(lowest, -0.95f, -0.5f);
+        }
+    }
+
+    [Fact]
+    public void A_punch_holds_where_it_stands_while_game_time_stands_still()
+    {
+        var e = TweenWorld.Make();
+        world.Tweens.Punch(e, new Vector3(0f, -0.5f, 0f), 1f, vibrations: 3, elasticity: 0.3f);
+        world.RunSeconds(0.1f);
+        var knocked = e.Transform.LocalPosition;
+
+        world.RunSeconds(0.5f, timeScale: 0f);
+
+        Assert.True(knocked.Y < -0.3f, $"knocked to {knocked.Y}");
+        Assert.Equal(knocked, e.Transform.LocalPosition);
+    }
+
     [Fact]
     public void A_shake_stays_within_its_strength_fades_and_ends_where_it_began()
     {

@@ -123,6 +123,34 @@ public sealed class TrailDrawingTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void ACopyMadeAtTheOriginThenPutUnderItsCarrierDrawsNoStreakFromWhereItWasMade()
+    {
+        using var test = new TestHost(new EngineOptions { ScreenWidth = 100, ScreenHeight = 100 });
+        Emitters.Camera(Sky);
+        var template = new Entity("trail");
+        template.Transform.Position = new Vector3(-5, -5, 0);
+        var trail = template.AddComponent<Trail>();
+        (trail.Time, trail.Width, trail.Tint, trail.MinVertexDistance) = (1, 0.2f, Red, 0.01f);
+        var carrier = new Entity("bubble");
+        carrier.Transform.Position = new Vector3(0.5f, 0.5f, 0);
+
+        // Made live at the world's origin, then placed under the carrier in the same step, as a spawner does.
+        var copy = Entity.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        copy.Transform.SetParent(carrier.Transform, keepWorld: false);
+        copy.Transform.LocalPosition = Vector3.Zero;
+        for (var i = 0; i < 10; i++)
+        {
+            carrier.Transform.Position += new Vector3(0.03f, 0, 0);
+            test.Steps(1);
+        }
+
+        var screen = test.Host.CaptureScreen();
+        Assert.Equal(Red, screen.GetPixel(80, 75));
+        Assert.Equal(Sky, screen.GetPixel(62, 62));
+        Assert.Equal(Sky, screen.GetPixel(50, 50));
+    }
+
+    [Fact]
     public void AClearedTrailDrawsNothing()
     {
         var (test, trail) = Ribbon(t => t.Tint = Red);

@@ -24,10 +24,12 @@ public sealed class TrailTests
     }
 
     [Theory]
-    [InlineData(10, 0.2f, 0, 11)]
-    [InlineData(10, 0.05f, 0, 6)]
-    [InlineData(10, 0.2f, 20, 1 + 10 - 1)]
-    [InlineData(10, 0.2f, 21, 1 + 10 - 2)]
+    [InlineData(10, 0.2f, 0, 10)]
+    [InlineData(10, 0.05f, 0, 5)]
+
+    // Each point lives 30 steps: the first, recorded at step 1, goes at step 31.
+    [InlineData(10, 0.2f, 20, 10)]
+    [InlineData(10, 0.2f, 21, 9)]
     [InlineData(10, 0.2f, 30, 1)]
     [InlineData(40, 0.2f, 0, 30)]
     public void PointsAreRecordedAsTheObjectMovesAndExpireAfterTheirTime(int moving, float perStep, int still, int points)
@@ -48,7 +50,7 @@ public sealed class TrailTests
         Move(test, trail, 5, 0.2f);
         trail.Emitting = false;
         Move(test, trail, 5, 0.2f);
-        Assert.Equal(6, trail.PointCount);
+        Assert.Equal(5, trail.PointCount);
 
         trail.Clear();
         Assert.Equal(0, trail.PointCount);
@@ -56,9 +58,11 @@ public sealed class TrailTests
         Move(test, trail, 3, 0.2f);
         Assert.Equal(3, trail.PointCount);
 
-        // Switched off and on again it starts afresh where it stands.
+        // Switched off and on again it starts afresh, from where it stands at the next step.
         trail.Entity.SetActive(false);
         trail.Entity.SetActive(true);
+        Assert.Equal(0, trail.PointCount);
+        test.Steps(1);
         Assert.Equal(1, trail.PointCount);
     }
 }

@@ -45,6 +45,22 @@ public sealed class BestFitTests
         Assert.Equal((10f, true), (layout.FontSize, layout.Overflows));
     }
 
+    // The ends of the range: nothing to fit takes the largest size; a box too small for anything takes the smallest
+    // and says so; the range is read either way round, in whole sizes, never below 1.
+    [Theory]
+    [InlineData("", 0f, 0f, 10f, 80f, 80f, false)]
+    [InlineData("", 200f, 100f, 10f, 80f, 80f, false)]
+    [InlineData("Play", 0f, 0f, 10f, 80f, 10f, true)]
+    [InlineData("Play", 1f, 1000f, 10f, 80f, 10f, true)]
+    [InlineData("Play", 4000f, 1000f, 80f, 10f, 80f, false)]
+    [InlineData("Play", 4000f, 1000f, 12.5f, 40.7f, 40f, false)]
+    [InlineData("Play", 0f, 0f, 0f, 0f, 1f, true)]
+    public void TheRangeIsHonouredAtItsEnds(string text, float width, float height, float min, float max, float size, bool overflows)
+    {
+        using var layout = Lay(text, Fitted with { MinSize = min, MaxSize = max }, new SKSize(width, height));
+        Assert.Equal((size, overflows), (layout.FontSize, layout.Overflows));
+    }
+
     [Fact]
     public void SizeTagsScaleWithTheFittedSize()
     {

@@ -40,10 +40,12 @@ public sealed class FallbackTests
     [Fact]
     public void MixedTextSplitsIntoOneRunPerFace()
     {
-        using var layout = Lay("Level 5: สนุก 同", new TextStyle());
+        using var layout = Lay("Level 5: สนุก 同 عربى ﻣﺴﺘﻮﻯ", new TextStyle());
         Assert.Equal(
-            [FontRegistry.NunitoBlack, FontRegistry.NotoSansThai, FontRegistry.NunitoBlack, FontRegistry.NotoSansCjkSimplified],
+            [FontRegistry.NunitoBlack, FontRegistry.NotoSansThai, FontRegistry.NunitoBlack, FontRegistry.NotoSansCjkSimplified,
+             FontRegistry.NunitoBlack, FontRegistry.NotoSansArabic, FontRegistry.NunitoBlack, FontRegistry.NotoSansArabic],
             layout.Runs.ToArray().Select(r => r.Face.Name));
+        Assert.False(layout.HasMissingGlyphs);
     }
 
     [Fact]
@@ -114,6 +116,29 @@ public sealed class FallbackTests
             [FontRegistry.NotoSansArabic, FontRegistry.NotoSansCjkJapanese, FontRegistry.NotoSansCjkKorean, FontRegistry.NotoSansCjkSimplified,
              FontRegistry.NotoSansCjkTraditional, FontRegistry.NotoSansThai, FontRegistry.NunitoBlack],
             TestFonts.Shared.Names);
+    }
+
+    [Fact]
+    public void FacesAreResourcesByName()
+    {
+        // Scene data names a face by reference and the content check resolves it; the font check lists them all.
+        using var s = new ScreenScene(TestFonts.Source);
+        Assert.Same(s.Host.Fonts.Find(FontRegistry.NotoSansThai), Assets.Load<FontFace>(FontRegistry.NotoSansThai));
+        Assert.True(new AssetRef<FontFace>(FontRegistry.NunitoBlack).Resolves(s.Host));
+        Assert.False(s.Host.Assets.Exists<FontFace>("Tahoma"));
+        var listed = new List<FontFace>();
+        Assets.LoadAll("", listed);
+        Assert.Equal(s.Host.Fonts.Names, listed.Select(face => face.Name));
+    }
+
+    [Fact]
+    public void AHostFreesItsFacesWhenItEnds()
+    {
+        var s = new ScreenScene(TestFonts.Source);
+        var fonts = s.Host.Fonts;
+        Assert.NotEmpty(fonts.Faces);
+        s.Dispose();
+        Assert.Empty(fonts.Faces);
     }
 
     [Fact]

@@ -78,6 +78,12 @@ public sealed class RightToLeftTests
         Assert.NotEqual(alone.Order(), joined.GlyphIds.ToArray().Order());
         Assert.Equal("ىبرع", Visual(joined));
         Assert.Equal(Visual(apart).Replace(" ", ""), Visual(joined));
+
+        // A mark of direction inside the word neither shows nor breaks the join.
+        using var marked = Lay("عر\u200Fبى", RightToLeft);
+        Assert.True(TestFonts.Shared.Find(FontRegistry.NotoSansArabic)!.Shaper.TryGetNominalGlyph(' ', out var space));
+        Assert.Equal(joined.GlyphIds.ToArray(), marked.GlyphIds.ToArray().Where(id => id != space));
+        Assert.False(marked.HasMissingGlyphs);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
 using Sprindle.Engine.Tests.Ui;
+using Sprindle.Engine.Text;
 using static Sprindle.Engine.Tests.Text.TextComponentTests;
 
 namespace Sprindle.Engine.Tests.Text;
@@ -10,6 +11,7 @@ public sealed class TextDrawingTests
 {
     private static readonly Color Green = new(0, 1, 0);
     private static readonly Color Red = new(1, 0, 0);
+    private static readonly Color Blue = new(0, 0, 1);
 
     [Fact]
     public void EachTextDrawsItsOwnOutlineUntilItIsSwitchedOff()
@@ -26,6 +28,13 @@ public sealed class TextDrawingTests
         right.OutlineEnabled = true;
         s.Host.Step();
         Assert.Equal((false, true), (RedIn(s, 0) > 0, RedIn(s, 540) > 100));
+
+        // Colour and width are each text's own: a look shared through the face would paint both alike.
+        left.OutlineEnabled = true;
+        (right.OutlineColor, right.OutlineWidth) = (Blue, 2);
+        s.Host.Step();
+        Assert.Equal((false, false), (BlueIn(s, 0) > 0, RedIn(s, 540) > 0));
+        Assert.True(RedIn(s, 0) > BlueIn(s, 540) * 2 && BlueIn(s, 540) > 100);
     }
 
     [Fact]
@@ -54,6 +63,19 @@ public sealed class TextDrawingTests
         var ink = price.Layout()!.UsedSize;
         Assert.InRange(maxX - minX, ink.Width * ScreenScene.PixelsPerUnit * 0.95f, ink.Width * ScreenScene.PixelsPerUnit * 1.05f);
         Assert.InRange(maxY - minY, 1, 100 * ScreenScene.PixelsPerUnit * 0.2f);
+    }
+
+    // The band crosses the middle of the small letters at the line's largest size: not the baseline, not the top.
+    [Theory]
+    [InlineData("$ 9.99 now", 100f)]
+    [InlineData("a<size=200>b</size>", 200f)]
+    public void TheStrikeCrossesTheMiddleOfTheLetters(string text, float largest)
+    {
+        using var layout = LayoutReading.Lay(text, new TextStyle { Size = 100, StrikeThrough = true });
+        using var font = new SKFont(TestFonts.Shared.Default!.Typeface, largest);
+        font.GetFontMetrics(out var metrics);
+        var line = layout.Lines[0];
+        Assert.InRange(line.Baseline - line.StrikeY, metrics.XHeight * 0.3f, metrics.XHeight * 0.8f);
     }
 
     /// <summary>Sprites and world texts given as "name:kind:order", made in this order; the back-to-front order.</summary>
@@ -149,8 +171,12 @@ public sealed class TextDrawingTests
         return text;
     }
 
-    /// <summary>Pixels of the outline's red within the canvas columns from <paramref name="x"/>, 540 units wide.</summary>
-    private static int RedIn(ScreenScene s, float x)
+    private static int RedIn(ScreenScene s, float x) => CountIn(s, x, c => c.R > 0.8f && c.G < 0.2f);
+
+    private static int BlueIn(ScreenScene s, float x) => CountIn(s, x, c => c.B > 0.8f && c.G < 0.2f);
+
+    /// <summary>Pixels of a wanted colour within the canvas columns from <paramref name="x"/>, 540 units wide.</summary>
+    private static int CountIn(ScreenScene s, float x, Func<Color, bool> wanted)
     {
         var image = s.Host.RenderImage(Width);
         var count = 0;
@@ -159,7 +185,7 @@ public sealed class TextDrawingTests
             for (var py = 0; py < image.Height; py++)
             {
                 var c = image.GetPixel(px, py);
-                count += c.R > 0.8f && c.G < 0.2f ? 1 : 0;
+                count += wanted(c) ? 1 : 0;
             }
         }
 

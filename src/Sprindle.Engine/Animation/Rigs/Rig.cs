@@ -10,7 +10,7 @@ namespace Sprindle.Engine;
 /// followers and clips move) and "Slots" (one per slot in draw order, showing its part: a sprite renderer, or an
 /// image when the rig's object is a UI rectangle, drawn in its canvas at <see cref="PixelsPerUnit"/>).
 /// </summary>
-public sealed class Rig : Component, IAnimated
+public sealed class Rig : Component, IRenderer, IAnimated
 {
     // Handlers that set clips from completion can chain switches; past this many in one step the rest waits.
     private const int MaxSwitchesPerStep = 8;
