@@ -65,6 +65,21 @@ public sealed partial class UiRect : Transform
         }
     }
 
+    /// <summary>The anchored position with the local z, which sets how far in front of or behind the parent it sits.</summary>
+    public Vector3 AnchoredPosition3D
+    {
+        get => new(anchoredPosition, LocalPosition.Z);
+        set
+        {
+            AnchoredPosition = new Vector2(value.X, value.Y);
+            var local = LocalPosition;
+            if (local.Z != value.Z)
+            {
+                LocalPosition = local with { Z = value.Z };
+            }
+        }
+    }
+
     public Vector2 SizeDelta { get => sizeDelta; set => SetLayout(ref sizeDelta, value); }
 
     /// <summary>The lower-left corner's distance from the lower-left anchor.</summary>

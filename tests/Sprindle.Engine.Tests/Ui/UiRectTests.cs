@@ -78,6 +78,10 @@ public sealed class UiRectTests
         Assert.Equal(new Vector2(40, 60), Vector2.Round(rect.AnchoredPosition));
         Assert.Equal(new Vector2(40, 60), Vector2.Round(rect.OffsetMin));
         Assert.Equal(new Vector2(140, 160), Vector2.Round(rect.OffsetMax));
+
+        // Zeroing the anchored 3D position puts it on its anchor and in its parent's plane.
+        rect.AnchoredPosition3D = Vector3.Zero;
+        Assert.Equal((Vector2.Zero, new Vector3(-540, -960, 0)), (rect.AnchoredPosition, Vector3.Round(rect.LocalPosition)));
     }
 
     [Fact]
