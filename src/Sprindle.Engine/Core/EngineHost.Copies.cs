@@ -55,7 +55,7 @@ public sealed partial class EngineHost
                 break;
         }
 
-        to.OnParentChanged();
+        to.OnParentChanged(keptWorld: false);
         RefreshActivation(root);
         return root;
     }

@@ -131,6 +131,7 @@ public sealed partial class EngineHost
         Ui.Pointer.Step(Input, Overlay, IsPaused);
         if (Input.BackWentDown && Overlay.HasContent)
         {
+            Input.BackTakenAbove = true;
             Overlay.Back();
         }
     }

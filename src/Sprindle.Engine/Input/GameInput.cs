@@ -5,7 +5,7 @@ namespace Sprindle.Engine;
 /// <summary>
 /// This step's input as the game reads it: the one finger, the back key and the accelerometer. While the overlay has
 /// a sheet up the game sees no finger and no back key, nor a touch that began on the overlay or the developer layer,
-/// or while the game was paused, up to and including the step it ends in.
+/// or while the game was paused, up to and including the step it ends in, nor a back press the overlay took.
 /// </summary>
 public static class GameInput
 {
@@ -41,10 +41,15 @@ public static class GameInput
 
     public static Vector2 PointerPosition => Input.PointerPosition;
 
-    /// <summary>Escape: held from the step of its press while down, at least that one step; a sheet up takes it.</summary>
-    public static bool IsBackHeld => !EngineHost.Current.Overlay.HasContent && Input.IsBackHeld;
+    /// <summary>
+    /// Escape: held from the step of its press while down, at least that one step. A sheet up takes it, and a press
+    /// the sheet took stays the sheet's while the key is held, after the sheet closed too.
+    /// </summary>
+    public static bool IsBackHeld => !BackHidden && Input.IsBackHeld;
 
-    public static bool BackWentDown => !EngineHost.Current.Overlay.HasContent && Input.BackWentDown;
+    public static bool BackWentDown => !BackHidden && Input.BackWentDown;
+
+    private static bool BackHidden => EngineHost.Current.Overlay.HasContent || Input.BackTakenAbove;
 
     public static Vector3 Acceleration => InputSystem.Acceleration;
 

@@ -61,6 +61,12 @@ public sealed class InputSystem
     /// <summary>The back key was released in this step.</summary>
     public bool BackWentUp { get; private set; }
 
+    /// <summary>
+    /// The overlay took the back key's current press: the game does not see it, nor the key held, until the next
+    /// press, also after the sheet it closed has gone.
+    /// </summary>
+    internal bool BackTakenAbove { get; set; }
+
     /// <summary>Takes this step's share of the queued events.</summary>
     internal void Step()
     {
@@ -157,6 +163,7 @@ public sealed class InputSystem
             backHeld = down;
             BackWentDown = down;
             BackWentUp = !down;
+            BackTakenAbove &= !down;
             break;
         }
 

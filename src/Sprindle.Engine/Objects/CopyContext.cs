@@ -2,6 +2,8 @@ using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
 using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Sprindle.Engine;
 
@@ -203,6 +205,11 @@ internal sealed class CopyContext
             return null;
         }
 
+        if (typeof(ISceneCopyable).IsAssignableFrom(type))
+        {
+            return static (value, context) => ((ISceneCopyable)value).CopyFor(context);
+        }
+
         return ObjectCloner(type);
     }
 
@@ -254,30 +261,102 @@ internal sealed class CopyContext
         return false;
     }
 
-    private static bool IsCollection(Type type) =>
-        type.IsGenericType && type.GetGenericTypeDefinition() is var g && (g == typeof(List<>) || g == typeof(Dictionary<,>) || g == typeof(HashSet<>));
+    /// <summary>The framework's collections a copy rebuilds, by generic definition, with the cloner of each.</summary>
+    private static readonly Dictionary<Type, string> CollectionCloners = new()
+    {
+        [typeof(List<>)] = nameof(CloneList),
+        [typeof(HashSet<>)] = nameof(CloneSet),
+        [typeof(Dictionary<,>)] = nameof(CloneDictionary),
+        [typeof(Queue<>)] = nameof(CloneQueue),
+        [typeof(Stack<>)] = nameof(CloneStack),
+        [typeof(LinkedList<>)] = nameof(CloneLinkedList),
+        [typeof(SortedSet<>)] = nameof(CloneSortedSet),
+        [typeof(SortedDictionary<,>)] = nameof(CloneSortedDictionary),
+    };
+
+    private static bool IsCollection(Type type) => type.IsGenericType && CollectionCloners.ContainsKey(type.GetGenericTypeDefinition());
 
     private static Func<object, CopyContext, object>? CollectionCloner(Type type)
     {
-        string name;
-        Type[] args;
-        if (type.IsSZArray)
-        {
-            (name, args) = (nameof(CloneArray), [type.GetElementType()!]);
-        }
-        else if (type.IsArray)
-        {
-            return null;
-        }
-        else
-        {
-            var g = type.GetGenericTypeDefinition();
-            name = g == typeof(List<>) ? nameof(CloneList) : g == typeof(HashSet<>) ? nameof(CloneSet) : nameof(CloneDictionary);
-            args = type.GetGenericArguments();
-        }
-
+        var (name, args) = type.IsSZArray ? (nameof(CloneArray), [type.GetElementType()!])
+            : type.IsArray ? (nameof(CloneArrayOfRank), [type.GetElementType()!])
+            : (CollectionCloners[type.GetGenericTypeDefinition()], type.GetGenericArguments());
         var method = typeof(CopyContext).GetMethod(name, BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(args);
         return method.CreateDelegate<Func<object, CopyContext, object>>();
+    }
+
+    /// <summary>A grid (an array of two or more dimensions): its elements are laid out in one run, copied as such.</summary>
+    private static object CloneArrayOfRank<T>(object value, CopyContext context)
+    {
+        var source = (Array)value;
+        var copy = (Array)source.Clone();
+        context.Remember(value, copy);
+        if (IsMapped(typeof(T)))
+        {
+            var from = MemoryMarshal.CreateSpan(ref Unsafe.As<byte, T>(ref MemoryMarshal.GetArrayDataReference(source)), source.Length);
+            var to = MemoryMarshal.CreateSpan(ref Unsafe.As<byte, T>(ref MemoryMarshal.GetArrayDataReference(copy)), copy.Length);
+            for (var i = 0; i < from.Length; i++)
+            {
+                to[i] = (T)context.Map(from[i])!;
+            }
+        }
+
+        return copy;
+    }
+
+    private static object CloneQueue<T>(object value, CopyContext context)
+    {
+        var source = (Queue<T>)value;
+        var copy = new Queue<T>(source.Count);
+        context.Remember(value, copy);
+        var mapped = IsMapped(typeof(T));
+        foreach (var item in source)
+        {
+            copy.Enqueue(mapped ? (T)context.Map(item)! : item);
+        }
+
+        return copy;
+    }
+
+    private static object CloneStack<T>(object value, CopyContext context)
+    {
+        var source = (Stack<T>)value;
+        var copy = new Stack<T>(source.Count);
+        context.Remember(value, copy);
+        var mapped = IsMapped(typeof(T));
+
+        // The stack lists its top first, so it is pushed again from the bottom up.
+        var items = source.ToArray();
+        for (var i = items.Length - 1; i >= 0; i--)
+        {
+            copy.Push(mapped ? (T)context.Map(items[i])! : items[i]);
+        }
+
+        return copy;
+    }
+
+    private static object CloneLinkedList<T>(object value, CopyContext context) =>
+        context.FillCopy((LinkedList<T>)value, new LinkedList<T>());
+
+    private static object CloneSortedSet<T>(object value, CopyContext context)
+    {
+        var source = (SortedSet<T>)value;
+        return context.FillCopy(source, new SortedSet<T>(source.Comparer));
+    }
+
+    private static object CloneSortedDictionary<TKey, TValue>(object value, CopyContext context) where TKey : notnull
+    {
+        var source = (SortedDictionary<TKey, TValue>)value;
+        var copy = new SortedDictionary<TKey, TValue>(source.Comparer);
+        context.Remember(value, copy);
+        var mapKeys = IsMapped(typeof(TKey));
+        var mapValues = IsMapped(typeof(TValue));
+        foreach (var (k, v) in source)
+        {
+            copy[mapKeys ? (TKey)context.Map(k)! : k] = mapValues ? (TValue)context.Map(v)! : v;
+        }
+
+        return copy;
     }
 
     private static object CloneArray<T>(object value, CopyContext context)

@@ -29,7 +29,7 @@ public sealed partial class Entity : EngineObject
             }
 
             Transform.AttachUnder(parent);
-            Transform.OnParentChanged();
+            Transform.OnParentChanged(keptWorld: false);
         }
         else
         {

@@ -155,7 +155,7 @@ public partial class Transform
         }
 
         MarkWorldDirty();
-        OnParentChanged();
+        OnParentChanged(keepWorld);
         Entity.Host.RefreshActivation(Entity);
     }
 
@@ -166,7 +166,7 @@ public partial class Transform
         {
             Parent.Children.Remove(this);
             Parent.Children.Insert(Math.Clamp(index, 0, Parent.Children.Count), this);
-            OnParentChanged();
+            OnParentChanged(keptWorld: false);
         }
         else if (RootList() is { } roots)
         {
@@ -248,8 +248,11 @@ public partial class Transform
         return t;
     }
 
-    /// <summary>Heard after the parent or the sibling order changes.</summary>
-    internal virtual void OnParentChanged()
+    /// <summary>
+    /// Heard after the parent or the sibling order changes; <paramref name="keptWorld"/> when the local values were
+    /// just worked out to keep the world placement, otherwise the local placement is the one kept.
+    /// </summary>
+    internal virtual void OnParentChanged(bool keptWorld)
     {
     }
 

@@ -65,6 +65,21 @@ public sealed partial class UiRect : Transform
         }
     }
 
+    /// <summary>The anchored position with the local z, which sets how far in front of or behind the parent it sits.</summary>
+    public Vector3 AnchoredPosition3D
+    {
+        get => new(anchoredPosition, LocalPosition.Z);
+        set
+        {
+            AnchoredPosition = new Vector2(value.X, value.Y);
+            var local = LocalPosition;
+            if (local.Z != value.Z)
+            {
+                LocalPosition = local with { Z = value.Z };
+            }
+        }
+    }
+
     public Vector2 SizeDelta { get => sizeDelta; set => SetLayout(ref sizeDelta, value); }
 
     /// <summary>The lower-left corner's distance from the lower-left anchor.</summary>
@@ -134,10 +149,10 @@ public sealed partial class UiRect : Transform
         SizeDelta = delta;
     }
 
-    internal override void OnParentChanged()
+    internal override void OnParentChanged(bool keptWorld)
     {
-        base.OnParentChanged();
-        ParentPlacementChanged();
+        base.OnParentChanged(keptWorld);
+        ParentPlacementChanged(keptWorld);
     }
 
     internal override void OnLocalChanged()
@@ -190,18 +205,21 @@ public sealed partial class UiRect : Transform
         anchoredPosition = new Vector2(local.X, local.Y) - RectLayout.AnchorReference(ParentRect(), anchorMin, anchorMax, pivot);
     }
 
-    /// <summary>Reparented: the size follows the new parent, the anchored position is read from the kept placement.</summary>
-    internal void ParentPlacementChanged()
+    /// <summary>
+    /// Reparented: the size follows the new parent. Keeping the world placement, the anchored position is read back
+    /// from the local position worked out for it; keeping the local placement, the anchors and anchored position are
+    /// that placement, and the local position follows them into the new parent's rectangle.
+    /// </summary>
+    internal void ParentPlacementChanged(bool keptWorld)
     {
         sizeDirty = true;
         Resolve();
-        if (placed)
+        if (keptWorld)
         {
             LocalPlacementChanged();
         }
         else
         {
-            // Never placed yet: the local position is only the default, so the anchored position stays the truth.
             PushPosition();
         }
     }

@@ -27,6 +27,12 @@ public abstract class Graphic : Component, IColorTarget, IAlphaTarget
     [field: SceneData]
     public bool IsPointerTarget { get; set; }
 
+    /// <summary>
+    /// The rectangle it is drawn in, in its rectangle's local units. Canvases live in world space and snap to no pixel
+    /// grid, so this is the rectangle itself (none on an object without one).
+    /// </summary>
+    public RectF GetPixelAdjustedRect() => Rect?.LocalRect ?? default;
+
     /// <summary>The colour drawn: <see cref="Color"/> times the cross-fade in progress.</summary>
     public Color DrawnColor => Color * crossFade;
 

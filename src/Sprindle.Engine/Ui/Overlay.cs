@@ -142,7 +142,7 @@ public sealed class Overlay
             var title = sheet.TitleLayout;
             title.Update(fonts, sheet.Title, Lines with { Size = TitleSize * u, Font = face }, box);
             height += title.UsedSize.Height + (Gap * u);
-            foreach (var element in sheet.Elements)
+            foreach (var element in sheet.ElementList)
             {
                 element.Layout.Update(fonts, element.Text, Lines with { Size = BodySize * u, Font = face }, box);
                 height += (element is OverlayButton ? ButtonHeight * u : element.Layout.UsedSize.Height) + (Gap * u);
@@ -154,7 +154,7 @@ public sealed class Overlay
             var left = panel.X + (PanelPadding * u);
             sheet.TitleRect = new RectF(left, y - title.UsedSize.Height, inner, title.UsedSize.Height);
             y -= title.UsedSize.Height + (Gap * u);
-            foreach (var element in sheet.Elements)
+            foreach (var element in sheet.ElementList)
             {
                 var h = element is OverlayButton ? ButtonHeight * u : element.Layout.UsedSize.Height;
                 element.ScreenRect = new RectF(left, y - h, inner, h);
@@ -175,7 +175,7 @@ public sealed class Overlay
             return false;
         }
 
-        foreach (var element in top.Elements)
+        foreach (var element in top.ElementList)
         {
             if (element is OverlayButton b && b.ScreenRect.Contains(screen))
             {
@@ -245,7 +245,7 @@ public sealed class Overlay
 
             renderer.DrawScreenText(canvas, toCanvas, sheet.TitleLayout, new Vector2(sheet.TitleRect.X, sheet.TitleRect.YMax), look.Ink);
 
-            foreach (var element in sheet.Elements)
+            foreach (var element in sheet.ElementList)
             {
                 var r = element.ScreenRect;
                 if (element is OverlayButton button)

@@ -73,6 +73,9 @@ public class OverlaySheet(string name, string title)
 
     public IReadOnlyList<OverlayElement> Elements => elements;
 
+    /// <summary>The elements as the list itself, which the overlay's steps walk without boxing an enumerator.</summary>
+    internal List<OverlayElement> ElementList => elements;
+
     public bool IsOpen { get; internal set; }
 
     internal Overlay? Owner { get; set; }

@@ -4,12 +4,13 @@ namespace Sprindle.Engine;
 /// An event of a control with two lists: bindings the scene builder made, which stay, and listeners code adds at run
 /// time, which <see cref="RemoveAllListeners"/> clears. Invoking runs the bindings, then the listeners, each in the
 /// order added; a handler added or removed during an invoke takes effect from the next. An exception ends only its
-/// own handler: it is logged, with the control that raised the event, and the rest still run.
+/// own handler: it is logged, with the control that raised the event, and the rest still run. A copy of its control
+/// keeps the bindings, pointed at the copy's own objects, and starts with no listeners.
 /// </summary>
-public class UiEvent
+public class UiEvent : ISceneCopyable
 {
-    private readonly List<Action> bindings = [];
-    private readonly List<Action> listeners = [];
+    private List<Action> bindings = [];
+    private List<Action> listeners = [];
     private Action[] snapshot = [];
     private bool changed = true;
 
@@ -41,6 +42,30 @@ public class UiEvent
     {
         listeners.Clear();
         changed = true;
+    }
+
+    object ISceneCopyable.CopyFor(CopyContext context)
+    {
+        var copy = (UiEvent)MemberwiseClone();
+        context.Remember(this, copy);
+        copy.bindings = CopyBindings(bindings, context);
+        copy.listeners = [];
+        copy.snapshot = [];
+        copy.changed = true;
+        return copy;
+    }
+
+    /// <summary>The builder's bindings of a copied event, each mapped into the copy.</summary>
+    internal static List<TAction> CopyBindings<TAction>(List<TAction> bindings, CopyContext context)
+        where TAction : Delegate
+    {
+        var copy = new List<TAction>(bindings.Count);
+        foreach (var binding in bindings)
+        {
+            copy.Add((TAction)context.Map(binding)!);
+        }
+
+        return copy;
     }
 
     /// <summary>Logs a handler's exception on the calling thread's host; false, for the caller to rethrow, with none.</summary>
@@ -83,10 +108,10 @@ public class UiEvent
 }
 
 /// <summary>A <see cref="UiEvent"/> that carries a value to its handlers (a toggle's state, a slider's value).</summary>
-public class UiEvent<T>
+public class UiEvent<T> : ISceneCopyable
 {
-    private readonly List<Action<T>> bindings = [];
-    private readonly List<Action<T>> listeners = [];
+    private List<Action<T>> bindings = [];
+    private List<Action<T>> listeners = [];
     private Action<T>[] snapshot = [];
     private bool changed = true;
 
@@ -115,6 +140,17 @@ public class UiEvent<T>
     {
         listeners.Clear();
         changed = true;
+    }
+
+    object ISceneCopyable.CopyFor(CopyContext context)
+    {
+        var copy = (UiEvent<T>)MemberwiseClone();
+        context.Remember(this, copy);
+        copy.bindings = UiEvent.CopyBindings(bindings, context);
+        copy.listeners = [];
+        copy.snapshot = [];
+        copy.changed = true;
+        return copy;
     }
 
     /// <summary>Runs every handler with the value; one that throws is logged with <paramref name="raisedBy"/> and the rest run.</summary>

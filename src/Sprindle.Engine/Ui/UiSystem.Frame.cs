@@ -17,6 +17,11 @@ public sealed partial class UiSystem
     private readonly Dictionary<Transform, int> rootItemCounts = new(16, ReferenceEqualityComparer.Instance);
     private readonly List<Transform> walkStack = new(64);
     private bool frameStale;
+    private bool building;
+    private Canvas[] canvasSnapshot = new Canvas[16];
+    private WorldSprite[] spriteSnapshot = new WorldSprite[256];
+    private WorldText[] textSnapshot = new WorldText[32];
+    private IFrameBatch[] batchSnapshot = new IFrameBatch[64];
 
     /// <summary>State that flows down a canvas's tree while it is visited.</summary>
     private struct TreeState
@@ -40,10 +45,34 @@ public sealed partial class UiSystem
     /// <summary>Rebuilds the retained frame from the live objects: sort items, their commands, and each camera's pass.</summary>
     internal void BuildFrame()
     {
+        // A log handler run from inside the build may ask for the frame again: it gets the one being built.
+        if (building)
+        {
+            return;
+        }
+
+        building = true;
+        try
+        {
+            Build();
+        }
+        finally
+        {
+            building = false;
+        }
+    }
+
+    private void Build()
+    {
         frameStale = false;
         frame.Clear();
-        foreach (var canvas in canvases)
+
+        // Over copies of the lists: an unknown sorting layer's warning reaches the log's handlers, whose game code
+        // may show or hide things while the frame is built.
+        var canvasCount = Snapshot(canvases, ref canvasSnapshot);
+        for (var c = 0; c < canvasCount; c++)
         {
+            var canvas = canvasSnapshot[c];
             if (!canvas.IsActiveAndEnabled)
             {
                 continue;
@@ -58,26 +87,35 @@ public sealed partial class UiSystem
             AddCanvasItem(canvas, nested);
         }
 
-        foreach (var sprite in sprites)
+        var spriteCount = Snapshot(sprites, ref spriteSnapshot);
+        for (var i = 0; i < spriteCount; i++)
         {
+            var sprite = spriteSnapshot[i];
             if (sprite.IsActiveAndEnabled && sprite.Sprite is not null)
             {
                 AddSpriteItem(sprite);
             }
         }
 
-        foreach (var text in worldTexts)
+        var textCount = Snapshot(worldTexts, ref textSnapshot);
+        for (var i = 0; i < textCount; i++)
         {
-            if (text.IsActiveAndEnabled)
+            if (textSnapshot[i].IsActiveAndEnabled)
             {
-                text.AddTo(frame);
+                textSnapshot[i].AddTo(frame);
             }
         }
 
-        foreach (var batch in batches)
+        var batchCount = Snapshot(batches, ref batchSnapshot);
+        for (var i = 0; i < batchCount; i++)
         {
-            batch.AddTo(frame);
+            batchSnapshot[i].AddTo(frame);
         }
+
+        Array.Clear(canvasSnapshot, 0, canvasCount);
+        Array.Clear(spriteSnapshot, 0, spriteCount);
+        Array.Clear(textSnapshot, 0, textCount);
+        Array.Clear(batchSnapshot, 0, batchCount);
 
         RankRoots();
         var items = CollectionsMarshal.AsSpan(frame.Items);
@@ -95,6 +133,18 @@ public sealed partial class UiSystem
 
         RankHierarchy(items);
         BuildPasses();
+    }
+
+    /// <summary>Copies a list into a reused array, grown when it is too small; returns how many it holds.</summary>
+    private static int Snapshot<T>(List<T> list, ref T[] array)
+    {
+        if (array.Length < list.Count)
+        {
+            array = new T[Math.Max(list.Count, array.Length * 2)];
+        }
+
+        list.CopyTo(array);
+        return list.Count;
     }
 
     /// <summary>

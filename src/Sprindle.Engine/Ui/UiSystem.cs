@@ -23,6 +23,9 @@ public sealed partial class UiSystem
 
     // The resize pass's own list: its hooks may build the frame, which walks with the shared one.
     private readonly List<Component> resizeScratch = new(8);
+
+    // How many of the resized rectangles the running pass has told; 0 between passes.
+    private int resizeTold;
     private readonly FrameList frame = new();
     private bool defaultFontWarned;
 
@@ -111,7 +114,22 @@ public sealed partial class UiSystem
 
     internal void RemoveFade(Graphic graphic) => RemoveOnce(fades, graphic);
 
-    internal void NoteResized(UiRect rect) => AddOnce(resized, rect);
+    /// <summary>
+    /// Notes a rectangle whose size changed. One already told in the running pass is noted again, so a hook that
+    /// resizes it has the new size told in the next layout phase.
+    /// </summary>
+    internal void NoteResized(UiRect rect)
+    {
+        for (var i = resizeTold; i < resized.Count; i++)
+        {
+            if (ReferenceEquals(resized[i], rect))
+            {
+                return;
+            }
+        }
+
+        resized.Add(rect);
+    }
 
     /// <summary>Content declared the layers again: every renderer looks its layer up anew, so the frame is built again.</summary>
     internal void RefreshSortingLayers() => frameStale = true;
@@ -241,6 +259,7 @@ public sealed partial class UiSystem
         for (var i = 0; i < count; i++)
         {
             var rect = resized[i];
+            resizeTold = i + 1;
             if (!rect.Entity.IsAlive() || !rect.Entity.ActiveInHierarchy)
             {
                 continue;
@@ -259,6 +278,7 @@ public sealed partial class UiSystem
         }
 
         resized.RemoveRange(0, count);
+        resizeTold = 0;
     }
 
     // By reference, by hand: the lists' own search would make the type's default comparer in some later frame.

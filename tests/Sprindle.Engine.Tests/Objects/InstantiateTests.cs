@@ -106,6 +106,41 @@ public class InstantiateTests
     }
 
     [Fact]
+    public void GridsQueuesStacksAndSortedCollectionsAreCopiedDeeplyInTheirOrder()
+    {
+        using var t = new TestHost();
+        var outside = new Entity("outside").AddComponent<Marker>();
+        var root = new Entity("root");
+        var part = new Entity("part", root.Transform).AddComponent<Marker>();
+        var board = root.AddComponent<Board>();
+        board.Cells = new Marker?[2, 3];
+        board.Cells[1, 2] = part;
+        board.Cells[0, 1] = outside;
+        board.Counts = new int[,] { { 1, 2 }, { 3, 4 } };
+        board.Waiting = new Queue<Marker>([part, outside]);
+        board.Undo = new Stack<int>([1, 2, 3]);
+        board.Chain = new LinkedList<Marker>([outside, part]);
+        board.Names = new SortedSet<string>(["b", "A"], StringComparer.OrdinalIgnoreCase);
+        board.ByName = new SortedDictionary<string, Marker>(StringComparer.Ordinal) { ["part"] = part };
+
+        var copy = Entity.Instantiate(board);
+
+        var copiedPart = copy.Entity.Transform.GetChild(0).Entity.GetComponent<Marker>()!;
+        Assert.NotSame(board.Cells, copy.Cells);
+        Assert.Equal(new Marker?[,] { { null, outside, null }, { null, null, copiedPart } }, copy.Cells);
+        Assert.NotSame(board.Counts, copy.Counts);
+        Assert.Equal(board.Counts, copy.Counts);
+        Assert.Equal([copiedPart, outside], copy.Waiting!);
+        Assert.Equal([3, 2, 1], copy.Undo!);
+        Assert.Equal([outside, copiedPart], copy.Chain!);
+        Assert.Equal(["A", "b"], copy.Names!);
+        Assert.Same(board.Names.Comparer, copy.Names!.Comparer);
+        Assert.Same(copiedPart, copy.ByName!["part"]);
+        copy.Undo!.Push(4);
+        Assert.Equal([3, 2, 1], board.Undo);
+    }
+
+    [Fact]
     public void ALambdaInACopyReachesTheCopysObjectsAndSharesWhatElseItCaptured()
     {
         using var t = new TestHost();
@@ -223,6 +258,17 @@ public class InstantiateTests
         public Dictionary<string, Marker> ByName = new(StringComparer.OrdinalIgnoreCase);
         public List<Marker>? First;
         public List<Marker>? Second;
+    }
+
+    public sealed class Board : Component
+    {
+        public Marker?[,]? Cells;
+        public int[,]? Counts;
+        public Queue<Marker>? Waiting;
+        public Stack<int>? Undo;
+        public LinkedList<Marker>? Chain;
+        public SortedSet<string>? Names;
+        public SortedDictionary<string, Marker>? ByName;
     }
 
     public sealed class StructHolder : Component

@@ -44,4 +44,36 @@ public sealed class SteadyFrameTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void APausedFrameUnderAStoreSheetAllocatesNothing()
+    {
+        using var s = new ScreenScene();
+        s.Button("Play", null, 100, 100, 400, 200);
+        var sheet = new OverlaySheet("Store", "Store");
+        sheet.AddText("Body", "A store that charges nothing.");
+        var buy = sheet.AddButton("Buy", "Buy", () => { });
+        sheet.AddButton("Close", "Close", sheet.Close, OverlayButtonStyle.Close);
+        s.Host.Overlay.Show(sheet);
+        s.Host.Pause(PauseReason.Sheet);
+        using var surface = SKSurface.Create(new SKImageInfo(288, 512));
+        var viewport = SKRect.Create(0, 0, 288, 512);
+        for (var i = 0; i < 30; i++)
+        {
+            s.Host.Step(surface.Canvas, viewport);
+        }
+
+        // A finger held on the sheet's button draws it pressed.
+        s.Host.Input.PointerDown(buy.ScreenRect.Center);
+        s.Host.Step(surface.Canvas, viewport);
+        var bytes = Allocations.Of(() =>
+        {
+            for (var i = 0; i < 30; i++)
+            {
+                s.Host.Step(surface.Canvas, viewport);
+            }
+        });
+
+        Assert.Equal(0, bytes);
+    }
 }

@@ -185,6 +185,12 @@ public sealed class ControlTests
         var button = s.Button("Ok", panel, 100, 100, 400, 200);
         button.Colors = ColorBlock.Default with { Pressed = new Color(1, 0, 0) };
         button.OnClick.Bind(counter.Count);
+
+        // Listeners added at run time are the live panel's own: a copy starts without them.
+        var heard = new List<string>();
+        button.OnClick.AddListener(() => heard.Add("the original's listener"));
+        var toggle = s.Element("Sound", panel, 0, 400, 100, 100).AddComponent<Toggle>();
+        toggle.OnValueChanged.AddListener(on => heard.Add($"the original's toggle {on}"));
         var label = s.Element("Label", button.Entity, 0, 0, 400, 200).AddComponent<UiText>();
         label.Text = "Ok";
         label.FontSize = 50;
@@ -201,6 +207,10 @@ public sealed class ControlTests
 
         s.Tap(600 + 300, 1000 + 200);
         Assert.Equal((0, 1), (counter.Clicks, copy.GetComponent<ClickCounter>()!.Clicks));
+        copy.GetComponentInChildren<Toggle>()!.IsOn = true;
+        Assert.Empty(heard);
+        Assert.Equal((1, 0), (copiedButton.OnClick.Count, copiedButton.OnClick.ListenerCount));
+        Assert.Equal((2, 1), (button.OnClick.Count, button.OnClick.ListenerCount));
     }
 
     [Fact]

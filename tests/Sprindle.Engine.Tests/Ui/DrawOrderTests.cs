@@ -128,6 +128,38 @@ public sealed class DrawOrderTests
     }
 
     [Fact]
+    public void ALogHandlerThatShowsSomethingWhileTheFrameIsBuiltLeavesTheFrameWhole()
+    {
+        using var s = new ScreenScene();
+        var picture = new Sprite("dot", SkiaSharp.SKImage.Create(new SkiaSharp.SKImageInfo(4, 4)));
+
+        // A log console that puts up a marker and a canvas of its own for every warning it sees.
+        var shown = 0;
+        s.Host.Log.MessageReceived += (_, _, type) =>
+        {
+            if (type == LogType.Warning)
+            {
+                shown++;
+                var marker = new Entity($"Marker{shown}").AddComponent<WorldSprite>();
+                marker.Sprite = picture;
+                new Entity($"Console{shown}", ui: true).AddComponent<Canvas>();
+            }
+        };
+        var odd = new Entity("Odd").AddComponent<WorldSprite>();
+        odd.Sprite = picture;
+        odd.SortingLayerName = "Nowhere";
+        var hud = new Entity("Hud", ui: true).AddComponent<Canvas>();
+        hud.SortingLayerName = "Elsewhere";
+
+        s.Host.Step();
+        var drawn = DrawnNames(s.Host).ToList();
+        Assert.Equal(2, shown);
+        Assert.DoesNotContain(s.Test.Lines, l => l.Type == LogType.Exception);
+        Assert.Contains("Odd", drawn);
+        Assert.Contains("Hud", drawn);
+    }
+
+    [Fact]
     public void ANestedCanvasDrawsInsideItsParentUnlessItOverridesTheSorting()
     {
         using var s = new ScreenScene();

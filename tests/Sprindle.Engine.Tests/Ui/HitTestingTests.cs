@@ -115,6 +115,26 @@ public sealed class HitTestingTests
     }
 
     [Fact]
+    public void ALetterboxedCameraTakesTapsOnlyInsideItsViewportAndItsCanvasFillsIt()
+    {
+        using var s = new ScreenScene();
+        var bars = new Entity("Bars").AddComponent<Camera>();
+        (bars.Depth, bars.CullingMask, bars.Background) = (int.MinValue, 0, Color.Black);
+        s.Camera.ViewportRect = new RectF(0, 0.05f, 1, 0.9f);
+        var backdrop = s.Panel("Backdrop", null, 0, 0, 0, 0, target: true);
+        backdrop.Rect!.AnchorMax = Vector2.One;
+        var top = new Entity("Top", s.CanvasEntity.Transform, ui: true);
+        top.AddComponent<Button>();
+        (top.Rect!.AnchorMin, top.Rect.AnchorMax, top.Rect.Pivot, top.Rect.SizeDelta) = (new(0.5f, 1), new(0.5f, 1), new(0.5f, 1), new(200, 100));
+        s.Host.Step();
+
+        // The view is 576 wide and 921.6 high from y 51.2: the canvas keeps its width, so its top lies at 972.8.
+        string? At(float x, float y) => s.Host.Ui.TopTargetAt(new Vector2(x, y))?.Name;
+        Assert.Equal((null, "Backdrop", "Top", null), (At(288, 30), At(288, 512), At(288, 950), At(288, 990)));
+        Assert.Equal(new Vector2(1080, 1728), Vector2.Round(s.CanvasEntity.Rect!.Size));
+    }
+
+    [Fact]
     public void ANonInteractableControlCatchesButDoesNotAct()
     {
         using var s = new ScreenScene();

@@ -119,6 +119,36 @@ public sealed class OverlayTests
         Assert.Equal(["Play"], clicks);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABackPressThatClosesASheetStaysTheSheetsWhileTheKeyIsHeld(bool sheetPauses)
+    {
+        using var s = new ScreenScene();
+        var reader = new Entity("Back stack").AddComponent<BackReader>();
+        var sheet = new BackClosingSheet(s.Host, sheetPauses);
+        s.Host.Overlay.Show(sheet);
+        if (sheetPauses)
+        {
+            s.Host.Pause(PauseReason.Sheet);
+        }
+
+        s.Host.Step();
+
+        // The key is held for a while after the press that closed the sheet, then let go and pressed again.
+        s.Host.Input.BackKey(true);
+        s.Test.Steps(6);
+        Assert.False(s.Host.Overlay.HasContent);
+        s.Host.Input.BackKey(false);
+        s.Test.Steps(2);
+        Assert.Equal("", string.Concat(reader.Seen));
+        s.Host.Input.BackKey(true);
+        s.Host.Step();
+        s.Host.Input.BackKey(false);
+        s.Host.Step();
+        Assert.Equal("pressed ", string.Concat(reader.Seen));
+    }
+
     [Fact]
     public void TheSheetIsDrawnAboveTheGameInTheScreenshotButNotInTheCapture()
     {
@@ -135,6 +165,39 @@ public sealed class OverlayTests
         var capture = s.Host.CaptureScreen();
         Assert.NotEqual(Color.Black, shot.GetPixel((int)center.X, (int)center.Y));
         Assert.Equal(Color.Black, capture.GetPixel((int)center.X, (int)center.Y));
+    }
+
+    /// <summary>A store page that closes on the back key, and lets the paused game go on when it does.</summary>
+    private sealed class BackClosingSheet(EngineHost host, bool pauses) : OverlaySheet("Store", "Store")
+    {
+        protected internal override void OnBack() => Close();
+
+        protected internal override void OnClosed()
+        {
+            if (pauses)
+            {
+                host.Resume(PauseReason.Sheet);
+            }
+        }
+    }
+
+    /// <summary>What the game's back stack reads each step.</summary>
+    private sealed class BackReader : Component
+    {
+        public List<string> Seen { get; } = [];
+
+        protected internal override void Tick()
+        {
+            if (GameInput.BackWentDown)
+            {
+                Seen.Add("pressed ");
+            }
+
+            if (GameInput.IsBackHeld && !GameInput.BackWentDown)
+            {
+                Seen.Add("held ");
+            }
+        }
     }
 
     private sealed class CountingSheet() : OverlaySheet("Store", "Store")

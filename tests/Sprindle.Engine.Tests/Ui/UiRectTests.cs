@@ -49,6 +49,24 @@ public sealed class UiRectTests
     }
 
     [Fact]
+    public void AResizeMadeByAHookToARectangleAlreadyToldIsToldInTheNextStep()
+    {
+        using var s = new ScreenScene();
+        var first = s.Element("First", null, 0, 0, 100, 100);
+        first.AddComponent<SizeProbe>();
+        var second = s.Element("Second", null, 0, 0, 100, 100);
+        second.AddComponent<SizeProbe>().Grows = first.Rect;
+        s.Host.Step();
+        Journal.Take();
+
+        first.Rect!.SizeDelta = new Vector2(200, 200);
+        second.Rect!.SizeDelta = new Vector2(200, 200);
+        s.Host.Step();
+        s.Host.Step();
+        Assert.Equal(["First 200", "Second 200", "First 300"], Journal.Take());
+    }
+
+    [Fact]
     public void MovingTheTransformMovesTheAnchoredPosition()
     {
         using var s = new ScreenScene();
@@ -60,6 +78,10 @@ public sealed class UiRectTests
         Assert.Equal(new Vector2(40, 60), Vector2.Round(rect.AnchoredPosition));
         Assert.Equal(new Vector2(40, 60), Vector2.Round(rect.OffsetMin));
         Assert.Equal(new Vector2(140, 160), Vector2.Round(rect.OffsetMax));
+
+        // Zeroing the anchored 3D position puts it on its anchor and in its parent's plane.
+        rect.AnchoredPosition3D = Vector3.Zero;
+        Assert.Equal((Vector2.Zero, new Vector3(-540, -960, 0)), (rect.AnchoredPosition, Vector3.Round(rect.LocalPosition)));
     }
 
     [Fact]
@@ -75,6 +97,35 @@ public sealed class UiRectTests
         Assert.Equal(Vector2.Zero, second.AnchoredPosition);
         Assert.Equal(new Vector3(200, 100, 0), second.LocalPosition);
         Assert.Equal(new Vector3(200, 100, 0), first.LocalPosition);
+    }
+
+    [Fact]
+    public void ANewParentKeepingTheLocalPlacementKeepsTheAnchorsAndKeepingTheWorldOneKeepsThePlace()
+    {
+        using var s = new ScreenScene();
+        var template = s.Host.SceneSystem.BuildIn(s.Host.SceneSystem.TemplateStore, () =>
+        {
+            var toast = new Entity("Toast", ui: true);
+            toast.Rect!.AnchorMin = toast.Rect.AnchorMax = new Vector2(0.5f, 1);
+            toast.Rect.AnchoredPosition = new Vector2(0, -100);
+            toast.Rect.SizeDelta = new Vector2(200, 50);
+            return toast;
+        });
+
+        // Copied under the canvas, it hangs 100 below the top middle, as built.
+        var rect = Entity.Instantiate(template, s.CanvasEntity.Transform).Rect!;
+        Assert.Equal((new Vector2(0, -100), new Vector3(0, 860, 0)), (rect.AnchoredPosition, Vector3.Round(rect.LocalPosition)));
+
+        // So it does under a smaller panel whose pivot is its lower left.
+        var panel = s.Element("Panel", null, 0, 0, 300, 300);
+        rect.SetParent(panel.Transform, keepWorld: false);
+        Assert.Equal((new Vector2(0, -100), new Vector3(150, 200, 0)), (rect.AnchoredPosition, Vector3.Round(rect.LocalPosition)));
+
+        // Keeping the world placement keeps the place on screen, and the anchored position follows from it.
+        var world = rect.Position;
+        rect.SetParent(s.CanvasEntity.Transform, keepWorld: true);
+        Assert.Equal(Vector3.Round(world * 1000), Vector3.Round(rect.Position * 1000));
+        Assert.Equal(new Vector2(-390, -1720), Vector2.Round(rect.AnchoredPosition));
     }
 
     [Fact]
@@ -183,6 +234,21 @@ public sealed class UiRectTests
         {
             Journal.Add($"{Name} reads the frame");
             _ = Entity.Host.Ui.TopTargetAt(Vector2.Zero);
+        }
+    }
+
+    /// <summary>Tells its width when resized, and widens another rectangle to 300 the first time.</summary>
+    private sealed class SizeProbe : Component
+    {
+        public UiRect? Grows;
+
+        protected internal override void OnRectResized()
+        {
+            Journal.Add($"{Name} {Rect!.Size.X}");
+            if (Grows is { Size.X: < 300 } other)
+            {
+                other.SizeDelta = new Vector2(300, 300);
+            }
         }
     }
 
