@@ -21,6 +21,19 @@ public sealed class LaunchTests
         Assert.DoesNotContain('\n', e.Message);
     }
 
+    // The driver adds a fresh profile of its own when none is given; it must not be read as a missing value.
+    [Theory]
+    [InlineData("--seed")]
+    [InlineData("--size")]
+    [InlineData("--language")]
+    [InlineData("--profile")]
+    public void An_option_left_without_its_value_at_the_end_says_it_got_nothing(string option)
+    {
+        var e = Assert.Throws<PlaytestStartException>(() => Playtest.Start(["--sample", option]));
+        Assert.StartsWith(option + " expects", e.Message, StringComparison.Ordinal);
+        Assert.EndsWith(", not nothing", e.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_typo_on_line_40_fails_before_line_1_runs()
     {

@@ -47,8 +47,8 @@ public sealed class Playtest : IDisposable
         {
             profile = Path.Combine(Path.GetTempPath(), "sprindle-playtest-" + Guid.NewGuid().ToString("N")[..12]);
             Directory.CreateDirectory(profile);
-            arguments.Add("--profile");
-            arguments.Add(profile);
+            // First, so an option left without its value at the end does not take this folder for one.
+            arguments.InsertRange(0, ["--profile", profile]);
             ownsProfile = true;
         }
 
