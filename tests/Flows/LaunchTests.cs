@@ -35,6 +35,23 @@ public sealed class LaunchTests
     }
 
     [Fact]
+    public void A_profile_folder_that_cannot_hold_the_lock_stops_the_start_with_one_line_and_exit_2()
+    {
+        using var folder = new TempFolder();
+        var script = folder.Write("script.txt", "wait 0.1\n");
+        var profile = Path.Combine(folder.Path, "profile");
+        // Where the lock file goes there is a folder: as a read-only profile, the lock cannot be opened.
+        Directory.CreateDirectory(Path.Combine(profile, "profile.lock"));
+
+        var (code, output, errors) = RunCli("run", script, "--profile", profile);
+
+        Assert.Equal(Cli.ExitBadInput, code);
+        Assert.Equal(string.Empty, output);
+        var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"--profile expects a folder the game can write in, not \"{profile}\"", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_typo_on_line_40_fails_before_line_1_runs()
     {
         using var folder = new TempFolder();

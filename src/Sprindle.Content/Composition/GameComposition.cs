@@ -76,6 +76,13 @@ public static class GameComposition
             host.Dispose();
             throw new LaunchException(e.Message);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that exists but cannot hold the lock, the stores or the logs (read-only, say).
+            held?.Release(Settings.Defaults().SecretTexts);
+            host.Dispose();
+            throw new LaunchException(ProfileFailure(options, profile.Root, e));
+        }
         catch
         {
             held?.Release(Settings.Defaults().SecretTexts);
@@ -114,6 +121,13 @@ public static class GameComposition
                 : $"the per-user data folder cannot hold the profile: {e.Message}");
         }
     }
+
+    private static string ProfileFailure(LaunchOptions options, string root, Exception e) =>
+        options.ProfileFolder is { } given
+            ? $"--profile expects a folder the game can write in, not \"{given}\" ({OneLine(e.Message)})"
+            : $"the per-user data folder cannot hold the profile {root}: {OneLine(e.Message)}";
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
 
     private static void StartFirstScene(GameRun run, FrontEnd frontEnd)
     {
