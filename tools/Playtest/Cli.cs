@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sprindle.Playtest.Contracts;
 
 namespace Sprindle.Playtest;
@@ -68,6 +69,14 @@ public static class Cli
             errors.WriteLine(e.Message);
             return ExitBadInput;
         }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A fault of the game's start, not of the script or the options: an error, and the figures all the same.
+            errors.WriteLine($"{file}: the game did not start: {e.GetType().Name}: {e.Message}");
+            errors.WriteLine(e.StackTrace);
+            output.WriteLine(LastLine(0, 1, 0));
+            return ExitFailed;
+        }
 
         var runner = new ScriptRunner(file, output, errors);
         var passed = false;
@@ -94,7 +103,10 @@ public static class Cli
         }
 
         var errorCount = counts.Errors + runner.UnexpectedErrors;
-        output.WriteLine($"steps={stepCount} errors={errorCount} game_errors={counts.GameErrors}");
+        output.WriteLine(LastLine(stepCount, errorCount, counts.GameErrors));
         return passed && errorCount == 0 ? ExitOk : ExitFailed;
     }
+
+    private static string LastLine(long steps, int errors, int gameErrors) =>
+        string.Create(CultureInfo.InvariantCulture, $"steps={steps} errors={errors} game_errors={gameErrors}");
 }
