@@ -6,6 +6,7 @@ namespace Sprindle.Desktop.Tests.Window;
 /// <summary>The program running as a child process on the test display, with its trace file and its window.</summary>
 public sealed partial class ProgramProcess : IDisposable
 {
+    private const int SigInt = 2;
     private const int SigTerm = 15;
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(20);
 
@@ -27,6 +28,9 @@ public sealed partial class ProgramProcess : IDisposable
     }
 
     public string TracePath { get; }
+
+    /// <summary>The fresh profile folder the program was started on (a later <c>--profile</c> argument overrides it).</summary>
+    public string Profile => profile;
 
     /// <summary>The X window id, once <see cref="FindWindow"/> has seen it.</summary>
     public string Window { get; private set; } = "";
@@ -123,6 +127,19 @@ public sealed partial class ProgramProcess : IDisposable
 
     /// <summary>Sends SIGTERM, as a system shutting the program down would.</summary>
     public void Terminate() => Assert.Equal(0, Kill(process.Id, SigTerm));
+
+    /// <summary>Sends SIGINT, as Ctrl+C in the terminal that started the program would.</summary>
+    public void Interrupt() => Assert.Equal(0, Kill(process.Id, SigInt));
+
+    /// <summary>
+    /// True when this process ignores SIGINT, as a job started in the background of a script does: the program then
+    /// inherits the ignoring, as every program does, and Ctrl+C cannot reach it.
+    /// </summary>
+    public static bool InterruptIgnored()
+    {
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line is not null && (Convert.ToUInt64(line["SigIgn:".Length..].Trim(), 16) & (1UL << (SigInt - 1))) != 0;
+    }
 
     /// <summary>Asks the window to close, as a window manager's close button does.</summary>
     public void RequestClose() => X11.RequestClose(display.Name, ulong.Parse(Window, System.Globalization.CultureInfo.InvariantCulture));

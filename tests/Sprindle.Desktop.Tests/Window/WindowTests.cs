@@ -95,24 +95,52 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
 
     [Theory]
     [InlineData("close")]
-    [InlineData("signal")]
-    public void Closing_the_window_or_SIGTERM_runs_the_quit_sequence_once_and_exits_0(string how)
+    [InlineData("SIGTERM")]
+    [InlineData("Ctrl+C")]
+    public void Closing_the_window_SIGTERM_or_Ctrl_C_runs_the_quit_sequence_once_and_exits_0(string how)
     {
-        using var program = ProgramProcess.Start(display);
-        if (how == "close")
+        if (how == "Ctrl+C" && ProgramProcess.InterruptIgnored())
         {
-            program.RequestClose();
+            output.WriteLine("SIGINT is ignored by this test run (a background job), so no child could hear Ctrl+C");
+            return;
         }
-        else
+
+        using var program = ProgramProcess.Start(display);
+        switch (how)
         {
-            program.Terminate();
+            case "close":
+                program.RequestClose();
+                break;
+            case "SIGTERM":
+                program.Terminate();
+                break;
+            default:
+                program.Interrupt();
+                break;
         }
 
         Assert.Equal(0, program.WaitForExit());
         var trace = program.ReadTrace();
-        var quit = trace.SkipWhile(line => line != how).ToList();
+        var first = how == "close" ? "close" : "signal";
+        var quit = trace.SkipWhile(line => line != first).ToList();
         // The quit hooks run in reverse creation order, then the run says it is done, once.
-        Assert.Equal([how, "quit hook QuitProbe3", "quit hook QuitProbe2", "quit hook QuitProbe1", "quit done"], quit);
+        Assert.Equal([first, "quit hook QuitProbe3", "quit hook QuitProbe2", "quit hook QuitProbe1", "quit done"], quit);
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_profile_says_so_and_exits_2_leaving_the_first_running()
+    {
+        using var first = ProgramProcess.Start(display);
+        using (var second = ProgramProcess.Launch(display, new Dictionary<string, string>(), "--profile", first.Profile))
+        {
+            Assert.Equal(2, second.WaitForExit());
+            var line = Assert.Single(second.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Equal($"Sprindle is already running with the profile {first.Profile}.", line);
+        }
+
+        first.Terminate();
+        Assert.Equal(0, first.WaitForExit());
+        Assert.EndsWith("quit done", first.ReadTrace()[^1], StringComparison.Ordinal);
     }
 
     [Fact]
