@@ -60,6 +60,11 @@ public sealed class ScriptParserTests
     [InlineData("clock -1", "clock HOURS")]
     [InlineData("clock", "clock HOURS")]
     [InlineData("restart now", "restart [kill]")]
+    [InlineData("wait 86401", "wait SECONDS: expected seconds from 0 to 86400")]
+    [InlineData("hold Fire 1e9", "hold NAME SECONDS")]
+    [InlineData("until Panel 1e9", "until NAME [SECONDS]")]
+    [InlineData("drag 1 2 3 4 1e9", "drag X Y X Y [SECONDS]")]
+    [InlineData("clock 1e30", "clock HOURS: expected hours from 0 to 878400")]
     [InlineData("Tap Play", "unknown step \"Tap\"")]
     public void Rejects_a_bad_line_naming_file_line_and_what_was_expected(string line, string expected)
     {

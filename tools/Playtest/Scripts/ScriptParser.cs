@@ -12,6 +12,12 @@ public static class ScriptParser
     public const float DefaultDragSeconds = 0.25f;
     public const float DefaultUntilSeconds = 30f;
 
+    /// <summary>The longest one step may wait or hold: a day of game time. Longer is a typo, and would run for days.</summary>
+    public const float MaxSeconds = 24 * 60 * 60;
+
+    /// <summary>The furthest one <c>clock</c> may move: a century, so the dates stay on the calendar.</summary>
+    public const float MaxClockHours = 100 * 366 * 24;
+
     private const string Steps =
         "tap, drag, hold, back, type, wait, until, expect, shot, dump, clock, pause, resume, restart";
 
@@ -55,9 +61,9 @@ public static class ScriptParser
             case "hold":
                 {
                     var (name, seconds) = NameAndNumber(rest, "hold NAME SECONDS");
-                    if (seconds is not { } s || s <= 0)
+                    if (seconds is not { } s || s <= 0 || s > MaxSeconds)
                     {
-                        throw new FormatException("hold NAME SECONDS: expected a name, then seconds above 0");
+                        throw new FormatException($"hold NAME SECONDS: expected a name, then seconds above 0 and at most {MaxSeconds}");
                     }
 
                     return new HoldStep(n, name, s);
@@ -73,9 +79,9 @@ public static class ScriptParser
             case "until":
                 {
                     var (name, seconds) = NameAndNumber(rest, "until NAME [SECONDS]");
-                    if (seconds is < 0)
+                    if (seconds is < 0 or > MaxSeconds)
                     {
-                        throw new FormatException("until NAME [SECONDS]: expected seconds of 0 or more");
+                        throw new FormatException($"until NAME [SECONDS]: expected seconds from 0 to {MaxSeconds}");
                     }
 
                     return new UntilStep(n, name, seconds ?? DefaultUntilSeconds);
@@ -90,10 +96,11 @@ public static class ScriptParser
                 return new DumpStep(n);
             case "clock":
                 {
-                    var hours = Number(rest, "clock HOURS: expected hours of 0 or more");
-                    if (hours < 0)
+                    var usage = $"clock HOURS: expected hours from 0 to {MaxClockHours}";
+                    var hours = Number(rest, usage);
+                    if (hours is < 0 or > MaxClockHours)
                     {
-                        throw new FormatException("clock HOURS: expected hours of 0 or more");
+                        throw new FormatException($"{usage}, got \"{rest}\"");
                     }
 
                     return new ClockStep(n, hours);
@@ -131,11 +138,11 @@ public static class ScriptParser
 
     private static DragStep ParseDrag(int n, string rest)
     {
-        const string Usage = "drag X Y X Y [SECONDS]: expected four coordinates and optional seconds above 0";
+        var usage = $"drag X Y X Y [SECONDS]: expected four coordinates and optional seconds above 0 and at most {MaxSeconds}";
         var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length is not (4 or 5))
         {
-            throw new FormatException(Usage);
+            throw new FormatException(usage);
         }
 
         var values = new float[parts.Length];
@@ -143,14 +150,14 @@ public static class ScriptParser
         {
             if (!TryNumber(parts[i], out values[i]))
             {
-                throw new FormatException($"{Usage}; \"{parts[i]}\" is not a number");
+                throw new FormatException($"{usage}; \"{parts[i]}\" is not a number");
             }
         }
 
         var seconds = parts.Length == 5 ? values[4] : DefaultDragSeconds;
-        if (seconds <= 0)
+        if (seconds is <= 0 or > MaxSeconds)
         {
-            throw new FormatException(Usage);
+            throw new FormatException(usage);
         }
 
         return new DragStep(n, values[0], values[1], values[2], values[3], seconds);
@@ -191,8 +198,9 @@ public static class ScriptParser
 
     private static float Seconds(string rest, string usage)
     {
-        var seconds = Number(rest, $"{usage}: expected seconds of 0 or more");
-        return seconds >= 0 ? seconds : throw new FormatException($"{usage}: expected seconds of 0 or more");
+        var expected = $"{usage}: expected seconds from 0 to {MaxSeconds}";
+        var seconds = Number(rest, expected);
+        return seconds is >= 0 and <= MaxSeconds ? seconds : throw new FormatException($"{expected}, got \"{rest}\"");
     }
 
     private static float Number(string rest, string message) =>
