@@ -79,7 +79,7 @@ public sealed class SceneSystem
     public LoadHandle Unload(string name)
     {
         var handle = new LoadHandle(name);
-        requests.Add(new Request(null, handle, LoadMode.Additive, Unload: true));
+        requests.Add(new Request(null, handle, LoadMode.Additive, Unload: true, host.Time.FrameCount));
         return handle;
     }
 
@@ -175,7 +175,7 @@ public sealed class SceneSystem
     /// <summary>Drops a scene that never went live; none of its hooks ran, so none run now.</summary>
     internal void Discard(Scene scene) => host.DestroyTrees(scene.Roots.ToList());
 
-    /// <summary>Carries out the loads and unloads asked for before this step, in the order asked.</summary>
+    /// <summary>Carries out the loads and unloads asked for before this step began, in the order asked.</summary>
     internal void RunCompletedLoads()
     {
         if (requests.Count == 0)
@@ -183,8 +183,17 @@ public sealed class SceneSystem
             return;
         }
 
-        var now = requests.ToArray();
-        requests.Clear();
+        // One asked earlier in this step (by a posted action) waits for the next, so every load completes in a step
+        // after the one that asked for it.
+        var step = host.Time.FrameCount;
+        var due = 0;
+        while (due < requests.Count && requests[due].AskedIn < step)
+        {
+            due++;
+        }
+
+        var now = requests.GetRange(0, due);
+        requests.RemoveRange(0, due);
         foreach (var request in now)
         {
             if (request.Unload)
@@ -238,7 +247,7 @@ public sealed class SceneSystem
             host.Log.WriteMisuse($"Scene {what} is not registered.", null);
         }
 
-        requests.Add(new Request(entry, handle, mode, Unload: false));
+        requests.Add(new Request(entry, handle, mode, Unload: false, host.Time.FrameCount));
         return handle;
     }
 
@@ -326,7 +335,8 @@ public sealed class SceneSystem
         }
     }
 
-    private readonly record struct Request(SceneEntry? Entry, LoadHandle Handle, LoadMode Mode, bool Unload);
+    /// <summary>A load or unload and the game step it was asked in (the last one run, when asked between steps).</summary>
+    private readonly record struct Request(SceneEntry? Entry, LoadHandle Handle, LoadMode Mode, bool Unload, int AskedIn);
 }
 
 /// <summary>A registered scene builder.</summary>

@@ -158,6 +158,24 @@ public class SceneTests
         Assert.Null(Scenes.GetLoaded("MapWorld001"));
     }
 
+    [Theory]
+    [InlineData("Map")]
+    [InlineData("no such scene")]
+    public void ALoadAskedByAPostedActionCompletesInTheNextStep(string name)
+    {
+        using var t = new TestHost();
+        Register(t, 4, "Map");
+        LoadHandle? handle = null;
+        t.Host.PostGame(() => handle = Scenes.Load(name));
+        t.Host.Step();
+        Assert.False(handle!.IsDone);
+        Assert.Equal(0f, handle.Progress);
+        Assert.Empty(Journal.Take());
+        t.Host.Step();
+        Assert.True(handle.IsDone);
+        Assert.Equal(name != "Map", handle.Failed);
+    }
+
     [Fact]
     public void AnUnregisteredSceneIsOneErrorAFailedHandleAndNothingTornDown()
     {
