@@ -97,7 +97,10 @@ public sealed class SceneSystem
         return null;
     }
 
-    /// <summary>Moves a root entity into another loaded scene (or the kept one); a move elsewhere ends its mark to stay.</summary>
+    /// <summary>
+    /// Moves a root entity into another loaded scene (or the kept one); a move elsewhere ends its mark to stay. A scene
+    /// that is not loaded takes nothing: no load or quit would ever tear the entity down.
+    /// </summary>
     public void MoveToScene(Entity entity, Scene scene)
     {
         if (entity.Transform.Parent is not null)
@@ -106,8 +109,14 @@ public sealed class SceneSystem
             return;
         }
 
-        if (!entity.IsAlive())
+        if (!entity.IsAlive() || entity.IsDying)
         {
+            return;
+        }
+
+        if (scene != Kept && !loaded.Contains(scene))
+        {
+            host.Log.WriteMisuse($"{entity.Name} cannot move to scene {scene.Name}: it is not loaded.", entity);
             return;
         }
 
