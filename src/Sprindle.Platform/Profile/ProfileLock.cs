@@ -9,6 +9,11 @@ public sealed class ProfileLock : IDisposable
     /// <summary>The exit code of a copy that finds its profile busy.</summary>
     public const int BusyExitCode = 2;
 
+    // What the runtime reports when another handle holds the file without sharing; any other failure (a read-only
+    // file system, say) is not another copy and goes up to the caller.
+    private const int SharingViolation = unchecked((int)0x80070020);
+    private const int WouldBlock = 11;
+
     private FileStream? stream;
 
     private ProfileLock(FileStream stream)
@@ -16,7 +21,7 @@ public sealed class ProfileLock : IDisposable
         this.stream = stream;
     }
 
-    /// <summary>Takes the lock of <paramref name="folder"/>, or returns null when another copy holds it.</summary>
+    /// <summary>Takes the lock of <paramref name="folder"/>, or returns null when another copy holds it; throws when the file cannot be opened at all.</summary>
     public static ProfileLock? TryTake(ProfileFolder folder)
     {
         try
@@ -24,7 +29,7 @@ public sealed class ProfileLock : IDisposable
             var stream = new FileStream(folder.LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             return new ProfileLock(stream);
         }
-        catch (IOException)
+        catch (IOException e) when (e.HResult is SharingViolation or WouldBlock)
         {
             return null;
         }

@@ -24,4 +24,13 @@ public sealed class ProfileLockTests
         using var mine = ProfileLock.TryTake(profile.Folder);
         Assert.NotNull(mine);
     }
+
+    [Fact]
+    public void A_lock_that_cannot_be_made_at_all_is_not_another_copy()
+    {
+        using var profile = new TempProfile();
+        Directory.Delete(profile.Root, recursive: true);
+
+        Assert.ThrowsAny<IOException>(() => ProfileLock.TryTake(profile.Folder));
+    }
 }
