@@ -95,6 +95,33 @@ public sealed class RigPoseTests : IDisposable
         Assert.Equal(new Vector3(4, 4, 3), point.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_follower_that_turns_with_its_bone_points_along_it_also_inside_a_mirrored_flattened_rig(bool insideRig)
+    {
+        var e = new Entity("bird");
+        e.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        e.Transform.LocalScale = new Vector3(2, 2, 0);
+        var rig = Make(e);
+        var point = new Entity("hand point", insideRig ? e.Transform : null);
+        var follower = point.AddComponent<BoneFollower>();
+        follower.Rig = rig;
+        follower.Bone = "hand";
+        follower.FollowRotation = true;
+        rig.SetClip("Idle", loop: true);
+        test.Steps(30);
+
+        var bone = rig.FindBone("hand")!.LocalToWorld;
+        var at = point.Transform.LocalToWorld;
+        Assert.Equal(bone.M41, at.M41, Tolerance);
+        Assert.Equal(bone.M42, at.M42, Tolerance);
+        var along = Vector2.Normalize(new Vector2(bone.M11, bone.M12));
+        var pointing = Vector2.Normalize(new Vector2(at.M11, at.M12));
+        Assert.Equal(along.X, pointing.X, Tolerance);
+        Assert.Equal(along.Y, pointing.Y, Tolerance);
+    }
+
     [Fact]
     public void A_rig_in_a_canvas_draws_with_images_and_takes_other_data_playing_a_named_clip()
     {
