@@ -321,6 +321,12 @@ public sealed class Rig : Component, IRenderer, IAnimated
             waitLeft = queue[0].Delay;
         }
 
+        // Switched off or destroyed by the handler: nothing more this step; the wait goes on when the rig is shown again.
+        if (!IsActivated)
+        {
+            return;
+        }
+
         haltedForQueue = true;
         haltLeftover = c.Leftover;
         c.Halt();
