@@ -102,7 +102,7 @@ public sealed class RigPoseTests : IDisposable
         Entity e;
         if (inCanvas)
         {
-            // A gallery preview: scale (-1, 1, 0) mirrors; 100 canvas units a unit, the root at the canvas's middle.
+            // A gallery preview: scale (-1, 1, 0) mirrors; 50 canvas units a unit, the root at the canvas's middle.
             e = s.Element("preview", null, 540, 960, 0, 0);
             e.Transform.LocalScale = new Vector3(mirrored ? -1 : 1, 1, 0);
         }
@@ -113,14 +113,15 @@ public sealed class RigPoseTests : IDisposable
             e.Transform.LocalEulerAngles = new Vector3(0, mirrored ? 180 : 0, 0);
         }
 
+        // The widget's density may also be set after its data.
         var rig = e.AddComponent<Rig>();
-        rig.PixelsPerUnit = 100f;
         rig.Show(look, "Idle", loop: true);
+        rig.PixelsPerUnit = 50f;
         s.Host.Step();
         var shot = s.Host.CaptureScreen();
 
-        // The part's centre is 100 screen pixels (a world unit) or 100 canvas units from the middle of the screen.
-        var offset = inCanvas ? ScreenScene.Px(100, 0).X : 100f;
+        // The part's centre is 100 screen pixels (a world unit) or 50 canvas units from the middle of the screen.
+        var offset = inCanvas ? ScreenScene.Px(50, 0).X : 100f;
         var centre = 288f + (mirrored ? -offset : offset);
         var quarter = offset / 4;
         var (left, right) = mirrored ? (new Color(0, 1, 0), new Color(1, 0, 0)) : (new Color(1, 0, 0), new Color(0, 1, 0));
