@@ -399,7 +399,7 @@ public sealed class Rig : Component, IRenderer, IAnimated
             {
                 if (keys.Slot == slot)
                 {
-                    return keys.At(cursor.Time);
+                    return keys.At(cursor.Time, data.Slots[slot].Attachment);
                 }
             }
         }

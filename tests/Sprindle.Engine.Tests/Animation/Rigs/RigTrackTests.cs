@@ -37,14 +37,19 @@ public sealed class RigTrackTests : IDisposable
         rig.SetClip("Hit", loop: false);
         var hand = rig.FindBone("hand")!;
 
+        var eyes = rig.Transform.Find("Slots/eyes")!.Entity.GetComponent<WorldSprite>()!;
         test.Steps(12);
         Assert.Equal(new Vector3(0.5f, 0, 0), hand.LocalPosition);
+
+        // The eyes are keyed only where they shut: before that they show their own part.
+        Assert.Equal("eyes_open", eyes.Sprite!.Name);
         test.Steps(48);
 
         Assert.Equal(["Hit done @25"], Journal.Take());
         Assert.True(rig.IsComplete);
         Assert.Equal("Hit", rig.CurrentClip);
         Assert.Equal(new Vector3(1.5f, 2, 0), hand.LocalPosition);
+        Assert.Equal("eyes_shut", eyes.Sprite!.Name);
         Assert.Equal(Color.White, rig.Transform.Find("Slots/hand")!.Entity.GetComponent<WorldSprite>()!.Color);
     }
 
