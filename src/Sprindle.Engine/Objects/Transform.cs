@@ -114,10 +114,13 @@ public partial class Transform
 
     public int SiblingIndex => Parent is not null ? Parent.Children.IndexOf(this) : RootList()?.IndexOf(Entity) ?? 0;
 
-    /// <summary>Reparents; null is the scene root. Keeps the world placement unless told to keep the local one.</summary>
+    /// <summary>
+    /// Reparents; null is the scene root. Keeps the world placement unless told to keep the local one. An entity whose
+    /// teardown has begun stays in its tree: a teardown hook cannot carry it out of the tree going down.
+    /// </summary>
     public void SetParent(Transform? parent, bool keepWorld = true)
     {
-        if (Entity.IsDestroyed || (parent is not null && !parent.Entity.IsAlive()))
+        if (Entity.IsDestroyed || Entity.IsDying || (parent is not null && !parent.Entity.IsAlive()))
         {
             return;
         }

@@ -79,7 +79,7 @@ public sealed class SceneSystem
     public LoadHandle Unload(string name)
     {
         var handle = new LoadHandle(name);
-        requests.Add(new Request(null, handle, LoadMode.Additive, Unload: true));
+        requests.Add(new Request(null, handle, LoadMode.Additive, Unload: true, host.Time.FrameCount));
         return handle;
     }
 
@@ -97,7 +97,10 @@ public sealed class SceneSystem
         return null;
     }
 
-    /// <summary>Moves a root entity into another loaded scene (or the kept one); a move elsewhere ends its mark to stay.</summary>
+    /// <summary>
+    /// Moves a root entity into another loaded scene (or the kept one); a move elsewhere ends its mark to stay. A scene
+    /// that is not loaded takes nothing: no load or quit would ever tear the entity down.
+    /// </summary>
     public void MoveToScene(Entity entity, Scene scene)
     {
         if (entity.Transform.Parent is not null)
@@ -106,8 +109,14 @@ public sealed class SceneSystem
             return;
         }
 
-        if (!entity.IsAlive())
+        if (!entity.IsAlive() || entity.IsDying)
         {
+            return;
+        }
+
+        if (scene != Kept && !loaded.Contains(scene))
+        {
+            host.Log.WriteMisuse($"{entity.Name} cannot move to scene {scene.Name}: it is not loaded.", entity);
             return;
         }
 
@@ -175,7 +184,7 @@ public sealed class SceneSystem
     /// <summary>Drops a scene that never went live; none of its hooks ran, so none run now.</summary>
     internal void Discard(Scene scene) => host.DestroyTrees(scene.Roots.ToList());
 
-    /// <summary>Carries out the loads and unloads asked for before this step, in the order asked.</summary>
+    /// <summary>Carries out the loads and unloads asked for before this step began, in the order asked.</summary>
     internal void RunCompletedLoads()
     {
         if (requests.Count == 0)
@@ -183,8 +192,17 @@ public sealed class SceneSystem
             return;
         }
 
-        var now = requests.ToArray();
-        requests.Clear();
+        // One asked earlier in this step (by a posted action) waits for the next, so every load completes in a step
+        // after the one that asked for it.
+        var step = host.Time.FrameCount;
+        var due = 0;
+        while (due < requests.Count && requests[due].AskedIn < step)
+        {
+            due++;
+        }
+
+        var now = requests.GetRange(0, due);
+        requests.RemoveRange(0, due);
         foreach (var request in now)
         {
             if (request.Unload)
@@ -238,7 +256,7 @@ public sealed class SceneSystem
             host.Log.WriteMisuse($"Scene {what} is not registered.", null);
         }
 
-        requests.Add(new Request(entry, handle, mode, Unload: false));
+        requests.Add(new Request(entry, handle, mode, Unload: false, host.Time.FrameCount));
         return handle;
     }
 
@@ -326,7 +344,8 @@ public sealed class SceneSystem
         }
     }
 
-    private readonly record struct Request(SceneEntry? Entry, LoadHandle Handle, LoadMode Mode, bool Unload);
+    /// <summary>A load or unload and the game step it was asked in (the last one run, when asked between steps).</summary>
+    private readonly record struct Request(SceneEntry? Entry, LoadHandle Handle, LoadMode Mode, bool Unload, int AskedIn);
 }
 
 /// <summary>A registered scene builder.</summary>

@@ -113,6 +113,33 @@ public class DestroyAndFindTests
         Assert.Contains("other.OnTeardown", Journal.Take());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATeardownHookCannotCarryAnEntityOutOfTheTreeGoingDown(bool toTheRoot)
+    {
+        using var t = new TestHost();
+        var live = new Entity("live");
+        var root = new Entity("root");
+        var child = new Entity("child", root.Transform);
+        child.AddComponent<Probe>();
+        root.AddComponent<Rescuer>().Rescue = () => child.Transform.SetParent(toTheRoot ? null : live.Transform);
+        t.Host.Step();
+        root.Destroy();
+        t.Host.Step();
+
+        Assert.False(child.IsAlive());
+        Assert.Empty(live.Transform.Children);
+        Assert.DoesNotContain(child, RootsOf(live.Scene));
+    }
+
+    private static List<Entity> RootsOf(Scene scene)
+    {
+        var roots = new List<Entity>();
+        scene.GetRootEntities(roots);
+        return roots;
+    }
+
     [Fact]
     public void ObjectLayersAreZeroTo31()
     {
@@ -138,5 +165,12 @@ public class DestroyAndFindTests
         public Entity? Next { get; set; }
 
         protected internal override void OnTeardown() => Next?.Destroy();
+    }
+
+    private sealed class Rescuer : Component
+    {
+        public Action? Rescue;
+
+        protected internal override void OnTeardown() => Rescue?.Invoke();
     }
 }

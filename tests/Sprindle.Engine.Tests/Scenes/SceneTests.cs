@@ -159,6 +159,44 @@ public class SceneTests
     }
 
     [Fact]
+    public void AMoveIntoASceneNoLongerLoadedIsRefusedSoTheNextLoadStillTearsTheEntityDown()
+    {
+        using var t = new TestHost();
+        Register(t, 4, "Map");
+        t.Host.SceneSystem.Register("MapWorld001", _ => { });
+        var world = Scenes.Load("MapWorld001", LoadMode.Additive);
+        t.Host.Step();
+        Scenes.Unload("MapWorld001");
+        t.Host.Step();
+        var mover = new Entity("mover");
+        var active = mover.Scene;
+
+        Scenes.MoveToScene(mover, world.Scene!);
+        Assert.Same(active, mover.Scene);
+        Assert.Contains("not loaded", Assert.Single(t.Lines, l => l.Type == LogType.Error).Text);
+        Load(t, 4);
+        Assert.False(mover.IsAlive());
+    }
+
+    [Theory]
+    [InlineData("Map")]
+    [InlineData("no such scene")]
+    public void ALoadAskedByAPostedActionCompletesInTheNextStep(string name)
+    {
+        using var t = new TestHost();
+        Register(t, 4, "Map");
+        LoadHandle? handle = null;
+        t.Host.PostGame(() => handle = Scenes.Load(name));
+        t.Host.Step();
+        Assert.False(handle!.IsDone);
+        Assert.Equal(0f, handle.Progress);
+        Assert.Empty(Journal.Take());
+        t.Host.Step();
+        Assert.True(handle.IsDone);
+        Assert.Equal(name != "Map", handle.Failed);
+    }
+
+    [Fact]
     public void AnUnregisteredSceneIsOneErrorAFailedHandleAndNothingTornDown()
     {
         using var t = new TestHost();
