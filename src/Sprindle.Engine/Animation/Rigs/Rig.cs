@@ -95,7 +95,18 @@ public sealed class Rig : Component, IRenderer, IAnimated
 
     /// <summary>Canvas units to a world unit, for a rig shown in a UI rectangle.</summary>
     [field: SceneData]
-    public float PixelsPerUnit { get; set; } = Sprite.DefaultPixelsPerUnit;
+    public float PixelsPerUnit
+    {
+        get;
+        set
+        {
+            field = value;
+            if (bonesRoot is not null && Entity.Rect is not null)
+            {
+                bonesRoot.LocalScale = new Vector3(value, value, 1f);
+            }
+        }
+    } = Sprite.DefaultPixelsPerUnit;
 
     /// <summary>The name of the clip on track 0, or none.</summary>
     public string? CurrentClip => current?.Name;
@@ -321,6 +332,12 @@ public sealed class Rig : Component, IRenderer, IAnimated
             waitLeft = queue[0].Delay;
         }
 
+        // Switched off or destroyed by the handler: nothing more this step; the wait goes on when the rig is shown again.
+        if (!IsActivated)
+        {
+            return;
+        }
+
         haltedForQueue = true;
         haltLeftover = c.Leftover;
         c.Halt();
@@ -382,7 +399,7 @@ public sealed class Rig : Component, IRenderer, IAnimated
             {
                 if (keys.Slot == slot)
                 {
-                    return keys.At(cursor.Time);
+                    return keys.At(cursor.Time, data.Slots[slot].Attachment);
                 }
             }
         }

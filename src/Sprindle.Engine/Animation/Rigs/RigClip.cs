@@ -19,11 +19,11 @@ internal sealed class RigClip(string name, KeyframeClip keys, RigAttachmentKeys[
 /// <summary>The parts one slot shows over a clip: each key's part (none hides it) holds until the next key.</summary>
 internal sealed record RigAttachmentKeys(int Slot, float[] Times, string?[] Parts)
 {
-    /// <summary>The part at <paramref name="time"/>; before the first key, the first key's.</summary>
-    public string? At(float time)
+    /// <summary>The part at <paramref name="time"/>; before the first key, the slot's own (a blink keyed only where it shuts).</summary>
+    public string? At(float time, string? setup)
     {
-        var shown = Parts[0];
-        for (var i = 1; i < Times.Length && Times[i] <= time; i++)
+        var shown = setup;
+        for (var i = 0; i < Times.Length && Times[i] <= time; i++)
         {
             shown = Parts[i];
         }

@@ -37,14 +37,19 @@ public sealed class RigTrackTests : IDisposable
         rig.SetClip("Hit", loop: false);
         var hand = rig.FindBone("hand")!;
 
+        var eyes = rig.Transform.Find("Slots/eyes")!.Entity.GetComponent<WorldSprite>()!;
         test.Steps(12);
         Assert.Equal(new Vector3(0.5f, 0, 0), hand.LocalPosition);
+
+        // The eyes are keyed only where they shut: before that they show their own part.
+        Assert.Equal("eyes_open", eyes.Sprite!.Name);
         test.Steps(48);
 
         Assert.Equal(["Hit done @25"], Journal.Take());
         Assert.True(rig.IsComplete);
         Assert.Equal("Hit", rig.CurrentClip);
         Assert.Equal(new Vector3(1.5f, 2, 0), hand.LocalPosition);
+        Assert.Equal("eyes_shut", eyes.Sprite!.Name);
         Assert.Equal(Color.White, rig.Transform.Find("Slots/hand")!.Entity.GetComponent<WorldSprite>()!.Color);
     }
 
@@ -186,6 +191,60 @@ public sealed class RigTrackTests : IDisposable
         test.Steps(1);
 
         Assert.Equal(3, Journal.Take().Count(l => l.StartsWith("Happy rescued done", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(true, "inactive")]
+    [InlineData(true, "disabled")]
+    [InlineData(true, "destroyed")]
+    [InlineData(false, "inactive")]
+    [InlineData(false, "destroyed")]
+    public void A_rig_its_own_handler_switches_off_hears_nothing_more_and_keeps_its_queue(bool fromCompletion, string how)
+    {
+        var rig = Make();
+        rig.SetClip("Hit", loop: false);
+        rig.QueueClip("Idle", loop: true, delay: 0);
+        void SwitchOff()
+        {
+            switch (how)
+            {
+                case "inactive":
+                    rig.Entity.SetActive(false);
+                    break;
+                case "disabled":
+                    rig.Enabled = false;
+                    break;
+                default:
+                    rig.Entity.DestroyNow();
+                    break;
+            }
+        }
+
+        if (fromCompletion)
+        {
+            rig.Completed += _ => SwitchOff();
+        }
+        else
+        {
+            rig.EventFired += _ => SwitchOff();
+        }
+
+        // One long step covers Hit (0.41 s), then Idle's event (0.86 s) and its first pass end (1.32 s).
+        GameTime.Scale = 100f;
+        test.Steps(1);
+
+        Assert.Equal(fromCompletion ? ["Hit done @1"] : ["Hit done @1", "blink(2) in Idle @1"], Journal.Take());
+        if (how == "destroyed")
+        {
+            Assert.False(rig.IsAlive());
+            return;
+        }
+
+        GameTime.Scale = 1f;
+        rig.Entity.SetActive(true);
+        rig.Enabled = true;
+        test.Steps(1);
+        Assert.Equal("Idle", rig.CurrentClip);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ internal static class TestRigs
             "Hit": {
               "length": 0.41,
               "bones": { "hand": { "translate": [ { "time": 0, "x": 0, "y": 0, "curve": "stepped" }, { "time": 0.41, "x": 1, "y": 2 } ] } },
-              "slots": { "hand": { "color": [ { "time": 0, "color": "#FFFFFFFF" } ] } }
+              "slots": { "hand": { "color": [ { "time": 0, "color": "#FFFFFFFF" } ] }, "eyes": { "attachment": [ { "time": 0.3, "name": "eyes_shut" } ] } }
             },
             "Win": {
               "bones": { "root": { "scale": [ { "time": 0, "x": 1, "y": 1, "curve": [0.5, 0, 0.5, 1] }, { "time": 2, "x": 2, "y": 2 } ] } },
