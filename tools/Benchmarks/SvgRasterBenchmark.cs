@@ -1,0 +1,66 @@
+namespace Sprindle.Benchmarks;
+
+using BenchmarkDotNet.Attributes;
+using Sprindle.Engine;
+
+/// <summary>
+/// The raster of each sample SVG at density 1, as the worker makes it: the first one parses the file and draws it,
+/// a later one at another density draws the parsed picture again.
+/// </summary>
+[MemoryDiagnoser]
+public class SvgRasterBenchmark
+{
+    private const string Folder = "Art/Sample/";
+
+    private EngineHost host = null!;
+    private byte[] bytes = [];
+    private ArtMetadata metadata;
+    private SvgPicture parsed = null!;
+
+    [ParamsSource(nameof(Files))]
+    public string File { get; set; } = string.Empty;
+
+    public static IEnumerable<string> Files() =>
+        Resources.Open().Paths.Where(p => p.StartsWith(Folder, StringComparison.Ordinal) && p.EndsWith(ArtSystem.SvgExtension, StringComparison.Ordinal));
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var resources = Resources.Open();
+        host = new EngineHost(new EngineOptions { Resources = resources });
+        using (var stream = resources.Open(File) ?? throw new FileNotFoundException(File))
+        using (var memory = new MemoryStream())
+        {
+            stream.CopyTo(memory);
+            bytes = memory.ToArray();
+        }
+
+        if (!host.Art.Index.TryGet(File, out metadata))
+        {
+            throw new InvalidOperationException($"{File} is not in the art index.");
+        }
+
+        parsed = new SvgPicture(host.Art, File, bytes, metadata);
+        Raster(parsed);
+    }
+
+    [Benchmark]
+    public void FirstRaster() => Raster(new SvgPicture(host.Art, File, bytes, metadata));
+
+    [Benchmark]
+    public void Redraw() => Raster(parsed);
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    private static void Raster(SvgPicture picture)
+    {
+        var result = picture.Rasterize(SvgPicture.BucketFor(1f));
+        if (result.Error is { } error)
+        {
+            throw new InvalidOperationException($"{picture.File}: {error}");
+        }
+
+        result.Image?.Dispose();
+    }
+}
