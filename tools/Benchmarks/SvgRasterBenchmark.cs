@@ -17,11 +17,16 @@ public class SvgRasterBenchmark
     private ArtMetadata metadata;
     private SvgPicture parsed = null!;
 
+    /// <summary>The file's name in the sample folder, short enough for the table.</summary>
     [ParamsSource(nameof(Files))]
-    public string File { get; set; } = string.Empty;
+    public string Svg { get; set; } = string.Empty;
+
+    private string File => Folder + Svg;
 
     public static IEnumerable<string> Files() =>
-        Resources.Open().Paths.Where(p => p.StartsWith(Folder, StringComparison.Ordinal) && p.EndsWith(ArtSystem.SvgExtension, StringComparison.Ordinal));
+        Resources.Open().Paths
+            .Where(p => p.StartsWith(Folder, StringComparison.Ordinal) && p.EndsWith(ArtSystem.SvgExtension, StringComparison.Ordinal))
+            .Select(p => p[Folder.Length..]);
 
     [GlobalSetup]
     public void Setup()
