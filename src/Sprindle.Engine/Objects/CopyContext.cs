@@ -307,32 +307,15 @@ internal sealed class CopyContext
     private static object CloneQueue<T>(object value, CopyContext context)
     {
         var source = (Queue<T>)value;
-        var copy = new Queue<T>(source.Count);
-        context.Remember(value, copy);
-        var mapped = IsMapped(typeof(T));
-        foreach (var item in source)
-        {
-            copy.Enqueue(mapped ? (T)context.Map(item)! : item);
-        }
-
-        return copy;
+        return context.FillCopy(value, source, new Queue<T>(source.Count), static (copy, item) => copy.Enqueue(item));
     }
 
     private static object CloneStack<T>(object value, CopyContext context)
     {
-        var source = (Stack<T>)value;
-        var copy = new Stack<T>(source.Count);
-        context.Remember(value, copy);
-        var mapped = IsMapped(typeof(T));
-
         // The stack lists its top first, so it is pushed again from the bottom up.
-        var items = source.ToArray();
-        for (var i = items.Length - 1; i >= 0; i--)
-        {
-            copy.Push(mapped ? (T)context.Map(items[i])! : items[i]);
-        }
-
-        return copy;
+        var source = (Stack<T>)value;
+        var bottomUp = Enumerable.Reverse(source.ToArray());
+        return context.FillCopy(value, bottomUp, new Stack<T>(source.Count), static (copy, item) => copy.Push(item));
     }
 
     private static object CloneLinkedList<T>(object value, CopyContext context) =>
@@ -347,16 +330,7 @@ internal sealed class CopyContext
     private static object CloneSortedDictionary<TKey, TValue>(object value, CopyContext context) where TKey : notnull
     {
         var source = (SortedDictionary<TKey, TValue>)value;
-        var copy = new SortedDictionary<TKey, TValue>(source.Comparer);
-        context.Remember(value, copy);
-        var mapKeys = IsMapped(typeof(TKey));
-        var mapValues = IsMapped(typeof(TValue));
-        foreach (var (k, v) in source)
-        {
-            copy[mapKeys ? (TKey)context.Map(k)! : k] = mapValues ? (TValue)context.Map(v)! : v;
-        }
-
-        return copy;
+        return context.FillDictionary(source, new SortedDictionary<TKey, TValue>(source.Comparer));
     }
 
     private static object CloneArray<T>(object value, CopyContext context)
@@ -388,13 +362,35 @@ internal sealed class CopyContext
     }
 
     /// <summary>Remembers an empty collection as the copy of <paramref name="source"/>, then adds its items, mapped.</summary>
-    private ICollection<T> FillCopy<T>(IEnumerable<T> source, ICollection<T> copy)
+    private ICollection<T> FillCopy<T>(IEnumerable<T> source, ICollection<T> copy) =>
+        FillCopy(source, source, copy, static (to, item) => to.Add(item));
+
+    /// <summary>
+    /// Remembers an empty <paramref name="copy"/> as the copy of <paramref name="original"/>, then puts each of
+    /// <paramref name="items"/> in it, mapped, by <paramref name="add"/>.
+    /// </summary>
+    private TCopy FillCopy<T, TCopy>(object original, IEnumerable<T> items, TCopy copy, Action<TCopy, T> add)
+        where TCopy : class
+    {
+        Remember(original, copy);
+        var mapped = IsMapped(typeof(T));
+        foreach (var item in items)
+        {
+            add(copy, mapped ? (T)Map(item)! : item);
+        }
+
+        return copy;
+    }
+
+    /// <summary>Remembers an empty dictionary as the copy of <paramref name="source"/>, then adds its pairs, mapped.</summary>
+    private IDictionary<TKey, TValue> FillDictionary<TKey, TValue>(IDictionary<TKey, TValue> source, IDictionary<TKey, TValue> copy)
     {
         Remember(source, copy);
-        var mapped = IsMapped(typeof(T));
-        foreach (var item in source)
+        var mapKeys = IsMapped(typeof(TKey));
+        var mapValues = IsMapped(typeof(TValue));
+        foreach (var (k, v) in source)
         {
-            copy.Add(mapped ? (T)Map(item)! : item);
+            copy[mapKeys ? (TKey)Map(k)! : k] = mapValues ? (TValue)Map(v)! : v;
         }
 
         return copy;
@@ -403,16 +399,7 @@ internal sealed class CopyContext
     private static object CloneDictionary<TKey, TValue>(object value, CopyContext context) where TKey : notnull
     {
         var source = (Dictionary<TKey, TValue>)value;
-        var copy = new Dictionary<TKey, TValue>(source.Count, source.Comparer);
-        context.Remember(value, copy);
-        var mapKeys = IsMapped(typeof(TKey));
-        var mapValues = IsMapped(typeof(TValue));
-        foreach (var (k, v) in source)
-        {
-            copy[mapKeys ? (TKey)context.Map(k)! : k] = mapValues ? (TValue)context.Map(v)! : v;
-        }
-
-        return copy;
+        return context.FillDictionary(source, new Dictionary<TKey, TValue>(source.Count, source.Comparer));
     }
 
     /// <summary>
