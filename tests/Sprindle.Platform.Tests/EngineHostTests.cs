@@ -168,6 +168,17 @@ public sealed class EngineHostTests
     }
 
     [Fact]
+    public void Steady_steps_with_the_verifier_waiting_allocate_nothing()
+    {
+        using var profile = new TempProfile();
+        using var run = new EngineRun(profile);
+        run.Steps(60);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        run.Steps(600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void The_shipped_reachability_check_verifies_within_a_few_steps_of_a_real_host()
     {
         using var profile = new TempProfile();

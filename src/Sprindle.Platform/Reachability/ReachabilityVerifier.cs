@@ -76,8 +76,7 @@ public sealed class ReachabilityVerifier : IReachabilityVerifier
             found = Judge(done);
             foundAt = host.RealSinceStartup;
             done.Dispose();
-            var status = found;
-            host.PostGame(() => Change(status));
+            Report(found);
         }
         else if (check is null && host.RealSinceStartup - foundAt >= WaitAfter(found))
         {
@@ -103,6 +102,9 @@ public sealed class ReachabilityVerifier : IReachabilityVerifier
         ReachabilityStatus.Mismatch => mismatchRetry,
         _ => 0f,
     };
+
+    /// <summary>Posted apart, so the step with no news makes no closure.</summary>
+    private void Report(ReachabilityStatus status) => host.PostGame(() => Change(status));
 
     private static float Seconds(float value) => float.IsNaN(value) || value < 0 ? 0 : value;
 
