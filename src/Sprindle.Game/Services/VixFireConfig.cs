@@ -15,5 +15,5 @@ public static class VixFireConfig
     /// <summary>The board may feed a stuck player a colour from its bottom rows.</summary>
     public static bool ENABLE_PLAYER_HELPER => Remote?.EnablePlayerHelper ?? false;
 
-    private static RemoteConfigSettings? Remote => VixPlatform.Settings?.Section<RemoteConfigSettings>(RemoteConfigSettings.SectionName);
+    private static RemoteConfigSettings? Remote => GamePlatform.Settings?.Section<RemoteConfigSettings>(RemoteConfigSettings.SectionName);
 }

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Sprindle.Engine;
 using Sprindle.Game.Board.Bubbles;
+using Sprindle.Game.Foundation;
 using Sprindle.Game.Board.Grid;
 using Sprindle.Game.Board.Model;
 using Sprindle.Game.Play;
+using Sprindle.Game.Tests.Support;
+using Sprindle.Platform;
 
 namespace Sprindle.Game.Tests.Board;
 
@@ -88,6 +91,7 @@ public sealed class BoardWorld : IDisposable, ILogSink
     {
         Host = new EngineHost(new EngineOptions { Seed = seed, Resources = Fixtures.Source(grids) });
         Host.Log.AddSink(this);
+        UseSettings(null);
         GameplayController.topLimit = GameplayController.TOP_LIMIT;
         MyUtilities.fname = string.Empty;
 
@@ -134,9 +138,15 @@ public sealed class BoardWorld : IDisposable, ILogSink
     }
 
     /// <summary>Switches the player helper on, as a profile's settings.json does.</summary>
-    public void SwitchHelperOn() =>
-        Sprindle.Game.Foundation.VixPlatform.SettingsOverride = Sprindle.Platform.Settings.FromText(
-            """{ "remoteConfig": { "enable_player_helper": true } }""", "settings.json", new NoPlatformLog());
+    public static void SwitchHelperOn() => UseSettings("""{ "remoteConfig": { "enable_player_helper": true } }""");
+
+    /// <summary>The kit's services, with the shipped settings overridden as by a profile's settings.json.</summary>
+    private static void UseSettings(string? overrides) =>
+        GamePlatform.Use(
+            new MemoryPreferenceStore(),
+            new MemoryPreferenceStore(),
+            new TestClock(),
+            Settings.FromText(overrides, "settings.json", new NoPlatformLog()));
 
     /// <summary>The controller starts play, as it does once the board has loaded.</summary>
     public void Play() => Controller!.gameStarted = true;
@@ -161,14 +171,13 @@ public sealed class BoardWorld : IDisposable, ILogSink
 
     public void Dispose()
     {
-        Sprindle.Game.Foundation.VixPlatform.SettingsOverride = null;
         var exceptions = Host.Log.Exceptions;
         Host.Dispose();
         Assert.True(exceptions == 0, string.Join('\n', Lines.Where(l => l.Type == LogType.Exception).Select(l => l.Text)));
     }
 }
 
-internal sealed class NoPlatformLog : Sprindle.Platform.IPlatformLog
+internal sealed class NoPlatformLog : IPlatformLog
 {
     public void Info(string text) { }
 

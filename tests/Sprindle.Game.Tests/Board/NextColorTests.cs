@@ -71,7 +71,7 @@ public class NextColorTests
     public void AStuckPlayerIsFedColoursFromTheBottomTwoTurnsInThree()
     {
         using var world = new BoardWorld(grids: [(20, Grid(Row(Red, Blue), Row(Blue, Red), Row(Red), Row(Green), Row(Green)))]);
-        world.SwitchHelperOn();
+        BoardWorld.SwitchHelperOn();
         var board = Loaded(world, 20);
 
         var helped = Requests(world, board, 12);
