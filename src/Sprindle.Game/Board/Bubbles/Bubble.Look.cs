@@ -33,6 +33,14 @@ public partial class Bubble
         }
     }
 
+    /// <summary>Every frame in which real time advanced.</summary>
+    protected override void VixUpdate()
+    {
+        base.VixUpdate();
+
+        // TODO(#23): a shot in flight turns along its velocity and stretches with its speed.
+    }
+
     private static Color PlainTint(int id) => id switch
     {
         1 => Color.FromHex("#FFD21F"),
