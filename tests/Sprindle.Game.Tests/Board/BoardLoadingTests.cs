@@ -111,6 +111,30 @@ public class BoardLoadingTests
     }
 
     [Fact]
+    public void ABoardAtRestAndOneThatScrollsAllocateNothingAFrame()
+    {
+        using var world = new BoardWorld();
+        var board = world.Load(Fixtures.TwelveRows);
+        world.Play();
+        world.Steps(2);
+        world.Controller!._flyingBubbles.Add(board._bubbleList[0]);
+        world.Remove(b => b._positionY < -7);
+        board.needUpdateMoving = true;
+        world.Steps(2);
+
+        var least = long.MaxValue;
+        for (var i = 0; i < 3 && least != 0; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            world.Steps(10);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.True(board.needUpdateMoving);
+        Assert.Equal(0, least);
+    }
+
+    [Fact]
     public void EightRowsRestOnTheTopLineAndTheCameraStaysDown()
     {
         using var world = new BoardWorld();

@@ -163,9 +163,10 @@ public class NextColorTests
         Assert.Equal(1, board.GetBubbleFromBottom(1, 2));
         Assert.Equal(2, board.NearestComboColor(1));
         Assert.Equal(1, board.NearestComboColor(6));
-        world.Remove(b => b._positionY == -1 || b._positionX > 1);
+        // Left: a pink at (0, 0), first in the list, over a lone yellow.
+        world.Remove(b => (b._positionX, b._positionY) is not ((0, 0) or (1, -1)));
         Assert.Equal(-1, board.NearestComboColor(6));
-        Assert.Equal(2, board.GetBubbleFromBottom(2, 3));
+        Assert.Equal(1, board.GetBubbleFromBottom(1, 3));
     }
 
     [Fact]
