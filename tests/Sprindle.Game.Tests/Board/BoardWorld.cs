@@ -1,9 +1,9 @@
 using System.Numerics;
 using Sprindle.Engine;
 using Sprindle.Game.Board.Bubbles;
-using Sprindle.Game.Foundation;
 using Sprindle.Game.Board.Grid;
 using Sprindle.Game.Board.Model;
+using Sprindle.Game.Foundation;
 using Sprindle.Game.Play;
 using Sprindle.Game.Tests.Support;
 using Sprindle.Platform;
