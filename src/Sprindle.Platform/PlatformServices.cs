@@ -34,6 +34,9 @@ public sealed record PlatformServices : IDisposable
 
     public required Sheets Sheets { get; init; }
 
+    /// <summary>The device's language, as the first start chooses the game's language from it.</summary>
+    public required ILocale Locale { get; init; }
+
     public bool IsClosed { get; private set; }
 
     private ProfileLock Lock { get; init; } = null!;
@@ -73,6 +76,7 @@ public sealed record PlatformServices : IDisposable
                 Web = new WebRequests(host, routes, settings.Network, log, options.NetworkHandler),
                 Sheets = sheets,
                 Opener = new LocalOpener(options.SystemOpener, sheets, settings.Store, log),
+                Locale = new LocalLocale(options.SystemLanguage, settings.Locale),
             };
             services.host = host;
             if (host is EngineHostAdapter engine)

@@ -31,6 +31,12 @@ public sealed record PlatformStartOptions
     /// <summary>How the local-service sheets are drawn: the composition's colours, face and panel picture.</summary>
     public OverlayLook SheetLook { get; init; } = OverlayLook.Default;
 
+    /// <summary>
+    /// The device's language as the front end reads it (<see cref="LocalLocale.LanguageOf"/> of the system's interface
+    /// culture in the window, "English" in the playtest); the setting <c>locale.systemLanguage</c> overrides it.
+    /// </summary>
+    public string SystemLanguage { get; init; } = "English";
+
     /// <summary>The handler for hosts outside <c>.example</c>; the system's by default.</summary>
     public HttpMessageHandler? NetworkHandler { get; init; }
 
