@@ -1,5 +1,6 @@
 using Sprindle.Engine;
 using Sprindle.Engine.Text;
+using Sprindle.Game.Foundation;
 using Sprindle.Platform;
 
 namespace Sprindle.Content.Composition;
@@ -67,6 +68,8 @@ public static class GameComposition
                 UserDataFolder = frontEnd.UserDataFolder,
                 Clock = frontEnd.Clock,
                 TimeZone = frontEnd.TimeZone,
+                Seed = seed,
+                Language = options.Language,
                 SystemOpener = frontEnd.OpenUrl,
                 AddLogSink = host.Log.AddSink,
                 SheetLook = SheetLook,
@@ -95,6 +98,9 @@ public static class GameComposition
         }
 
         held?.Release(services.Settings.SecretTexts);
+
+        // The game's kit reaches the stores, the clock and the settings through this run's services alone.
+        GamePlatform.Use(services);
 
         // A language asked for on the command line is stored as the player's own choice, so the game starts in it
         // the way it starts in a language chosen before, and the first start's choice never runs.

@@ -39,6 +39,7 @@ public sealed class Settings
         Cipher = Section<CipherSettings>("cipher");
         Network = Section<NetworkSettings>("network");
         Locale = Section<LocaleSettings>("locale");
+        Device = Section<DeviceSettings>("device");
         SecretTexts = CollectSecrets();
     }
 
@@ -51,6 +52,8 @@ public sealed class Settings
     public NetworkSettings Network { get; }
 
     public LocaleSettings Locale { get; }
+
+    public DeviceSettings Device { get; }
 
     /// <summary>Every secret text (cipher values now, keys and tokens later), longest first, for the log's mask.</summary>
     public IReadOnlyList<string> SecretTexts { get; }
