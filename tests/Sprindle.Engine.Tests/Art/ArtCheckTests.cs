@@ -5,9 +5,9 @@ namespace Sprindle.Engine.Tests.Art;
 
 /// <summary>
 /// The art check: every SVG shipped under the content's Art folder has a size, refers to nothing outside itself,
-/// keeps its nine-slice borders inside the picture, parses and rasterises to something not empty; every rig loads,
-/// and each part it names is a group of its picture that rasterises to something. Raster times are printed as
-/// figures, never asserted.
+/// uses no filter effect (a blur), keeps its nine-slice borders inside the picture, parses and rasterises to
+/// something not empty; every rig loads, and each part it names is a group of its picture that rasterises to
+/// something. Raster times are printed as figures, never asserted.
 /// </summary>
 public sealed class ArtCheckTests(ITestOutputHelper output)
 {
@@ -38,6 +38,12 @@ public sealed class ArtCheckTests(ITestOutputHelper output)
                 if (!metadata.BordersFit)
                 {
                     problems.Add($"{path}: borders {metadata.Border} do not fit in {metadata.Width}x{metadata.Height}");
+                }
+
+                // A blur costs tens of milliseconds a raster; softness comes from gradients.
+                if (System.Text.Encoding.UTF8.GetString(bytes).Contains("<filter", StringComparison.Ordinal))
+                {
+                    problems.Add($"{path}: uses a filter effect");
                 }
 
                 if (SvgReferences.FindExternal(new MemoryStream(bytes)) is { } outside)
