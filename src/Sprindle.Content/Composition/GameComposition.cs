@@ -65,6 +65,8 @@ public static class GameComposition
                 UserDataFolder = frontEnd.UserDataFolder,
                 Clock = frontEnd.Clock,
                 TimeZone = frontEnd.TimeZone,
+                Seed = seed,
+                Language = options.Language,
                 SystemOpener = frontEnd.OpenUrl,
                 AddLogSink = host.Log.AddSink,
                 SheetLook = SheetLook,
