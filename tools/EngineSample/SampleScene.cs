@@ -229,7 +229,7 @@ public static class SampleScene
             }));
 
         // The player's music switch: the settings manager keeps it across a pause, a kill and a restart.
-        var music = Button(root, "Music", MusicLabel(), new Vector2(0, 120), "Sample/button_green", SmallButton);
+        var music = Button(root, "Music switch", MusicLabel(), new Vector2(0, 120), "Sample/button_green", SmallButton);
         var musicLabel = music.Entity.GetComponentInChildren<UiText>(includeInactive: true)!;
         music.OnClick.Bind(() =>
         {

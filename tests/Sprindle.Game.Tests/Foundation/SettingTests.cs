@@ -83,7 +83,6 @@ public sealed class SettingTests
     public void The_store_flavour_comes_from_the_runs_settings(string settings, bool amazon, bool underground, bool amazonRuntime, bool undergroundRuntime)
     {
         using var kit = new KitHost(Settings.FromText(settings, "settings.json", new SilentLog()));
-        ResetLibSetting();
 
         Assert.Equal(
             (amazon, underground, amazonRuntime, undergroundRuntime),
@@ -95,7 +94,6 @@ public sealed class SettingTests
     public void A_kit_handed_no_settings_answers_as_a_google_build_and_the_setters_change_only_this_run()
     {
         using var kit = new KitHost(settings: null);
-        ResetLibSetting();
         Assert.Equal(VixLibSetting.AndroidPlatform.GOOGLE, VixLibSetting.getAndroidPlatform());
         Assert.False(VixLibSetting.IsAmazon() || VixLibSetting.IsAmazonUnderground() || VixLibSetting.IsAmazonRuntime() || VixLibSetting.IsAmazonUndergroundRuntime());
 
@@ -103,12 +101,7 @@ public sealed class SettingTests
         VixLibSetting.setAmazonUnderground(true);
         VixLibSetting.DirtyEditor();
         Assert.True(VixLibSetting.IsAmazonUndergroundRuntime());
-        ResetLibSetting();
     }
-
-    // The record is read once per run; each row here stands for a run of its own.
-    private static void ResetLibSetting() =>
-        typeof(VixLibSetting).GetField("instance", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!.SetValue(null, null);
 
     private sealed class SilentLog : IPlatformLog
     {

@@ -18,6 +18,8 @@ public sealed class VixLibSetting
 
     private static VixLibSetting? instance;
 
+    static VixLibSetting() => KitState.OnNewRun(static () => instance = null);
+
     public enum AndroidPlatform
     {
         GOOGLE = 0,

@@ -23,6 +23,16 @@ public sealed class VixMainThreadDispatcher : VixSingleton<VixMainThreadDispatch
 
     private float lastCheck;
 
+    static VixMainThreadDispatcher() => KitState.OnNewRun(static () =>
+    {
+        lock (_executionQueue)
+        {
+            _executionQueue.Clear();
+        }
+
+        mainHost = null;
+    });
+
     /// <summary>Whether the caller runs on the engine's step thread; a worker never does.</summary>
     public static bool IsMainThread => (mainHost ?? EngineHost.CurrentOrNull)?.IsMainThread ?? false;
 
