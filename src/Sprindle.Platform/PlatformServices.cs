@@ -30,6 +30,14 @@ public sealed record PlatformServices : IDisposable
 
     public required IWebRequests Web { get; init; }
 
+    /// <summary>Whether the internet is really reachable, checked from start-up on.</summary>
+    public required IReachabilityVerifier Reachability { get; init; }
+
+    public required IDeviceService Device { get; init; }
+
+    /// <summary>The game's own files inside the profile folder.</summary>
+    public required ProfileFiles Files { get; init; }
+
     public required IOpener Opener { get; init; }
 
     public required Sheets Sheets { get; init; }
@@ -59,6 +67,8 @@ public sealed record PlatformServices : IDisposable
 
             var key = InstallKey.LoadOrCreate(profile, options.Clock, log);
             var routes = new Routes();
+            RegisterReachabilityCheck(routes, settings.Network.Reachability);
+            var web = new WebRequests(host, routes, settings.Network, log, options.NetworkHandler);
             var sheets = new Sheets(host);
             var services = new PlatformServices
             {
@@ -70,7 +80,10 @@ public sealed record PlatformServices : IDisposable
                 Protected = ProtectedStore.Open(profile, key, options.Clock, log),
                 Clock = new TamperResistantClock(options.Clock, options.TimeZone, options.CountsSleep),
                 Routes = routes,
-                Web = new WebRequests(host, routes, settings.Network, log, options.NetworkHandler),
+                Web = web,
+                Reachability = new ReachabilityVerifier(host, web, settings.Network),
+                Device = new DeviceService(profile, settings, options.Seed, log),
+                Files = new ProfileFiles(profile, options.Clock),
                 Sheets = sheets,
                 Opener = new LocalOpener(options.SystemOpener, sheets, settings.Store, log),
             };
@@ -130,12 +143,23 @@ public sealed record PlatformServices : IDisposable
         Plain.Close();
         Protected.Close();
         Sheets.Close(resume: !kill);
+        (Reachability as ReachabilityVerifier)?.Close();
         (Web as IDisposable)?.Dispose();
         LogFile.Close(writeOut: !kill);
         Lock.Dispose();
     }
 
     public void Dispose() => Close(kill: false);
+
+    /// <summary>The check address answers inside the game when its host is one of ours, so the default sends nothing out.</summary>
+    private static void RegisterReachabilityCheck(Routes routes, ReachabilitySettings check)
+    {
+        if (Uri.TryCreate(check.Url, UriKind.Absolute, out var uri) && Routes.IsInProcess(uri.Host))
+        {
+            var expected = check.Expected;
+            routes.Register(uri.Host, uri.AbsolutePath, _ => RouteResponse.Text(200, expected));
+        }
+    }
 
     private void OnPauseRound()
     {

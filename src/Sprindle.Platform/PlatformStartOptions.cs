@@ -31,6 +31,12 @@ public sealed record PlatformStartOptions
     /// <summary>How the local-service sheets are drawn: the composition's colours, face and panel picture.</summary>
     public OverlayLook SheetLook { get; init; } = OverlayLook.Default;
 
+    /// <summary>The run's seed, the engine host's: the device draws a stream of its own from it.</summary>
+    public ulong Seed { get; init; } = 1;
+
+    /// <summary>The language given with <c>--language</c>, or null.</summary>
+    public string? Language { get; init; }
+
     /// <summary>The handler for hosts outside <c>.example</c>; the system's by default.</summary>
     public HttpMessageHandler? NetworkHandler { get; init; }
 

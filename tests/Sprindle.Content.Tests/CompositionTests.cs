@@ -1,5 +1,6 @@
 using Sprindle.Content.Composition;
 using Sprindle.Engine;
+using Sprindle.Game.Foundation;
 using Sprindle.Platform;
 
 namespace Sprindle.Content.Tests;
@@ -19,6 +20,32 @@ public sealed class CompositionTests
             Assert.Equal(["Default", "UI", "ParticleEffects", "VixBlockableCanvas"], run.Host.SortingLayers.Names);
             Assert.Equal(3, run.Host.SortingLayers.IndexOf("VixBlockableCanvas"));
             Assert.Equal(0, run.Host.Log.Faults);
+        }
+        finally
+        {
+            Directory.Delete(profile, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void TheGameIsHandedTheRunsStoresClockAndSettingsBeforeItsFirstScene()
+    {
+        var profile = Path.Combine(Path.GetTempPath(), "sprindle-composition-" + Guid.NewGuid().ToString("N")[..12]);
+        try
+        {
+            object[]? seen = null;
+            using var run = GameComposition.Start(
+                LaunchOptions.Parse(["--profile", profile]),
+                new FrontEnd
+                {
+                    Clock = TimeProvider.System,
+                    Resources = FileResourceSource.BesideProgram(),
+                    UserDataFolder = () => profile,
+                    SystemFonts = false,
+                    StartSample = _ => seen = [GamePlatform.Plain, GamePlatform.Protected, GamePlatform.Clock, GamePlatform.Settings!],
+                });
+
+            Assert.Equal([run.Services.Plain, run.Services.Protected, run.Services.Clock, run.Services.Settings], seen);
         }
         finally
         {

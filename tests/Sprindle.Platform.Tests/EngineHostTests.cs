@@ -147,6 +147,47 @@ public sealed class EngineHostTests
         Assert.Equal("ok", request!.Text);
     }
 
+    [Fact]
+    public void The_step_signal_comes_once_a_game_step_on_the_engines_real_clock_and_rests_while_paused()
+    {
+        using var profile = new TempProfile();
+        using var run = new EngineRun(profile);
+        var adapter = new EngineHostAdapter(run.Host);
+        var heard = new List<float>();
+        void Listener() => heard.Add(adapter.RealSinceStartup);
+        adapter.Stepped += Listener;
+        run.Steps(3);
+        run.Host.Pause(PauseReason.Playtest);
+        run.Steps(2);
+        run.Host.Resume(PauseReason.Playtest);
+        run.Steps(1);
+        adapter.Stepped -= Listener;
+        run.Steps(2);
+
+        Assert.Equal([1 / 60f, 2 / 60f, 3 / 60f, 6 / 60f], heard);
+    }
+
+    [Fact]
+    public void Steady_steps_with_the_verifier_waiting_allocate_nothing()
+    {
+        using var profile = new TempProfile();
+        using var run = new EngineRun(profile);
+        run.Steps(60);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        run.Steps(600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void The_shipped_reachability_check_verifies_within_a_few_steps_of_a_real_host()
+    {
+        using var profile = new TempProfile();
+        using var run = new EngineRun(profile);
+        Assert.Equal(ReachabilityStatus.PendingVerification, run.Services.Reachability.Status);
+        run.Steps(4);
+        Assert.Equal(ReachabilityStatus.Verified, run.Services.Reachability.Status);
+    }
+
     [Theory]
     [InlineData(1080, 1920)]
     [InlineData(576, 1024)]

@@ -1,5 +1,6 @@
 using Sprindle.Engine;
 using Sprindle.Engine.Text;
+using Sprindle.Game.Foundation;
 using Sprindle.Platform;
 
 namespace Sprindle.Content.Composition;
@@ -64,6 +65,8 @@ public static class GameComposition
                 UserDataFolder = frontEnd.UserDataFolder,
                 Clock = frontEnd.Clock,
                 TimeZone = frontEnd.TimeZone,
+                Seed = seed,
+                Language = options.Language,
                 SystemOpener = frontEnd.OpenUrl,
                 AddLogSink = host.Log.AddSink,
                 SheetLook = SheetLook,
@@ -92,6 +95,8 @@ public static class GameComposition
 
         held?.Release(services.Settings.SecretTexts);
 
+        // The game's kit reaches the stores, the clock and the settings through this run's services alone.
+        GamePlatform.Use(services);
         var run = new GameRun(host, services, options, seed, frontEnd.SystemLanguage);
         StartFirstScene(run, frontEnd);
         return run;

@@ -74,6 +74,9 @@ public sealed partial class EngineHost : IDisposable
     /// <summary>The shared random source.</summary>
     public RandomSource Random { get; }
 
+    /// <summary>A test's draws, answered by <see cref="Rng"/> in place of <see cref="Random"/> while set.</summary>
+    internal ScriptedRandom? ScriptedRandom { get; set; }
+
     public EngineLog Log { get; }
 
     /// <summary>Resources by kind and path.</summary>

@@ -93,6 +93,9 @@ public partial class Transform
 
     public Vector3 EulerAngles { get => ToEuler(Rotation); set => Rotation = FromEuler(value); }
 
+    /// <summary>The transform's up direction in world space: +y turned by its world rotation.</summary>
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
     /// <summary>Product of the scales up the hierarchy.</summary>
     public Vector3 LossyScale => Parent is null ? localScale : localScale * Parent.LossyScale;
 

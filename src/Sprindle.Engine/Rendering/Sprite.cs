@@ -30,10 +30,15 @@ public sealed class Sprite : IAsset
 
     /// <summary>A sprite whose pixels come and go: an SVG's rasters or a runtime image's.</summary>
     internal Sprite(string name, ISpritePixels pixels, Vector2 size, Vector2 pivot, Vector4 border, float pixelsPerUnit = DefaultPixelsPerUnit)
+        : this(name, pixels, new SKRectI(0, 0, (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y)), pivot, border, pixelsPerUnit)
+    {
+    }
+
+    private Sprite(string name, ISpritePixels pixels, SKRectI region, Vector2 pivot, Vector4 border, float pixelsPerUnit)
     {
         Name = name;
         Pixels = pixels;
-        Region = new SKRectI(0, 0, (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
+        Region = region;
         Pivot = pivot;
         PixelsPerUnit = pixelsPerUnit;
         Border = border;
@@ -90,6 +95,28 @@ public sealed class Sprite : IAsset
     /// </summary>
     public static Sprite Create(GameImage image) =>
         new(image.Name, new RuntimePixels(image), new Vector2(image.Width, image.Height), new Vector2(0.5f, 0.5f), Vector4.Zero);
+
+    /// <summary>
+    /// A sprite showing a rectangle of a runtime image, in its pixels counted from the lower left (as
+    /// <see cref="GameImage.GetPixel"/> counts them), placed by its centre at 100 pixels a unit. The rectangle's edges
+    /// are taken to the nearest whole pixel and must lie inside the image. Once the image is destroyed the sprite draws
+    /// nothing.
+    /// </summary>
+    public static Sprite Create(GameImage image, RectF rect)
+    {
+        var left = (int)MathF.Round(rect.X);
+        var bottom = (int)MathF.Round(rect.Y);
+        var right = (int)MathF.Round(rect.XMax);
+        var top = (int)MathF.Round(rect.YMax);
+        if (left < 0 || bottom < 0 || right > image.Width || top > image.Height || right <= left || top <= bottom)
+        {
+            throw new ArgumentOutOfRangeException(nameof(rect), rect, $"Not a rectangle inside the {image.Width}x{image.Height} image {image.Name}.");
+        }
+
+        // Regions count from the top, as images store their rows.
+        var region = new SKRectI(left, image.Height - top, right, image.Height - bottom);
+        return new Sprite(image.Name, new RuntimePixels(image), region, new Vector2(0.5f, 0.5f), Vector4.Zero, DefaultPixelsPerUnit);
+    }
 
     /// <summary>
     /// The image at one pixel a pixel of the sprite, for callers that place the sprite's region themselves: an SVG's

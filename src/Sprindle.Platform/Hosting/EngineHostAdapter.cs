@@ -3,11 +3,39 @@ namespace Sprindle.Platform;
 using Sprindle.Engine;
 
 /// <summary>The services' view of a real <see cref="EngineHost"/>.</summary>
-public sealed class EngineHostAdapter(EngineHost host) : IPlatformHost
+public sealed class EngineHostAdapter : IPlatformHost
 {
-    public EngineHost Host { get; } = host;
+    private readonly Action step;
+    private Action? stepped;
+    private bool stepPosted;
+
+    public EngineHostAdapter(EngineHost host)
+    {
+        Host = host;
+        step = OnStep;
+    }
+
+    public EngineHost Host { get; }
 
     public bool IsPaused => Host.IsPaused;
+
+    public float RealSinceStartup => Host.Time.RealSinceStartup;
+
+    /// <summary>Carried by one game post that posts itself again each step while anyone listens.</summary>
+    public event Action? Stepped
+    {
+        add
+        {
+            stepped += value;
+            if (stepped is not null && !stepPosted)
+            {
+                stepPosted = true;
+                Host.PostGame(step);
+            }
+        }
+
+        remove => stepped -= value;
+    }
 
     public event Action? PauseRoundDone
     {
@@ -28,4 +56,17 @@ public sealed class EngineHostAdapter(EngineHost host) : IPlatformHost
     public void Pause(PauseReason reason) => Host.Pause(reason);
 
     public void Resume(PauseReason reason) => Host.Resume(reason);
+
+    private void OnStep()
+    {
+        if (stepped is not { } listeners)
+        {
+            stepPosted = false;
+            return;
+        }
+
+        // Posted again first, so a listener that throws does not stop the next steps.
+        Host.PostGame(step);
+        listeners();
+    }
 }

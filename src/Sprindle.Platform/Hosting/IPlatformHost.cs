@@ -3,8 +3,9 @@ namespace Sprindle.Platform;
 using Sprindle.Engine;
 
 /// <summary>
-/// What the services need of the running engine: the two post queues, the pause reasons and the pause and quit
-/// signals. Implemented over <see cref="EngineHost"/> in a run and by a hand-stepped double in tests.
+/// What the services need of the running engine: the two post queues, the step and its real clock, the pause reasons
+/// and the pause and quit signals. Implemented over <see cref="EngineHost"/> in a run and by a hand-stepped double in
+/// tests.
 /// </summary>
 public interface IPlatformHost
 {
@@ -13,6 +14,15 @@ public interface IPlatformHost
 
     /// <summary>Runs on the main thread at the next overlay step, paused or not; any thread may post.</summary>
     void PostOverlay(Action action);
+
+    /// <summary>
+    /// Real seconds since start-up as the engine counts them: one step a step, paused or not, never moved by a change
+    /// of the host's clock.
+    /// </summary>
+    float RealSinceStartup { get; }
+
+    /// <summary>Raised on the main thread once a game step, at its start, among the game's posts; not while paused.</summary>
+    event Action? Stepped;
 
     void Pause(PauseReason reason);
 

@@ -1,8 +1,8 @@
 namespace Sprindle.Platform;
 
 /// <summary>
-/// The profile folder and the names inside it: the lock, both stores with their backups, the install key, the
-/// player's settings, the logs and the files set aside as damaged.
+/// The profile folder and the names inside it: the lock, both stores with their backups, the install key, the device
+/// id, the player's settings, the logs and the files set aside as damaged.
 /// </summary>
 public sealed class ProfileFolder
 {
@@ -10,6 +10,7 @@ public sealed class ProfileFolder
     public const string LockFileName = "profile.lock";
     public const string InstallKeyFileName = "install.key";
     public const string SettingsFileName = "settings.json";
+    public const string DeviceIdFileName = "device.id";
 
     private ProfileFolder(string root)
     {
@@ -29,6 +30,8 @@ public sealed class ProfileFolder
     public string InstallKeyPath => Path.Combine(Root, InstallKeyFileName);
 
     public string SettingsPath => Path.Combine(Root, SettingsFileName);
+
+    public string DeviceIdPath => Path.Combine(Root, DeviceIdFileName);
 
     public string LogsFolder => Path.Combine(Root, "logs");
 

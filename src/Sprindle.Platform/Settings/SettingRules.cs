@@ -22,6 +22,8 @@ internal static class SettingRules
         ["cipher.patches"] = ArePatches,
         ["network.timeoutSeconds"] = t => (long)t is >= 1 and <= MaxTimeoutSeconds,
         ["network.hosts.*"] = IsWebAddress,
+        ["network.reachability.url"] = IsWebAddress,
+        ["device.installedPackages"] = t => t.Children().All(c => c.Type == JTokenType.String),
     };
 
     /// <summary>Sections whose every text is secret.</summary>

@@ -78,10 +78,31 @@ public sealed record NetworkSettings
     public int TimeoutSeconds { get; init; } = 30;
 
     public NetworkHosts Hosts { get; init; } = new();
+
+    public ReachabilitySettings Reachability { get; init; } = new();
+}
+
+/// <summary>The <c>network.reachability</c> section: the address that tells a working internet from none.</summary>
+public sealed record ReachabilitySettings
+{
+    public string Url { get; init; } = string.Empty;
+
+    /// <summary>The body the address answers with; anything else is a captive portal or a wrong host.</summary>
+    public string Expected { get; init; } = string.Empty;
 }
 
 /// <summary>The hosts the game talks to; those under <c>.example</c> are answered in process.</summary>
 public sealed record NetworkHosts
 {
     public string Content { get; init; } = string.Empty;
+}
+
+/// <summary>The <c>device</c> section: what the device tells the game about itself.</summary>
+public sealed record DeviceSettings
+{
+    /// <summary>The operating-system text; empty gives the running platform's own.</summary>
+    public string OsText { get; init; } = string.Empty;
+
+    /// <summary>The apps the device reports as installed, by package name.</summary>
+    public IReadOnlyList<string> InstalledPackages { get; init; } = [];
 }

@@ -38,6 +38,7 @@ public sealed class Settings
         Store = Section<StoreSettings>("store");
         Cipher = Section<CipherSettings>("cipher");
         Network = Section<NetworkSettings>("network");
+        Device = Section<DeviceSettings>("device");
         SecretTexts = CollectSecrets();
     }
 
@@ -48,6 +49,8 @@ public sealed class Settings
     public CipherSettings Cipher { get; }
 
     public NetworkSettings Network { get; }
+
+    public DeviceSettings Device { get; }
 
     /// <summary>Every secret text (cipher values now, keys and tokens later), longest first, for the log's mask.</summary>
     public IReadOnlyList<string> SecretTexts { get; }

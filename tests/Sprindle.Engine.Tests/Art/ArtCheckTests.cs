@@ -1,3 +1,5 @@
+using System.Text;
+using System.Xml;
 using SkiaSharp;
 using Xunit.Abstractions;
 
@@ -5,7 +7,8 @@ namespace Sprindle.Engine.Tests.Art;
 
 /// <summary>
 /// The art check: every SVG shipped under the content's Art folder has a size, refers to nothing outside itself,
-/// keeps its nine-slice borders inside the picture, parses and rasterises to something not empty; every rig loads,
+/// keeps its nine-slice borders inside the picture, uses no blur filter (each costs tens of milliseconds to
+/// rasterise; softness comes from gradients), parses and rasterises to something not empty; every rig loads,
 /// and each part it names is a group of its picture that rasterises to something. Raster times are printed as
 /// figures, never asserted.
 /// </summary>
@@ -25,7 +28,7 @@ public sealed class ArtCheckTests(ITestOutputHelper output)
         var pictures = new List<SvgPicture>();
 
         // The first picture pays the parser's warm-up; a throwaway one takes it, so each file's time is its own.
-        art.LoadSvg("Art/warm-up.svg", new MemoryStream(System.Text.Encoding.UTF8.GetBytes(TestArt.Svg(8, 8))));
+        art.LoadSvg("Art/warm-up.svg", new MemoryStream(Encoding.UTF8.GetBytes(TestArt.Svg(8, 8))));
         Assert.True(art.WaitForPending(Patience));
         output.WriteLine($"warm-up: {art.RasterTimes["Art/warm-up.svg"]:0.0} ms");
         foreach (var file in files)
@@ -38,6 +41,11 @@ public sealed class ArtCheckTests(ITestOutputHelper output)
                 if (!metadata.BordersFit)
                 {
                     problems.Add($"{path}: borders {metadata.Border} do not fit in {metadata.Width}x{metadata.Height}");
+                }
+
+                if (BlurFilter(bytes))
+                {
+                    problems.Add($"{path}: uses a blur filter; draw the softness with a gradient");
                 }
 
                 if (SvgReferences.FindExternal(new MemoryStream(bytes)) is { } outside)
@@ -171,6 +179,27 @@ public sealed class ArtCheckTests(ITestOutputHelper output)
         test.ExpectedFaults = test.Host.Log.Faults;
         problems.AddRange(test.Lines.Where(l => l.Type is LogType.Error or LogType.Warning).Select(l => l.Text));
         return problems;
+    }
+
+    [Theory]
+    [InlineData("""<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"><filter id="f"><feGaussianBlur stdDeviation="2"/></filter><rect width="8" height="8" filter="url(#f)"/></svg>""", true)]
+    [InlineData("""<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"><defs><radialGradient id="g"><stop offset="0" stop-color="#fff"/></radialGradient></defs><rect width="8" height="8" fill="url(#g)"/></svg>""", false)]
+    public void TheBlurCheckFindsAGaussianBlurAndPassesAGradient(string svg, bool blurred) =>
+        Assert.Equal(blurred, BlurFilter(Encoding.UTF8.GetBytes(svg)));
+
+    /// <summary>True when the picture has a Gaussian blur filter primitive anywhere in it.</summary>
+    private static bool BlurFilter(byte[] svg)
+    {
+        using var reader = XmlReader.Create(new MemoryStream(svg), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
+        while (reader.Read())
+        {
+            if (reader.NodeType == XmlNodeType.Element && reader.LocalName == "feGaussianBlur")
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool HasInk(SKImage image)

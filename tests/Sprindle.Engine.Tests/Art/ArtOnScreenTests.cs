@@ -137,6 +137,53 @@ public sealed class ArtOnScreenTests
     }
 
     [Fact]
+    public void ASpriteOverARectangleOfARuntimeImageShowsThatRectangleUntilTheImageGoes()
+    {
+        using var s = new ScreenScene();
+        s.Camera.Background = Sky;
+
+        // Red in the lower half, lime in the upper right quarter, white in the upper left.
+        using var bitmap = new SKBitmap(20, 10);
+        bitmap.Erase(SKColors.Red);
+        using (var canvas = new SKCanvas(bitmap))
+        using (var paint = new SKPaint { Color = SKColors.Lime })
+        {
+            canvas.DrawRect(10, 0, 10, 5, paint);
+            paint.Color = SKColors.White;
+            canvas.DrawRect(0, 0, 10, 5, paint);
+        }
+
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        var picture = GameImage.Decode(png.AsSpan(), "photo")!;
+        var corner = Sprite.Create(picture, new RectF(10, 5, 10, 5));
+        Assert.Equal((new Vector2(10, 5), new Vector2(0.5f, 0.5f), 100f, picture), (corner.PixelSize, corner.Pivot, corner.PixelsPerUnit, corner.SourceImage));
+
+        s.Element("Corner", null, 100, 100, 400, 200).AddComponent<Image>().Sprite = corner;
+        s.Element("Bottom", null, 600, 100, 400, 200).AddComponent<Image>().Sprite = Sprite.Create(picture, new RectF(0, 0, 20, 5));
+        s.Host.Step();
+        var shot = s.Host.CaptureScreen();
+        Assert.Equal((new Color(0, 1, 0), new Color(0, 1, 0)), (At(shot, 150, 150), At(shot, 450, 250)));
+        Assert.Equal((new Color(1, 0, 0), new Color(1, 0, 0)), (At(shot, 650, 150), At(shot, 950, 250)));
+
+        picture.Destroy();
+        s.Host.Step();
+        shot = s.Host.CaptureScreen();
+        Assert.Equal((Sky, Sky), (At(shot, 300, 200), At(shot, 800, 200)));
+    }
+
+    [Theory]
+    [InlineData(-1, 0, 5, 5)]
+    [InlineData(16, 0, 5, 5)]
+    [InlineData(0, 6, 5, 5)]
+    [InlineData(3, 3, 0, 2)]
+    public void ARectangleOutsideTheImageMakesNoSprite(float x, float y, float width, float height)
+    {
+        using var test = new TestHost();
+        var picture = GameImage.Decode(Png(SKColors.Red, 20, 10))!;
+        Assert.Throws<ArgumentOutOfRangeException>(() => Sprite.Create(picture, new RectF(x, y, width, height)));
+    }
+
+    [Fact]
     public void AMaterialChangeReachesEveryImageAndRawImageThatSharesIt()
     {
         using var s = new ScreenScene();

@@ -134,19 +134,4 @@ public sealed class WebRequestsTests : IDisposable
         var routes = new Routes();
         return (host, routes, new WebRequests(host, routes, settings ?? new NetworkSettings(), log, network));
     }
-
-    /// <summary>
-    /// Stands in for the network: it notes the first request that reaches it, for <see cref="Dispose"/> to fail
-    /// the test, since an exception thrown here would only become that request's answer.
-    /// </summary>
-    private sealed class NoNetwork : HttpMessageHandler
-    {
-        public Uri? Reached { get; private set; }
-
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
-        {
-            Reached ??= request.RequestUri;
-            throw new HttpRequestException("no network in this test");
-        }
-    }
 }

@@ -4,7 +4,8 @@ using Sprindle.Engine;
 
 /// <summary>
 /// A host whose steps the test runs by hand: posts wait for the next step of their queue, pause reasons are counted
-/// so only the first pause and the last resume make a round, and each round raises the pause signal.
+/// so only the first pause and the last resume make a round, and each round raises the pause signal. Real time moves
+/// a step a step, paused or not, as the engine's does.
 /// </summary>
 public sealed class SteppedHost : IPlatformHost
 {
@@ -12,10 +13,15 @@ public sealed class SteppedHost : IPlatformHost
     private readonly Dictionary<PauseReason, int> reasons = [];
     private List<Action> game = [];
     private List<Action> overlay = [];
+    private long steps;
 
     public event Action? PauseRoundDone;
 
     public event Action? QuitDone;
+
+    public event Action? Stepped;
+
+    public float RealSinceStartup => steps / 60f;
 
     public bool IsPaused => reasons.Values.Sum() > 0;
 
@@ -77,6 +83,7 @@ public sealed class SteppedHost : IPlatformHost
     /// <summary>One step: the overlay's posts always, the game's only when not paused.</summary>
     public void Step()
     {
+        steps++;
         RunOverlay();
         if (!IsPaused)
         {
@@ -86,7 +93,16 @@ public sealed class SteppedHost : IPlatformHost
                 (due, game) = (game, []);
             }
 
+            Stepped?.Invoke();
             due.ForEach(a => a());
+        }
+    }
+
+    public void Steps(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Step();
         }
     }
 

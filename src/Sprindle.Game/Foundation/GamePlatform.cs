@@ -1,0 +1,53 @@
+using Sprindle.Platform;
+using RunSettings = Sprindle.Platform.Settings;
+
+namespace Sprindle.Game.Foundation;
+
+/// <summary>
+/// The platform services the game's kit stands on: both stores, the tamper-resistant clock and the settings. The
+/// composition hands them over once a run, before the first scene; every run starts in a load context of its own, so
+/// one run never sees another's.
+/// </summary>
+public static class GamePlatform
+{
+    private static IPreferenceStore? plain;
+    private static IPreferenceStore? @protected;
+    private static ITamperResistantClock? clock;
+
+    /// <summary>The readable store: settings, language and notification bookkeeping.</summary>
+    public static IPreferenceStore Plain => plain ?? throw NotHanded();
+
+    /// <summary>The authenticated store: currencies, progress, game state and caches.</summary>
+    public static IPreferenceStore Protected => @protected ?? throw NotHanded();
+
+    /// <summary>The clock every timer that grants something reads.</summary>
+    public static ITamperResistantClock Clock => clock ?? throw NotHanded();
+
+    /// <summary>The merged settings, or none when the kit was handed no settings (a tool's or a test's run).</summary>
+    public static RunSettings? Settings { get; private set; }
+
+    /// <summary>True once a run's services (or a test's stand-ins) were handed over.</summary>
+    public static bool IsReady => plain is not null;
+
+    /// <summary>Hands a run's services to the kit.</summary>
+    public static void Use(PlatformServices services)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        Use(services.Plain, services.Protected, services.Clock, services.Settings);
+    }
+
+    /// <summary>Hands the kit stores, a clock and settings of the caller's own, as tests and tools do.</summary>
+    public static void Use(IPreferenceStore plainStore, IPreferenceStore protectedStore, ITamperResistantClock utcClock, RunSettings? settings)
+    {
+        ArgumentNullException.ThrowIfNull(plainStore);
+        ArgumentNullException.ThrowIfNull(protectedStore);
+        ArgumentNullException.ThrowIfNull(utcClock);
+        plain = plainStore;
+        @protected = protectedStore;
+        clock = utcClock;
+        Settings = settings;
+    }
+
+    private static InvalidOperationException NotHanded() =>
+        new("The game was handed no platform services: GamePlatform.Use comes before the first scene.");
+}

@@ -1,0 +1,100 @@
+using Sprindle.Engine;
+using Sprindle.Game.Foundation.Logging;
+
+namespace Sprindle.Game.Foundation.Singletons;
+
+/// <summary>
+/// Base of the singletons placed in a scene by its author (panels, the sound manager, registries). <see cref="Instance"/>
+/// finds the placed one and never makes one; a root object survives scene loads. Pause, resume and quit reach
+/// <see cref="Save"/>, <see cref="RefreshPause"/> and <see cref="AppIsQuiting"/> as for the persistent managers.
+/// </summary>
+public abstract class VixSingletonSafe<T> : Component
+    where T : VixSingletonSafe<T>
+{
+    private static readonly object _lock = new();
+    private static T? _instance;
+    private static bool applicationIsQuitting;
+
+    /// <summary>The placed component, looked up once it is needed; null with an error line when none is placed.</summary>
+    public static T Instance
+    {
+        get
+        {
+            if (!_instance.IsAlive())
+            {
+                lock (_lock)
+                {
+                    _instance = Entity.FindComponent<T>();
+                }
+
+                if (!_instance.IsAlive() && !applicationIsQuitting)
+                {
+                    VixLog.Error("[Singleton] Please initialized the instance of " + SingletonTexts.NameOf<T>()
+                        + ". Place its object template in the first scene; a subclass must call the base's OnCreate, OnTeardown and OnAppQuit.");
+                }
+            }
+
+            return _instance!;
+        }
+    }
+
+    public static bool HasInstance => _instance.IsAlive();
+
+    protected bool IsMe => ReferenceEquals(_instance, this);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (_instance.IsAlive() && !IsMe)
+        {
+            VixLog.Warn(SingletonTexts.NameOf<T>() + SingletonTexts.Suffix + " Destroying double instance.");
+            Entity.Destroy();
+            return;
+        }
+
+        _instance = (T)this;
+        if (Transform.Parent is null)
+        {
+            Entity.KeepAcrossLoads();
+        }
+    }
+
+    protected override void OnAppPause(bool paused)
+    {
+        base.OnAppPause(paused);
+        if (paused)
+        {
+            Save();
+        }
+        else
+        {
+            RefreshPause();
+        }
+    }
+
+    protected override void OnAppQuit()
+    {
+        base.OnAppQuit();
+        VixLog.Dbg(SingletonTexts.NameOf<T>() + SingletonTexts.Suffix + " instance is OnAppQuit.");
+        if (applicationIsQuitting)
+        {
+            return;
+        }
+
+        AppIsQuiting();
+        applicationIsQuitting = true;
+        Save();
+    }
+
+    protected virtual void AppIsQuiting()
+    {
+    }
+
+    protected virtual void Save()
+    {
+    }
+
+    protected virtual void RefreshPause()
+    {
+    }
+}

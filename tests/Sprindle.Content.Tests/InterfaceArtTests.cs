@@ -1,0 +1,94 @@
+using Sprindle.Engine;
+using Sprindle.Platform;
+
+namespace Sprindle.Content.Tests;
+
+/// <summary>
+/// The interface pictures the widgets, dialogs and the map ask for by name: each is shipped, and the families that
+/// replace one another on screen (a face and its pressed state, the states of a level stone) share one box, so
+/// nothing jumps when the picture changes.
+/// </summary>
+public sealed class InterfaceArtTests : IDisposable
+{
+    public static readonly string[] Faces = ["Green", "Blue", "Red", "Gold"];
+    public static readonly string[] RoundFaces = ["Round_Green", "Round_Blue", "Round_Red"];
+    public static readonly string[] Themes = ["Blue", "Red", "Pink", "Cyan", "Green", "Purple", "Yellow"];
+    public static readonly string[] StoneStates = ["Locked", "Unlocked", "Current", "Stars0", "Stars1", "Stars2", "Stars3"];
+
+    /// <summary>Every picture of the kit that is not one of the families above.</summary>
+    public static readonly string[] Pieces =
+    [
+        "Ui/Panel", "Ui/PanelInset", "Ui/Ribbon", "Ui/CloseButton", "Ui/Buttons/Grey",
+        "Ui/Toggle/On", "Ui/Toggle/Off", "Ui/Toggle/Knob", "Ui/Tab", "Ui/Tab_Selected",
+        "Ui/Bar/Track", "Ui/Bar/Fill", "Ui/Timer/Ring", "Ui/CounterPill", "Ui/Badge", "Ui/Toast", "Ui/SaleRibbon", "Ui/Hand",
+        "Fx/Sparkle", "Fx/Puff", "Fx/Star",
+        "Icons/Gem", "Icons/Heart", "Icons/HeartInfinite", "Icons/Stars/Total", "Icons/Clock", "Icons/Shots", "Icons/Lock", "Icons/Check",
+        "Frost_Overlay_v2",
+        "Ui/Emotes/Heart", "Ui/Emotes/Laugh", "Ui/Emotes/Surprise", "Ui/Emotes/Angry", "Ui/Emotes/Note", "Ui/Emotes/Sweat", "Ui/Emotes/Sparkle", "Ui/Emotes/Star",
+        "Map/Stars/Empty", "Map/Stars/Full",
+    ];
+
+    /// <summary>The pictures drawn nine-sliced: each has borders, so its corners keep their size as it stretches.</summary>
+    public static readonly string[] Sliced =
+    [
+        "Ui/Panel", "Ui/PanelInset", "Ui/Ribbon", "Ui/Buttons/Grey", "Ui/Tab", "Ui/Tab_Selected", "Ui/Bar/Track", "Ui/CounterPill", "Ui/Toast",
+    ];
+
+    private readonly EngineHost host = new(new EngineOptions { Resources = FileResourceSource.BesideProgram() });
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void EveryNamedPieceIsShipped()
+    {
+        var names = Pieces
+            .Concat(Faces.Concat(RoundFaces).SelectMany(f => new[] { $"Ui/Buttons/{f}", $"Ui/Buttons/{f}_Pressed" }))
+            .Concat(Themes.SelectMany(t => StoneStates.Select(s => $"Map/LevelButtons/{t}/{s}")));
+        var missing = names.Where(n => Load(n) is null).ToList();
+        Assert.True(missing.Count == 0, "missing: " + string.Join(", ", missing));
+    }
+
+    [Fact]
+    public void SlicedPicturesHaveBordersThatLeaveAMiddle()
+    {
+        foreach (var name in Sliced.Concat(Faces.SelectMany(f => new[] { $"Ui/Buttons/{f}", $"Ui/Buttons/{f}_Pressed" })))
+        {
+            var sprite = Load(name)!;
+            var b = sprite.Border;
+            Assert.True(b.X > 0 && b.Z > 0, $"{name} has no side borders");
+            Assert.True(b.X + b.Z < sprite.PixelSize.X, $"{name} leaves no middle across");
+        }
+    }
+
+    [Fact]
+    public void APressedFaceKeepsTheBoxBordersAndPivotOfItsReleasedFace()
+    {
+        foreach (var face in Faces.Concat(RoundFaces))
+        {
+            var released = Load($"Ui/Buttons/{face}")!;
+            var pressed = Load($"Ui/Buttons/{face}_Pressed")!;
+            Assert.Equal((released.PixelSize, released.Border, released.Pivot), (pressed.PixelSize, pressed.Border, pressed.Pivot));
+        }
+
+        // The disabled face stands in for any wide face, so it is the same size too.
+        Assert.Equal(Load("Ui/Buttons/Green")!.PixelSize, Load("Ui/Buttons/Grey")!.PixelSize);
+    }
+
+    [Fact]
+    public void EveryLevelStoneOfEveryThemeSharesOneBoxAndPivot()
+    {
+        var first = Load($"Map/LevelButtons/{Themes[0]}/{StoneStates[0]}")!;
+        foreach (var theme in Themes)
+        {
+            foreach (var state in StoneStates)
+            {
+                var stone = Load($"Map/LevelButtons/{theme}/{state}")!;
+                Assert.True(stone.PixelSize == first.PixelSize && stone.Pivot == first.Pivot, $"{theme}/{state}: {stone.PixelSize} pivot {stone.Pivot}");
+            }
+        }
+
+        Assert.Equal(Load("Map/Stars/Empty")!.PixelSize, Load("Map/Stars/Full")!.PixelSize);
+    }
+
+    private Sprite? Load(string name) => host.Assets.Load<Sprite>(name);
+}
