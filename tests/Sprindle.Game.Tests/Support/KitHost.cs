@@ -12,9 +12,20 @@ namespace Sprindle.Game.Tests.Support;
 /// </summary>
 public sealed class KitHost : IDisposable, ILogSink
 {
-    public KitHost(Settings? settings = null, TimeZoneInfo? timeZone = null)
+    public KitHost(
+        Settings? settings = null,
+        TimeProvider? engineClock = null,
+        int width = EngineOptions.DefaultScreenWidth,
+        int height = EngineOptions.DefaultScreenHeight,
+        TimeZoneInfo? timeZone = null)
     {
-        Host = new EngineHost(new EngineOptions { TimeZone = timeZone ?? TimeZoneInfo.Utc });
+        Host = new EngineHost(new EngineOptions
+        {
+            Clock = engineClock ?? TimeProvider.System,
+            ScreenWidth = width,
+            ScreenHeight = height,
+            TimeZone = timeZone ?? TimeZoneInfo.Utc,
+        });
         Host.Log.AddSink(this);
         GamePlatform.Use(Plain, Protected, Clock, settings);
         VixLog.SetLoggingLevel(VixLog.LoggingLevel.DEBUG);
