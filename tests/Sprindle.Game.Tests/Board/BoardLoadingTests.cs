@@ -1,6 +1,7 @@
 using Sprindle.Engine;
 using Sprindle.Game.Board.Bubbles;
 using Sprindle.Game.Board.Model;
+using Sprindle.Game.Foundation.Updates;
 using Sprindle.Game.Play;
 
 namespace Sprindle.Game.Tests.Board;
@@ -132,6 +133,19 @@ public class BoardLoadingTests
 
         Assert.True(board.needUpdateMoving);
         Assert.Equal(0, least);
+    }
+
+    [Fact]
+    public void EachBubbleOnTheBoardHoldsASeatOfTheUpdateService()
+    {
+        using var world = new BoardWorld();
+        VixUpdateManager.Instance.Initialize();
+        var board = world.Load(Fixtures.TwoRows);
+
+        Assert.Equal(20, board._bubbleList.Select(b => b.updaterId).OfType<int>().Distinct().Count());
+        var gone = board._bubbleList[0];
+        world.Remove(b => b == gone);
+        Assert.Null(gone.updaterId);
     }
 
     [Fact]

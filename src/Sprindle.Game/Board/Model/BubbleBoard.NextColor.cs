@@ -1,6 +1,5 @@
 using Sprindle.Engine;
 using Sprindle.Game.Board.Ids;
-using Sprindle.Game.Foundation.Extensions;
 using Sprindle.Game.Foundation.Logging;
 using Sprindle.Game.Foundation.Random;
 using Sprindle.Game.Services;
@@ -162,7 +161,10 @@ public partial class BubbleBoard
             var bubble = _bubbleList[count - 1 - i];
             if (bubble.IsAlive() && BubbleIds.IsCannonColor(bubble.ID))
             {
-                bottomBubbleColors.AddN(bubble.ID, i < HELPER_DOUBLE_WEIGHT ? 2 : 1);
+                for (var weight = i < HELPER_DOUBLE_WEIGHT ? 2 : 1; weight > 0; weight--)
+                {
+                    bottomBubbleColors.Add(bubble.ID);
+                }
             }
         }
 
