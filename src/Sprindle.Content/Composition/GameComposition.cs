@@ -1,6 +1,6 @@
 using Sprindle.Engine;
-using Sprindle.Game;
 using Sprindle.Engine.Text;
+using Sprindle.Game;
 using Sprindle.Game.Foundation;
 using Sprindle.Platform;
 

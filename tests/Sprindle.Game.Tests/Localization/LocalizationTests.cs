@@ -1,7 +1,7 @@
 using System.Reflection;
+using System.Runtime.Loader;
 using Sprindle.Engine;
 using Sprindle.Game.Tests.Support;
-using System.Runtime.Loader;
 using static Sprindle.Game.Localization;
 
 namespace Sprindle.Game.Tests;
