@@ -37,6 +37,12 @@ public sealed class TextStrings : VixSingleton<TextStrings>
     /// <summary>The font for rich texts in wide scripts, as the scene sets it.</summary>
     public FontFace? unicodeFontPro;
 
+    static TextStrings() => KitState.OnNewRun(static () =>
+    {
+        IsRTL = false;
+        LanguageChanged = static () => { };
+    });
+
     /// <summary>Raised whenever a language is applied, also when it stays the same; never without a handler.</summary>
     public static event Action LanguageChanged = static () => { };
 
