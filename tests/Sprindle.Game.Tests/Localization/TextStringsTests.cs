@@ -122,6 +122,24 @@ public sealed class TextStringsTests
     }
 
     [Fact]
+    public void ANewRunForgetsThePreviousRunsDirectionAndListeners()
+    {
+        var heard = 0;
+        using (var first = Start("Arabic"))
+        {
+            _ = TextStrings.Instance;
+            TextStrings.LanguageChanged += () => heard++;
+            Assert.True(TextStrings.IsRTL);
+        }
+
+        using var second = Start("English");
+        Assert.False(TextStrings.IsRTL);
+        TextStrings.Instance.Initialize("AR");
+
+        Assert.Equal(0, heard);
+    }
+
+    [Fact]
     public void ATextComesInTheCurrentLanguageWithItsValues()
     {
         var culture = CultureInfo.CurrentCulture;
