@@ -52,7 +52,8 @@ public class VixButtonAnimated : VixButtonInteractable
     protected override void OnFirstFrame()
     {
         base.OnFirstFrame();
-        var animationOn = VixSetting.HasUserSetting && VixSetting.Instance.userSetting!.animationOn;
+        // Before the settings are read the switch stands at its default, on.
+        var animationOn = !VixSetting.HasUserSetting || VixSetting.Instance.userSetting!.animationOn;
         if (animationOn)
         {
             if (anim.IsAlive())
