@@ -60,6 +60,12 @@ public static class SampleScene
     /// <summary>Registers the sample with a run that has not stepped yet and asks for it to load.</summary>
     public static void Start(GameRun run)
     {
+        if (run.Options.ArtBoard)
+        {
+            ArtBoard.ArtBoardScene.Start(run);
+            return;
+        }
+
         SampleKit.Start(run);
         run.Readouts.Register("counter", () => SampleCounter.Value.ToString(CultureInfo.InvariantCulture));
         run.Readouts.Register("hooks", () => SampleHooks.Text);
