@@ -1533,12 +1533,14 @@ def fire_core(tag=""):
             radial(tag + "hot", [(0, "#FFFFFF", 0.9), (1, "#FFF6C0", 0)], cx=0.5, cy=0.5, r=0.5)]
     swirl1 = "M40 80 C30 62 40 40 60 36 C50 46 48 60 56 70 C60 76 52 84 40 80 Z"
     swirl2 = "M88 84 C100 70 96 46 78 38 C84 50 82 62 74 70 C70 76 76 86 88 84 Z"
+    # Drawn at three quarters of the bubble's picture: the effect stands at 1.4 times the bubble, so the core
+    # covers the look below it and no more.
     body = [circle(C, C, 60, outline), circle(C, C, 56.5, "url(#%sfc)" % tag),
             path(swirl1, "#FFF6C0", opacity="0.55"), path(swirl2, "#FFF6C0", opacity="0.45"),
             ellipse(C, 72, 22, 18, "url(#%shot)" % tag),
             path("M30 50 C34 36 46 26 58 24", stroke="#FFFFFF", stroke_width="5", stroke_linecap="round",
                  opacity="0.55")]
-    return defs, body
+    return defs, [g("".join(body), "translate(64 64) scale(0.78) translate(-64 -64)")]
 
 
 def flame(k, tag=""):
@@ -1636,7 +1638,7 @@ def draw_effects():
     write_bubble("Board/Fire/Core", *fire_core())
     for k in range(3):
         write("Board/Fire/Flame%d" % (k + 1), 32, 48, *flame(k), view=(0, 0, 64, 96), pivot=(0.5, 0.04))
-    write("Board/Vine/Head", 40, 36, *vine_head(), view=(0, 0, 112, 100), pivot=(0.2, 0.45))
+    write("Board/Vine/Head", 40, 36, *vine_head(), view=(0, 0, 112, 100), pivot=(0.42, 0.18))
     write("Board/Vine/Stem", 14, 34, *vine_stem(), view=(0, 0, 40, 100), pivot=(0.5, 0))
     write("Board/Vine/Leaf", 18, 12, *vine_leaf(), view=(0, 0, 64, 42), pivot=(0.06, 0.3))
     write("Board/Sparkle", 40, 40, *sparkle(), view=(0, 0, 80, 80))

@@ -159,17 +159,9 @@ public sealed class BoardShowcaseTests
         var look = new Entity("TheRingSquirrel");
         look.Transform.LocalPosition = new Vector3(at, 0);
         look.Transform.LocalScale = new Vector3(BoardStage.BubbleScale, BoardStage.BubbleScale, 1);
-        var parent = look.Transform;
-        stage.Sprite(BoardArt.BlankBubbleSprites[colour], Vector2.Zero, 1, 0, parent);
-        stage.Sprite(BoardArt.Chick.Wing, CagedChickLayout.WingLeft, 1, 1, parent).Color = BubbleColours[colour];
-        var right = stage.Sprite(BoardArt.Chick.Wing, CagedChickLayout.WingRight, 1, 1, parent);
-        right.Color = BubbleColours[colour];
-        right.Entity.Transform.LocalScale = new Vector3(-1, 1, 1);
-        stage.Sprite(BoardArt.Chick.Bodies[colour], CagedChickLayout.Body, 1, 2, parent);
-        stage.Sprite(BoardArt.Chick.Crests[colour], CagedChickLayout.Crest, 1, 3, parent);
-        stage.Sprite(colour == 3 ? BoardArt.Chick.EyeClosed : BoardArt.Chick.EyeOpen, CagedChickLayout.Eyes, 1, 4, parent);
-        stage.Sprite(colour == 4 ? BoardArt.Chick.BeakOpen : BoardArt.Chick.BeakClosed, CagedChickLayout.Beak, 1, 5, parent);
-        stage.Sprite(BoardArt.Chick.Cage, CagedChickLayout.Cage, 1, 6, parent);
+        look.AddComponent<WorldSprite>().Sprite = Assets.Load<Sprite>(BoardArt.BlankBubbleSprites[colour]);
+        var chick = BoardRigs.CagedChick(look.Transform, colour);
+        chick.Enabled = false;
     }
 
     private static void Cannon(BoardStage stage, float aimDegrees)
