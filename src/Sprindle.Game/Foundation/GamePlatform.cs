@@ -4,9 +4,9 @@ using RunSettings = Sprindle.Platform.Settings;
 namespace Sprindle.Game.Foundation;
 
 /// <summary>
-/// The platform services the game's kit stands on: both stores, the tamper-resistant clock and the settings. The
-/// composition hands them over once a run, before the first scene; every run starts in a load context of its own, so
-/// one run never sees another's.
+/// The platform services the game's kit stands on: both stores, the tamper-resistant clock, the settings and the
+/// device's language. The composition hands them over once a run, before the first scene; every run starts in a load
+/// context of its own, so one run never sees another's.
 /// </summary>
 public static class GamePlatform
 {
@@ -23,6 +23,9 @@ public static class GamePlatform
     /// <summary>The clock every timer that grants something reads.</summary>
     public static ITamperResistantClock Clock => clock ?? throw NotHanded();
 
+    /// <summary>The device's language, or none when the kit was handed no locale (a tool's or a test's run).</summary>
+    public static ILocale? Locale { get; private set; }
+
     /// <summary>The merged settings, or none when the kit was handed no settings (a tool's or a test's run).</summary>
     public static RunSettings? Settings { get; private set; }
 
@@ -33,11 +36,14 @@ public static class GamePlatform
     public static void Use(PlatformServices services)
     {
         ArgumentNullException.ThrowIfNull(services);
-        Use(services.Plain, services.Protected, services.Clock, services.Settings);
+        Use(services.Plain, services.Protected, services.Clock, services.Settings, services.Locale);
     }
 
-    /// <summary>Hands the kit stores, a clock and settings of the caller's own, as tests and tools do; a fresh start as above.</summary>
-    public static void Use(IPreferenceStore plainStore, IPreferenceStore protectedStore, ITamperResistantClock utcClock, RunSettings? settings)
+    /// <summary>
+    /// Hands the kit stores, a clock, settings and a locale of the caller's own, as tests and tools do; a fresh start
+    /// as above.
+    /// </summary>
+    public static void Use(IPreferenceStore plainStore, IPreferenceStore protectedStore, ITamperResistantClock utcClock, RunSettings? settings, ILocale? locale = null)
     {
         ArgumentNullException.ThrowIfNull(plainStore);
         ArgumentNullException.ThrowIfNull(protectedStore);
@@ -47,6 +53,7 @@ public static class GamePlatform
         @protected = protectedStore;
         clock = utcClock;
         Settings = settings;
+        Locale = locale;
     }
 
     private static InvalidOperationException NotHanded() =>
