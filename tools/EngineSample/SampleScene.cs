@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Sprindle.Content.Composition;
+using Sprindle.Content.Localization;
 using Sprindle.Engine;
 
 namespace Sprindle.EngineSample;
@@ -97,6 +98,8 @@ public static class SampleScene
     /// <summary>Builds the whole tree; no hook runs until it is done.</summary>
     public static void Build(Scene scene)
     {
+        // The text lookup comes first, as it will in the game's own interface scene, so every text finds its language.
+        TextStringsTemplate.Place();
         var host = EngineHost.Current;
         var halfHeight = CameraHalfHeight;
         var halfWidth = halfHeight * host.Options.ScreenWidth / host.Options.ScreenHeight;
