@@ -97,7 +97,7 @@ public sealed record PlatformServices : IDisposable
                 Files = new ProfileFiles(profile, options.Clock),
                 Sheets = sheets,
                 Opener = opener,
-                Locale = new LocalLocale(options.SystemLanguage, settings.Locale),
+                Locale = new LocalLocale(options.SystemLanguage, settings.Locale, options.Culture, options.Language),
                 RateApp = new LocalRateApp(host, plain, sheets, opener, settings.Section<RatingSettings>(RatingSettings.SectionName), GameVersion),
             };
             services.host = host;

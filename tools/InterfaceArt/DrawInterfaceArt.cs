@@ -246,6 +246,9 @@ static class LevelButtons
         if (state == State.Current)
         {
             s.Append($"  <ellipse cx=\"{Svg.N(Cx)}\" cy=\"{Svg.N(Cy + 6)}\" rx=\"{Svg.N(Rx + 28)}\" ry=\"{Svg.N(Ry + 30)}\" fill=\"url(#glow)\"/>\n");
+            // The ring the map pulses: gold, lit along its top.
+            s.Append($"  <ellipse cx=\"{Svg.N(Cx)}\" cy=\"{Svg.N(Cy + 8)}\" rx=\"{Svg.N(Rx + 13)}\" ry=\"{Svg.N(Ry + 15)}\" fill=\"none\" stroke=\"#E8A21A\" stroke-width=\"9\"/>\n");
+            s.Append($"  <ellipse cx=\"{Svg.N(Cx)}\" cy=\"{Svg.N(Cy + 8)}\" rx=\"{Svg.N(Rx + 13)}\" ry=\"{Svg.N(Ry + 15)}\" fill=\"none\" stroke=\"#FFF3A6\" stroke-width=\"4.5\"/>\n");
         }
 
         s.Append($"  <ellipse cx=\"{Svg.N(Cx)}\" cy=\"{Svg.N(Cy + Ry + Side)}\" rx=\"{Svg.N(Rx + 6)}\" ry=\"14\" fill=\"url(#shadow)\"/>\n");
@@ -382,9 +385,8 @@ static class Frost
         s.Append("  </defs>\n");
         s.Append($"  <rect width=\"{Svg.N(W)}\" height=\"{Svg.N(H)}\" fill=\"url(#haze)\"/>\n");
         s.Append($"  <path d=\"{stems}\" fill=\"none\" stroke=\"#BFDDFF\" stroke-opacity=\"0.22\" stroke-width=\"5\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>\n");
-        s.Append($"  <path d=\"{fronds}\" fill=\"none\" stroke=\"#D6E9FF\" stroke-opacity=\"0.2\" stroke-width=\"2.6\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>\n");
         s.Append($"  <path d=\"{stems}\" fill=\"none\" stroke=\"#FFFFFF\" stroke-opacity=\"0.5\" stroke-width=\"1.6\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>\n");
-        s.Append($"  <path d=\"{fronds}\" fill=\"none\" stroke=\"#FFFFFF\" stroke-opacity=\"0.38\" stroke-width=\"1\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>\n");
+        s.Append($"  <path d=\"{fronds}\" fill=\"none\" stroke=\"#EAF4FF\" stroke-opacity=\"0.42\" stroke-width=\"1.2\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>\n");
         s.Append($"  <path d=\"{glints}\" fill=\"#FFFFFF\" fill-opacity=\"0.9\"/>\n");
         return s.Append("</svg>\n").ToString();
     }
