@@ -32,7 +32,7 @@ internal static class GameStart
             UserDataFolder = UserDataFolder,
             SystemFonts = true,
             DefaultSeed = BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(sizeof(ulong))),
-            SystemLanguage = SystemLanguage(),
+            SystemLanguage = LocalLocale.LanguageOf(CultureInfo.CurrentUICulture),
             // TODO(#28): the game's first scene replaces the engine sample here.
             StartSample = SampleScene.Start,
             LogSink = new ConsoleLogSink(),
@@ -59,16 +59,4 @@ internal static class GameStart
 
     private static string UserDataFolder() =>
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
-
-    /// <summary>The English name of the user's language, without its region ("English" for en-GB and for none).</summary>
-    private static string SystemLanguage()
-    {
-        var culture = CultureInfo.CurrentUICulture;
-        while (!culture.IsNeutralCulture && !culture.Parent.Equals(CultureInfo.InvariantCulture))
-        {
-            culture = culture.Parent;
-        }
-
-        return culture.Equals(CultureInfo.InvariantCulture) ? "English" : culture.EnglishName;
-    }
 }

@@ -42,6 +42,9 @@ public sealed record PlatformServices : IDisposable
 
     public required Sheets Sheets { get; init; }
 
+    /// <summary>The device's language, as the first start chooses the game's language from it.</summary>
+    public required ILocale Locale { get; init; }
+
     public bool IsClosed { get; private set; }
 
     private ProfileLock Lock { get; init; } = null!;
@@ -86,6 +89,7 @@ public sealed record PlatformServices : IDisposable
                 Files = new ProfileFiles(profile, options.Clock),
                 Sheets = sheets,
                 Opener = new LocalOpener(options.SystemOpener, sheets, settings.Store, log),
+                Locale = new LocalLocale(options.SystemLanguage, settings.Locale),
             };
             services.host = host;
             if (host is EngineHostAdapter engine)

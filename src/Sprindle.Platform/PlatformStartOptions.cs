@@ -31,6 +31,12 @@ public sealed record PlatformStartOptions
     /// <summary>How the local-service sheets are drawn: the composition's colours, face and panel picture.</summary>
     public OverlayLook SheetLook { get; init; } = OverlayLook.Default;
 
+    /// <summary>
+    /// The device's language as the front end reads it (<see cref="LocalLocale.LanguageOf"/> of the system's interface
+    /// culture in the window, "English" in the playtest); the setting <c>locale.systemLanguage</c> overrides it.
+    /// </summary>
+    public string SystemLanguage { get; init; } = "English";
+
     /// <summary>The run's seed, the engine host's: the device draws a stream of its own from it.</summary>
     public ulong Seed { get; init; } = 1;
 

@@ -11,7 +11,10 @@ public sealed class LaunchTests
     [InlineData(new[] { "--size", "wide" }, "--size expects WIDTHxHEIGHT")]
     [InlineData(new[] { "--seed", "-4" }, "--seed expects a whole number")]
     [InlineData(new[] { "--seed" }, "--seed expects a whole number")]
-    [InlineData(new[] { "--language", "english!" }, "--language expects a language code")]
+    [InlineData(new[] { "--language", "english!" }, "--language expects one of the codes EN, FR, DE,")]
+    [InlineData(new[] { "--language", "xx" }, "--language expects one of the codes EN, FR, DE,")]
+    [InlineData(new[] { "--language", "pt-BR" }, "--language expects one of the codes EN, FR, DE,")]
+    [InlineData(new[] { "--language", "zh_tw" }, "--language expects one of the codes EN, FR, DE,")]
     [InlineData(new[] { "--frob" }, "unknown option --frob")]
     [InlineData(new[] { "--profile", "/proc/sprindle-cannot-be-here" }, "--profile expects a folder")]
     public void A_bad_option_stops_the_start_with_one_line(string[] args, string expected)

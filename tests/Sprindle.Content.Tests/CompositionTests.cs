@@ -27,6 +27,64 @@ public sealed class CompositionTests
         }
     }
 
+    [Theory]
+    [InlineData("zh-tw", "ZH-TW")]
+    [InlineData("ar", "AR")]
+    [InlineData("In", "IN")]
+    public void ALanguageAskedForIsStoredInTheTablesSpellingBeforeTheFirstScene(string asked, string stored)
+    {
+        var profile = Path.Combine(Path.GetTempPath(), "sprindle-composition-" + Guid.NewGuid().ToString("N")[..12]);
+        try
+        {
+            string? seen = null;
+            using var run = GameComposition.Start(
+                LaunchOptions.Parse(["--profile", profile, "--language", asked]),
+                new FrontEnd
+                {
+                    Clock = TimeProvider.System,
+                    Resources = FileResourceSource.BesideProgram(),
+                    UserDataFolder = () => profile,
+                    SystemFonts = false,
+                    StartSample = r => seen = r.Services.Plain.GetString("LanguageCode"),
+                });
+
+            Assert.Equal(stored, seen);
+            Assert.Equal(stored, run.Options.Language);
+        }
+        finally
+        {
+            Directory.Delete(profile, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(null, "Polish", "Polish")]
+    [InlineData("{ \"locale\": { \"systemLanguage\": \"German\" } }", "Polish", "German")]
+    [InlineData("{ \"locale\": { \"systemLanguage\": \"\" } }", "Unknown", "Unknown")]
+    public void TheRunsSystemLanguageIsTheFrontEndsUnlessTheSettingsNameOne(string? settings, string device, string expected)
+    {
+        var profile = Path.Combine(Path.GetTempPath(), "sprindle-composition-" + Guid.NewGuid().ToString("N")[..12]);
+        Directory.CreateDirectory(profile);
+        try
+        {
+            if (settings is not null)
+            {
+                File.WriteAllText(Path.Combine(profile, "settings.json"), settings);
+            }
+
+            using var run = GameComposition.Start(
+                LaunchOptions.Parse(["--profile", profile]),
+                new FrontEnd { Clock = TimeProvider.System, Resources = FileResourceSource.BesideProgram(), UserDataFolder = () => profile, SystemFonts = false, SystemLanguage = device });
+
+            Assert.Equal(expected, run.SystemLanguage);
+            Assert.Equal(0, run.Host.Log.Faults);
+        }
+        finally
+        {
+            Directory.Delete(profile, recursive: true);
+        }
+    }
+
     [Fact]
     public void TheGameIsHandedTheRunsStoresClockAndSettingsBeforeItsFirstScene()
     {

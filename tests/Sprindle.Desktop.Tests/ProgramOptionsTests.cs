@@ -13,6 +13,7 @@ public class ProgramOptionsTests
     [InlineData("--seed", "--seed")]
     [InlineData("--profile /proc/version/inside", "--profile")]
     [InlineData("--language 12", "--language")]
+    [InlineData("--language xx", "--language")]
     [InlineData("--frobnicate", "--frobnicate")]
     [InlineData("--bench 0", "--bench")]
     [InlineData("--window 10", "--window")]

@@ -4,20 +4,23 @@ using BenchmarkDotNet.Attributes;
 using Sprindle.Engine;
 
 /// <summary>
-/// The raster of each sample SVG at density 1, as the worker makes it: the first one parses the file and draws it,
-/// a later one at another density draws the parsed picture again.
+/// The raster of each SVG of the sample and of the board at density 1, as the worker makes it: the first one parses
+/// the file and draws it, a later one at another density draws the parsed picture again.
 /// </summary>
 [MemoryDiagnoser]
 public class SvgRasterBenchmark
 {
-    private const string Folder = "Art/Sample/";
+    private const string Folder = "Art/";
+
+    /// <summary>The folders timed, below <see cref="Folder"/>.</summary>
+    private static readonly string[] Sets = ["Sample/", "Board/"];
 
     private EngineHost host = null!;
     private byte[] bytes = [];
     private ArtMetadata metadata;
     private SvgPicture parsed = null!;
 
-    /// <summary>The file's name in the sample folder, short enough for the table.</summary>
+    /// <summary>The file's path below the art folder, short enough for the table.</summary>
     [ParamsSource(nameof(Files))]
     public string Svg { get; set; } = string.Empty;
 
@@ -25,7 +28,7 @@ public class SvgRasterBenchmark
 
     public static IEnumerable<string> Files() =>
         Resources.Open().Paths
-            .Where(p => p.StartsWith(Folder, StringComparison.Ordinal) && p.EndsWith(ArtSystem.SvgExtension, StringComparison.Ordinal))
+            .Where(p => Sets.Any(set => p.StartsWith(Folder + set, StringComparison.Ordinal)) && p.EndsWith(ArtSystem.SvgExtension, StringComparison.Ordinal))
             .Select(p => p[Folder.Length..]);
 
     [GlobalSetup]

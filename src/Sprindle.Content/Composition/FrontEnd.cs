@@ -28,7 +28,10 @@ public sealed record FrontEnd
     /// <summary>The seed when <c>--seed</c> gives none.</summary>
     public ulong DefaultSeed { get; init; } = 1;
 
-    /// <summary>The system's language as the game reads it; the playtest pins "English".</summary>
+    /// <summary>
+    /// The device's language by its one-word English name (the platform's locale service reads the system's in the
+    /// window); the playtest pins "English". The setting <c>locale.systemLanguage</c> overrides it.
+    /// </summary>
     public string SystemLanguage { get; init; } = "English";
 
     /// <summary>

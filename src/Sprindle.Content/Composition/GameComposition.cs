@@ -11,6 +11,9 @@ namespace Sprindle.Content.Composition;
 /// </summary>
 public static class GameComposition
 {
+    // TODO(#9): the text lookup's own key, once it is there.
+    private const string LanguageKey = "LanguageCode";
+
     /// <summary>
     /// The local-service sheets' look until the panel art comes: a cream panel in its wooden frame, ink text, one green
     /// main action, in Nunito Black.
@@ -70,6 +73,7 @@ public static class GameComposition
                 SystemOpener = frontEnd.OpenUrl,
                 AddLogSink = host.Log.AddSink,
                 SheetLook = SheetLook,
+                SystemLanguage = frontEnd.SystemLanguage,
             });
         }
         catch (ProfileBusyException e)
@@ -97,7 +101,15 @@ public static class GameComposition
 
         // The game's kit reaches the stores, the clock and the settings through this run's services alone.
         GamePlatform.Use(services);
-        var run = new GameRun(host, services, options, seed, frontEnd.SystemLanguage);
+
+        // A language asked for on the command line is stored as the player's own choice, so the game starts in it
+        // the way it starts in a language chosen before, and the first start's choice never runs.
+        if (options.Language is { } code)
+        {
+            services.Plain.SetString(LanguageKey, code);
+        }
+
+        var run = new GameRun(host, services, options, seed);
         StartFirstScene(run, frontEnd);
         return run;
     }

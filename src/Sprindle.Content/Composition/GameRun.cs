@@ -13,13 +13,12 @@ public sealed class GameRun : IDisposable
     /// <summary>Steps the quit path may take to finish before the run is ended regardless.</summary>
     private const int QuitStepLimit = 600;
 
-    internal GameRun(EngineHost host, PlatformServices services, LaunchOptions options, ulong seed, string systemLanguage)
+    internal GameRun(EngineHost host, PlatformServices services, LaunchOptions options, ulong seed)
     {
         Host = host;
         Services = services;
         Options = options;
         Seed = seed;
-        SystemLanguage = systemLanguage;
     }
 
     public EngineHost Host { get; }
@@ -32,7 +31,8 @@ public sealed class GameRun : IDisposable
     /// <summary>The seed in use: the one given, or the front end's default.</summary>
     public ulong Seed { get; }
 
-    public string SystemLanguage { get; }
+    /// <summary>The device's language as the first start reads it: the front end's, or the setting's.</summary>
+    public string SystemLanguage => Services.Locale.SystemLanguage;
 
     /// <summary>Named values a playtest reads (<c>dump</c>, <c>expect NAME=VALUE</c>).</summary>
     public ReadoutBoard Readouts { get; } = new();

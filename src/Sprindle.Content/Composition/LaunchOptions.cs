@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
+using Sprindle.Game;
 
 namespace Sprindle.Content.Composition;
 
@@ -7,7 +7,7 @@ namespace Sprindle.Content.Composition;
 /// The options both front ends take: <c>--size WxH</c>, <c>--seed N</c>, <c>--profile DIR</c>,
 /// <c>--language XX</c> and <c>--sample</c>. A front end's own options are taken out before these are parsed.
 /// </summary>
-public sealed partial record LaunchOptions
+public sealed record LaunchOptions
 {
     public const int MaxScreenSide = 8192;
 
@@ -24,7 +24,7 @@ public sealed partial record LaunchOptions
     /// <summary>The profile folder given, or null for the system's per-user data folder.</summary>
     public string? ProfileFolder { get; init; }
 
-    /// <summary>A language code to start in, or null for the game's own choice.</summary>
+    /// <summary>A column code of the text table to start in ("EN", "ZH-TW"), or null for the game's own choice.</summary>
     public string? Language { get; init; }
 
     /// <summary>Start the engine sample in place of the game's first scene.</summary>
@@ -59,9 +59,11 @@ public sealed partial record LaunchOptions
                     i++;
                     break;
                 case "--language":
-                    options = value is not null && LanguageCode().IsMatch(value)
-                        ? options with { Language = value }
-                        : throw new LaunchException($"--language expects a language code such as en or pt-BR, not {Shown(value)}");
+                    options = options with
+                    {
+                        Language = TableCode(value)
+                            ?? throw new LaunchException($"--language expects one of the codes {string.Join(", ", LocalizationRow.ColumnCodes)} (in any case), not {Shown(value)}"),
+                    };
                     i++;
                     break;
                 case "--sample":
@@ -87,8 +89,9 @@ public sealed partial record LaunchOptions
             && height is >= 1 and <= MaxScreenSide;
     }
 
-    private static string Shown(string? value) => value is null ? "nothing" : $"\"{value}\"";
+    /// <summary>The text table's spelling of a column code given in any case ("zh-tw" is "ZH-TW"), or null for no column.</summary>
+    public static string? TableCode(string? code) =>
+        LocalizationRow.ColumnCodes.FirstOrDefault(c => string.Equals(c, code, StringComparison.OrdinalIgnoreCase));
 
-    [GeneratedRegex("^[A-Za-z]{2,3}(-[A-Za-z0-9]{2,4})?$")]
-    private static partial Regex LanguageCode();
+    private static string Shown(string? value) => value is null ? "nothing" : $"\"{value}\"";
 }

@@ -97,6 +97,13 @@ public sealed record NetworkHosts
     public string Content { get; init; } = string.Empty;
 }
 
+/// <summary>The <c>locale</c> section: what the device says of its language, overridden for testing.</summary>
+public sealed record LocaleSettings
+{
+    /// <summary>The system language's English name ("German", "ChineseTraditional"); empty for the system's own.</summary>
+    public string SystemLanguage { get; init; } = string.Empty;
+}
+
 /// <summary>The <c>device</c> section: what the device tells the game about itself.</summary>
 public sealed record DeviceSettings
 {

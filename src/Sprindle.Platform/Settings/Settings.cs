@@ -38,6 +38,7 @@ public sealed class Settings
         Store = Section<StoreSettings>("store");
         Cipher = Section<CipherSettings>("cipher");
         Network = Section<NetworkSettings>("network");
+        Locale = Section<LocaleSettings>("locale");
         Device = Section<DeviceSettings>("device");
         SecretTexts = CollectSecrets();
     }
@@ -49,6 +50,8 @@ public sealed class Settings
     public CipherSettings Cipher { get; }
 
     public NetworkSettings Network { get; }
+
+    public LocaleSettings Locale { get; }
 
     public DeviceSettings Device { get; }
 

@@ -12,10 +12,10 @@ namespace Sprindle.Game.Tests.Support;
 /// </summary>
 public sealed class KitHost : IDisposable, ILogSink
 {
-    public KitHost(Settings? settings = null, TimeProvider? engineClock = null)
+    public KitHost(Settings? settings = null, TimeProvider? engineClock = null, int width = EngineOptions.DefaultScreenWidth, int height = EngineOptions.DefaultScreenHeight)
     {
         VixLog.SetLoggingLevel(VixLog.LoggingLevel.DEBUG);
-        Host = new EngineHost(new EngineOptions { Clock = engineClock ?? TimeProvider.System });
+        Host = new EngineHost(new EngineOptions { Clock = engineClock ?? TimeProvider.System, ScreenWidth = width, ScreenHeight = height });
         Host.Log.AddSink(this);
         GamePlatform.Use(Plain, Protected, Clock, settings);
     }
