@@ -5,7 +5,7 @@ namespace Sprindle.Game.Foundation;
 
 /// <summary>
 /// The platform services the game's kit stands on: both stores, the tamper-resistant clock, the settings, web
-/// requests, the reachability verifier, the device and the profile's files. The composition hands them over once a
+/// requests, the reachability verifier, the device, its locale and the profile's files. The composition hands them over once a
 /// run, before the first scene; every run starts in a load context of its own, so one run never sees another's.
 /// </summary>
 public static class GamePlatform
@@ -17,6 +17,7 @@ public static class GamePlatform
     private static IReachabilityVerifier? reachability;
     private static IDeviceService? device;
     private static ProfileFiles? files;
+    private static ILocale? locale;
 
     /// <summary>The readable store: settings, language and notification bookkeeping.</summary>
     public static IPreferenceStore Plain => plain ?? throw NotHanded();
@@ -39,6 +40,9 @@ public static class GamePlatform
     /// <summary>The game's own files inside the profile folder.</summary>
     public static ProfileFiles Files => files ?? throw NotHanded();
 
+    /// <summary>The device's language and country.</summary>
+    public static ILocale Locale => locale ?? throw NotHanded();
+
     /// <summary>The merged settings, or none when the kit was handed no settings (a tool's or a test's run).</summary>
     public static RunSettings? Settings { get; private set; }
 
@@ -50,20 +54,22 @@ public static class GamePlatform
     {
         ArgumentNullException.ThrowIfNull(services);
         Use(services.Plain, services.Protected, services.Clock, services.Settings);
-        Use(services.Web, services.Reachability, services.Device, services.Files);
+        Use(services.Web, services.Reachability, services.Device, services.Files, services.Locale);
     }
 
-    /// <summary>Hands the kit the network, the device and the files, as a run's or a test's own.</summary>
-    public static void Use(IWebRequests webRequests, IReachabilityVerifier verifier, IDeviceService deviceService, ProfileFiles profileFiles)
+    /// <summary>Hands the kit the network, the device, its locale and the files, as a run's or a test's own.</summary>
+    public static void Use(IWebRequests webRequests, IReachabilityVerifier verifier, IDeviceService deviceService, ProfileFiles profileFiles, ILocale deviceLocale)
     {
         ArgumentNullException.ThrowIfNull(webRequests);
         ArgumentNullException.ThrowIfNull(verifier);
         ArgumentNullException.ThrowIfNull(deviceService);
         ArgumentNullException.ThrowIfNull(profileFiles);
+        ArgumentNullException.ThrowIfNull(deviceLocale);
         web = webRequests;
         reachability = verifier;
         device = deviceService;
         files = profileFiles;
+        locale = deviceLocale;
     }
 
     /// <summary>Hands the kit stores, a clock and settings of the caller's own, as tests and tools do.</summary>

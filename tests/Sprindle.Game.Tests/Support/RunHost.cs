@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Extensions.Time.Testing;
 using Sprindle.Engine;
 using Sprindle.Game.Foundation;
@@ -52,7 +53,7 @@ public sealed class RunHost : IDisposable, ILogSink
     private readonly NoNetwork network = new();
     private bool ended;
 
-    public RunHost(RunProfile profile, ulong seed = 1, IResourceSource? resources = null)
+    public RunHost(RunProfile profile, ulong seed = 1, IResourceSource? resources = null, string? language = null, string culture = "en-US")
     {
         Profile = profile;
         VixLog.SetLoggingLevel(VixLog.LoggingLevel.DEBUG);
@@ -72,6 +73,8 @@ public sealed class RunHost : IDisposable, ILogSink
             AddLogSink = Host.Log.AddSink,
             NetworkHandler = network,
             Seed = seed,
+            Language = language,
+            Culture = CultureInfo.GetCultureInfo(culture),
         });
         GamePlatform.Use(Services);
     }
@@ -104,10 +107,10 @@ public sealed class RunHost : IDisposable, ILogSink
         }
     }
 
-    /// <summary>Puts a verifier or a device of the test's own in place of the run's.</summary>
-    public RunHost With(IReachabilityVerifier? verifier = null, IDeviceService? device = null)
+    /// <summary>Puts a verifier, a device or a locale of the test's own in place of the run's.</summary>
+    public RunHost With(IReachabilityVerifier? verifier = null, IDeviceService? device = null, ILocale? locale = null)
     {
-        GamePlatform.Use(Services.Web, verifier ?? Services.Reachability, device ?? Services.Device, Services.Files);
+        GamePlatform.Use(Services.Web, verifier ?? Services.Reachability, device ?? Services.Device, Services.Files, locale ?? Services.Locale);
         return this;
     }
 
@@ -123,13 +126,6 @@ public sealed class RunHost : IDisposable, ILogSink
 
     /// <summary>Steps until the verifier has said whether the internet is there.</summary>
     public RunHost Settle() => Steps(4);
-
-    /// <summary>Ends this run and starts the next on the same profile and clock.</summary>
-    public RunHost Restart(ulong seed = 1, IResourceSource? resources = null)
-    {
-        Dispose();
-        return new RunHost(Profile, seed, resources);
-    }
 
     public void Dispose()
     {
@@ -189,4 +185,38 @@ public sealed class TestVerifier : IReachabilityVerifier
     }
 
     public void SetTimes(float settled, float errorRetry, float mismatchRetry) => Times.Add((settled, errorRetry, mismatchRetry));
+}
+
+/// <summary>A device the test words itself: its id, platform, operating system and advertising-id answer.</summary>
+public sealed class TestDevice : IDeviceService
+{
+    private int guids;
+
+    public string DeviceId { get; set; } = string.Empty;
+
+    public string PlatformName { get; set; } = DeviceService.AndroidName;
+
+    public string OperatingSystem { get; set; } = DeviceService.DefaultAndroidOsText;
+
+    /// <summary>Null: the device has no advertising id to ask for. Else the request is taken and answered by <see cref="Answer"/>.</summary>
+    public AdvertisingIdCallback? Pending { get; private set; }
+
+    public bool HasAdvertisingId { get; set; }
+
+    public bool RequestAdvertisingId(AdvertisingIdCallback answer)
+    {
+        if (!HasAdvertisingId)
+        {
+            return false;
+        }
+
+        Pending = answer;
+        return true;
+    }
+
+    public void Answer(string id, bool tracking, string error) => Pending!(id, tracking, error);
+
+    public bool IsPackageInstalled(string packageName) => false;
+
+    public string NewGuid() => $"00000000-0000-4000-8000-{++guids:x12}";
 }

@@ -17,29 +17,23 @@ public sealed class VixAssetBundleManager : VixSingleton<VixAssetBundleManager>
     private AudioClip? lastGameMusic;
 
     /// <summary>The background picture of that name, or nothing when its pack lacks it.</summary>
-    public Sprite? GetGameBg(string fileName)
-    {
-        if (lastGameBg is not null && AssetStore.NameOf(lastGameBg.Name) == fileName)
-        {
-            Log.Info("-- i have it cached --");
-            return lastGameBg;
-        }
-
-        lastGameBg = Get<Sprite>(fileName, GAME_BG_BUNDLE_NAME, autoUnload: true);
-        return lastGameBg;
-    }
+    public Sprite? GetGameBg(string fileName) => GetKept(ref lastGameBg, fileName, GAME_BG_BUNDLE_NAME, static s => s.Name);
 
     /// <summary>The tune of that name, or nothing when its pack lacks it.</summary>
-    public AudioClip? GetGameMusic(string fileName)
+    public AudioClip? GetGameMusic(string fileName) => GetKept(ref lastGameMusic, fileName, GAME_MUSIC_BUNDLE_NAME, static c => c.Name);
+
+    /// <summary>The kept asset when it has that name, else the pack's, kept in its place even when it is nothing.</summary>
+    private static T? GetKept<T>(ref T? last, string fileName, string bundleName, Func<T, string> nameOf)
+        where T : class
     {
-        if (lastGameMusic is not null && AssetStore.NameOf(lastGameMusic.Name) == fileName)
+        if (last is not null && AssetStore.NameOf(nameOf(last)) == fileName)
         {
             Log.Info("-- i have it cached --");
-            return lastGameMusic;
+            return last;
         }
 
-        lastGameMusic = Get<AudioClip>(fileName, GAME_MUSIC_BUNDLE_NAME, autoUnload: true);
-        return lastGameMusic;
+        last = Get<T>(fileName, bundleName, autoUnload: true);
+        return last;
     }
 
     /// <summary>
