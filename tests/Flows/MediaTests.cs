@@ -47,7 +47,7 @@ public sealed class MediaTests
         var sounds = game.Dump().Split('\n').Where(l => l.StartsWith("sound ", StringComparison.Ordinal)).ToList();
         Assert.Equal(
             [
-                "sound \"Music/sample_tune\" source=\"Music\" volume=0.5 loop=yes step=1",
+                "sound \"Music/Menu\" source=\"Music\" volume=0.5 loop=yes step=1",
                 $"sound \"Effects/plip\" source=\"Burst\" volume=0.8 loop=no one-shot step={tapped}",
             ],
             sounds);

@@ -57,7 +57,7 @@ public sealed class RestartTests
         using var game = Playtest.Start();
         game.Until("Burst").Tap("Burst").Wait(0.1f);
         Assert.NotEmpty(game.Shot());
-        Assert.Contains("sound \"Music/sample_tune\"", game.Dump(), StringComparison.Ordinal);
+        Assert.Contains("sound \"Music/Menu\"", game.Dump(), StringComparison.Ordinal);
 
         game.Restart(kill);
         Assert.False(game.PreviousContext!.IsAlive);

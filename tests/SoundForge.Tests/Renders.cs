@@ -6,15 +6,22 @@ public sealed class Renders
     public Renders()
     {
         Forge = new Forge(FindRoot(), Environment.GetEnvironmentVariable("SOUNDFORGE_SOUNDFONT") ?? Program.DefaultSoundFont);
-        foreach (var name in Forge.ScoreNames())
+        var names = Forge.ScoreNames();
+        First = Forge.MakeAll(names);
+        var second = Forge.MakeAll(names);
+        foreach (var name in names)
         {
-            var (score, first) = Forge.Make(name);
-            var (_, second) = Forge.Make(name);
-            Scores[name] = (score, first, second);
+            Scores[name] = (First[name].Score, First[name].Ogg, second[name].Ogg);
         }
     }
 
+    /// <summary>Every score's name, for tests that take one case a score.</summary>
+    public static TheoryData<string> Names => [.. new Forge(FindRoot(), Program.DefaultSoundFont).ScoreNames()];
+
     internal Forge Forge { get; }
+
+    /// <summary>The first render of every score, as the check takes them.</summary>
+    internal Dictionary<string, (Score Score, byte[] Ogg)> First { get; }
 
     internal Dictionary<string, (Score Score, byte[] First, byte[] Second)> Scores { get; } = [];
 

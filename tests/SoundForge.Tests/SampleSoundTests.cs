@@ -4,7 +4,7 @@ namespace Sprindle.SoundForge.Tests;
 
 public class SampleSoundTests(Renders renders) : IClassFixture<Renders>
 {
-    public static TheoryData<string> Samples => ["Music/sample_tune", "Effects/plip"];
+    public static TheoryData<string> Samples => Renders.Names;
 
     [Theory]
     [MemberData(nameof(Samples))]
@@ -24,7 +24,7 @@ public class SampleSoundTests(Renders renders) : IClassFixture<Renders>
         var committed = Measures.Of(name, score.Kind, File.ReadAllBytes(renders.Forge.CommittedPath(name)));
         var rendered = Measures.Of(name, score.Kind, fresh);
 
-        Assert.Empty(Forge.Rules(committed));
+        Assert.Empty(Forge.Rules(committed, score));
         Assert.Empty(Forge.Compare(committed, rendered));
         Assert.InRange(committed.PeakDb, -12, Forge.MaxPeakDb);
         if (score.Kind == ScoreKind.Tune)
@@ -36,7 +36,7 @@ public class SampleSoundTests(Renders renders) : IClassFixture<Renders>
     [Fact]
     public void EveryScoreHasItsFileAndTheChecksPass()
     {
-        var problems = renders.Forge.CheckAll(TextWriter.Null, out var measured);
+        var problems = renders.Forge.CheckAll(TextWriter.Null, out var measured, renders.First);
 
         Assert.Empty(problems);
         Assert.Equal(renders.Scores.Count, measured.Count);
@@ -46,7 +46,7 @@ public class SampleSoundTests(Renders renders) : IClassFixture<Renders>
     [Fact]
     public void AStreamedLoopWrapsLikeTheClipHeldInMemory()
     {
-        var bytes = File.ReadAllBytes(renders.Forge.CommittedPath("Music/sample_tune"));
+        var bytes = File.ReadAllBytes(renders.Forge.CommittedPath("Music/Menu"));
         var held = AudioClip.Decode("tune", new MemoryStream(bytes), stream: false);
         var streamed = AudioClip.Decode("tune", new MemoryStream(bytes), stream: true);
 
@@ -66,10 +66,13 @@ public class SampleSoundTests(Renders renders) : IClassFixture<Renders>
         Assert.True(worst < 1e-4f, $"streamed and held differ by {worst}");
     }
 
-    [Fact]
-    public void FortyPlipsInOneFramePeakBelowFullScale()
+    // The sample's plip and the game's own pop, which a cascade plays for every bubble of a burst in one step.
+    [Theory]
+    [InlineData("Effects/plip")]
+    [InlineData("Sfx/InGame/bubbleBurst")]
+    public void FortyPlipsInOneFramePeakBelowFullScale(string name)
     {
-        var plip = AudioClip.Decode("plip", File.OpenRead(renders.Forge.CommittedPath("Effects/plip")));
+        var plip = AudioClip.Decode("plip", File.OpenRead(renders.Forge.CommittedPath(name)));
         using var mixer = new AudioMixer();
         for (var i = 0; i < 40; i++)
         {
@@ -91,7 +94,7 @@ public class SampleSoundTests(Renders renders) : IClassFixture<Renders>
     [InlineData(1.0)]
     public void ALoopCutShortClicksAtItsSeam(double secondsShort)
     {
-        var (channels, rate) = Measures.Decode(File.ReadAllBytes(renders.Forge.CommittedPath("Music/sample_tune")));
+        var (channels, rate) = Measures.Decode(File.ReadAllBytes(renders.Forge.CommittedPath("Music/Menu")));
         var cut = channels.Select(c => c[..^(int)(secondsShort * rate)]).ToArray();
 
         Assert.True(ClickCheck.IsClick(ClickCheck.Worst(cut, channels)), $"ratio {ClickCheck.Worst(cut, channels):0.00}");

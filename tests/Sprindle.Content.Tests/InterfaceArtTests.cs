@@ -26,6 +26,30 @@ public sealed class InterfaceArtTests : IDisposable
         "Frost_Overlay_v2",
         "Ui/Emotes/Heart", "Ui/Emotes/Laugh", "Ui/Emotes/Surprise", "Ui/Emotes/Angry", "Ui/Emotes/Note", "Ui/Emotes/Sweat", "Ui/Emotes/Sparkle", "Ui/Emotes/Star",
         "Map/Stars/Empty", "Map/Stars/Full",
+        "Ui/Dialogs/QuitHost",
+        "Map/Effects/NewFeatureGlow", "Map/Effects/MinionBadge", "Map/Effects/MiniBossBadge", "Map/Effects/DoubleBossBadge",
+        "Map/Effects/MinionBadge_Defeated", "Map/Effects/MiniBossBadge_Defeated", "Map/Effects/DoubleBossBadge_Defeated",
+        "Map/Buttons/Gift", "Map/Buttons/Wheel", "Map/Buttons/Quest",
+    ];
+
+    /// <summary>The pictures the sprite registry's slots point at.</summary>
+    public static readonly string[] Registry =
+    [
+        "Icons/Boosts/Arrow", "Icons/Boosts/Rainbow", "Icons/Boosts/Bomb", "Icons/Boosts/Peek", "Icons/Boosts/ThirdSlot",
+        "Icons/Boosts/DoubleScore", "Icons/Boosts/PlusBubbles", "Icons/Boosts/Vine", "Icons/Boosts/Fireball", "Icons/Boosts/Splash",
+        "Shop/Gems/Small", "Shop/Gems/Medium", "Shop/Gems/Large", "Shop/Gems/ExtraLarge", "Shop/Gems/ExtraExtraLarge",
+        "Shop/Packs/Welcome", "Shop/Packs/Premium", "Shop/Packs/Independence", "Shop/Packs/Christmas",
+        "Shop/LevelUp/Basic", "Shop/LevelUp/WithFireball", "Shop/LevelUp/WithVine",
+        "Social/Frames/Friend", "Social/Frames/Invite",
+        "Icons/GiftBox", "Icons/MailGift", "Icons/Warning", "Icons/Stars/Leaderboard", "Icons/Stars/Invite", "Icons/Stars/Quest",
+        "Icons/Crown", "Icons/ComingSoon", "Icons/InviteFriends", "Icons/Goals/Rescue", "Icons/Goals/Collect",
+        "Cast/Portraits/Tim", "Cast/Portraits/Kim", "Cast/Portraits/Jim", "Cast/Portraits/Sim",
+        "Cast/Portraits/Tim_Crying", "Cast/Portraits/Kim_Crying", "Cast/Portraits/Jim_Crying", "Cast/Portraits/Sim_Crying",
+        "Cast/Portraits/Minion1", "Cast/Portraits/Minion2", "Cast/Portraits/Minion3", "Cast/Portraits/Howler", "Cast/Portraits/ZozEdo",
+        "Cast/Portraits/Chicks/Pik", "Cast/Portraits/Chicks/Gen", "Cast/Portraits/Chicks/Jack", "Cast/Portraits/Chicks/Rad",
+        "Cast/Portraits/Chicks/Jelo", "Cast/Portraits/Chicks/Balu", "Cast/Portraits/Chicks/DarkGreen", "Cast/Portraits/Chicks/LightGreen",
+        "Cast/Portraits/Chicks/Ambo", "Cast/Portraits/Chicks/Ommando",
+        "Cast/Portraits/Creatures/Purpy", "Cast/Portraits/Creatures/Ello", "Cast/Portraits/Creatures/Greeny", "Cast/Portraits/Creatures/Pinky",
     ];
 
     /// <summary>The pictures drawn nine-sliced: each has borders, so its corners keep their size as it stretches.</summary>
@@ -42,6 +66,7 @@ public sealed class InterfaceArtTests : IDisposable
     public void EveryNamedPieceIsShipped()
     {
         var names = Pieces
+            .Concat(Registry)
             .Concat(Faces.Concat(RoundFaces).SelectMany(f => new[] { $"Ui/Buttons/{f}", $"Ui/Buttons/{f}_Pressed" }))
             .Concat(Themes.SelectMany(t => StoneStates.Select(s => $"Map/LevelButtons/{t}/{s}")));
         var missing = names.Where(n => Load(n) is null).ToList();

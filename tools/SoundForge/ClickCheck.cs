@@ -51,7 +51,47 @@ internal static class ClickCheck
 
     public static bool IsClick(double ratio) => ratio > MaxRatio;
 
+    /// <summary>A seam's step may be this much larger than the largest step around it before it counts as a jump.</summary>
+    public const double MaxStepRatio = 1.5;
+
+    /// <summary>
+    /// How far the wave jumps from the last sample before the joint to the first after it, as a multiple of the
+    /// largest step in the neighbourhood; 0 when under the floor.
+    /// </summary>
+    public static double StepRatio(ReadOnlySpan<float> before, ReadOnlySpan<float> after)
+    {
+        if (before.Length == 0 || after.Length == 0)
+        {
+            return 0;
+        }
+
+        var joint = Math.Abs(after[0] - before[^1]);
+        double around = 0;
+        for (var i = Math.Max(1, before.Length - Window); i < before.Length; i++)
+        {
+            around = Math.Max(around, Math.Abs(before[i] - before[i - 1]));
+        }
+
+        for (var i = 1; i < Math.Min(after.Length, Window); i++)
+        {
+            around = Math.Max(around, Math.Abs(after[i] - after[i - 1]));
+        }
+
+        if (joint < Floor)
+        {
+            return 0;
+        }
+
+        return around > 0 ? joint / around : double.PositiveInfinity;
+    }
+
+    public static bool IsJump(double ratio) => ratio > MaxStepRatio;
+
     /// <summary>The worst joint over every channel.</summary>
     public static double Worst(IReadOnlyList<float[]> before, IReadOnlyList<float[]> after) =>
         Enumerable.Range(0, before.Count).Max(c => Ratio(before[c], after[c]));
+
+    /// <summary>The worst step over every channel.</summary>
+    public static double WorstStep(IReadOnlyList<float[]> before, IReadOnlyList<float[]> after) =>
+        Enumerable.Range(0, before.Count).Max(c => StepRatio(before[c], after[c]));
 }

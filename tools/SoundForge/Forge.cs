@@ -5,8 +5,10 @@ namespace Sprindle.SoundForge;
 
 /// <summary>
 /// Renders the scores under <c>tools/SoundForge/Scores</c> into the game's audio folder and checks what is there
-/// against what the art direction asks: peaks under -1 dBFS, tunes within 3 dB of each other's loudness, no click at
-/// a start, an end or a loop seam, and each committed file close to a fresh render of its score.
+/// against what the art direction asks: peaks under -1 dBFS (also between the samples), tunes within 3 dB of each
+/// other's loudness and at least 40 s long, no click at a start, an end or a loop seam, every loop exactly its
+/// score's cycle long with the same level on both sides of its seam, and each committed file close to a fresh render
+/// of its score.
 /// </summary>
 internal sealed class Forge(string root, string soundFontPath)
 {
@@ -20,6 +22,17 @@ internal sealed class Forge(string root, string soundFontPath)
     public const double LengthTolerance = 0.001;
 
     public const double LevelTolerance = 0.5;
+
+    public const double MinTuneSeconds = 40;
+
+    /// <summary>The end of a loop and its start may differ in level by this much.</summary>
+    public const double MaxSeamLevelDb = 2;
+
+    /// <summary>
+    /// An effect's first and last samples lie under this, near silence. The fades leave them at zero, and the codec's
+    /// own noise around a loud first or last note stays under it; a cut in the middle of a sound does not.
+    /// </summary>
+    public const double MaxEdgeDb = -40;
 
     private static readonly ConcurrentDictionary<string, SoundFont> SoundFonts = new();
 
@@ -45,48 +58,83 @@ internal sealed class Forge(string root, string soundFontPath)
         var font = SoundFonts.GetOrAdd(soundFontPath, path => new SoundFont(path));
         var (left, right) = new ScoreRenderer(font).Render(score);
         var sound = Mastering.Finish(score, left, right, ScoreRenderer.SampleRate);
-        return (score, OggEncoder.Encode(name, sound, ScoreRenderer.SampleRate));
+        var quality = score.Kind == ScoreKind.Tune ? OggEncoder.TuneQuality : OggEncoder.EffectQuality;
+        return (score, OggEncoder.Encode(name, sound, ScoreRenderer.SampleRate, quality));
     }
 
-    /// <summary>Renders every score (or the named ones) into the audio folder.</summary>
-    public List<Measures> RenderAll(IReadOnlyCollection<string> only, TextWriter log)
+    /// <summary>Makes every named score at once, on as many threads as the machine has.</summary>
+    public Dictionary<string, (Score Score, byte[] Ogg)> MakeAll(IEnumerable<string> names)
     {
-        var results = new List<Measures>();
-        foreach (var name in ScoreNames().Where(n => only.Count == 0 || only.Contains(n)))
+        var made = new ConcurrentDictionary<string, (Score, byte[])>(StringComparer.Ordinal);
+        try
         {
-            var (score, ogg) = Make(name);
+            Parallel.ForEach(names, name => made[name] = Make(name));
+        }
+        catch (AggregateException e)
+        {
+            // A score's own mistake reads as it would from one render, not wrapped in the threads' report.
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerExceptions[0]);
+        }
+
+        return new Dictionary<string, (Score Score, byte[] Ogg)>(made, StringComparer.Ordinal);
+    }
+
+    /// <summary>Renders every score (or the named ones) into the audio folder; returns what it made.</summary>
+    public Dictionary<string, (Score Score, byte[] Ogg)> RenderAll(IReadOnlyCollection<string> only, TextWriter log)
+    {
+        var made = MakeAll(ScoreNames().Where(n => only.Count == 0 || only.Contains(n)));
+        foreach (var (name, (score, ogg)) in made.OrderBy(m => m.Key, StringComparer.Ordinal))
+        {
             var path = CommittedPath(name);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllBytes(path, ogg);
-            var measures = Measures.Of(name, score.Kind, ogg);
-            results.Add(measures);
-            log.WriteLine(measures);
+            log.WriteLine($"{name}: rendered, {ogg.Length / 1024.0:0.0} KiB");
         }
 
-        return results;
+        return made;
     }
 
-    /// <summary>Measures every committed file and compares it with a fresh render; returns the problems found.</summary>
-    public List<string> CheckAll(TextWriter log, out List<Measures> committed)
+    /// <summary>
+    /// Measures every committed file and compares it with a fresh render (made now, or given); returns the problems
+    /// found.
+    /// </summary>
+    public List<string> CheckAll(TextWriter log, out List<Measures> committed, IReadOnlyDictionary<string, (Score Score, byte[] Ogg)>? fresh = null)
     {
-        var problems = new List<string>();
-        committed = [];
-        foreach (var name in ScoreNames())
+        var names = ScoreNames();
+        var made = MakeAll(names.Where(n => fresh is null || !fresh.ContainsKey(n)));
+        foreach (var (name, given) in fresh ?? new Dictionary<string, (Score Score, byte[] Ogg)>())
+        {
+            made[name] = given;
+        }
+
+        var results = new ConcurrentDictionary<string, (Measures? Have, List<string> Problems)>(StringComparer.Ordinal);
+        Parallel.ForEach(names, name =>
         {
             var path = CommittedPath(name);
             if (!File.Exists(path))
             {
-                problems.Add($"{name}: no rendered file; run 'soundforge render'.");
-                continue;
+                results[name] = (null, [$"{name}: no rendered file; run 'soundforge render'."]);
+                return;
             }
 
-            var (score, fresh) = Make(name);
+            var (score, ogg) = made[name];
             var have = Measures.Of(name, score.Kind, File.ReadAllBytes(path));
-            var want = Measures.Of(name, score.Kind, fresh);
-            committed.Add(have);
-            log.WriteLine(have);
-            problems.AddRange(Rules(have));
-            problems.AddRange(Compare(have, want));
+            var want = Measures.Of(name, score.Kind, ogg);
+            results[name] = (have, [.. Rules(have, score), .. Compare(have, want)]);
+        });
+
+        var problems = new List<string>();
+        committed = [];
+        foreach (var name in names)
+        {
+            var (have, found) = results[name];
+            if (have is not null)
+            {
+                committed.Add(have);
+                log.WriteLine(have);
+            }
+
+            problems.AddRange(found);
         }
 
         var tunes = committed.Where(m => m.Kind == ScoreKind.Tune).ToList();
@@ -100,12 +148,17 @@ internal sealed class Forge(string root, string soundFontPath)
         return problems;
     }
 
-    /// <summary>What the art direction asks of every file on its own.</summary>
-    public static IEnumerable<string> Rules(Measures m)
+    /// <summary>What the art direction asks of every file on its own; with its score, also its loop's exact length.</summary>
+    public static IEnumerable<string> Rules(Measures m, Score? score = null)
     {
         if (m.PeakDb >= MaxPeakDb)
         {
             yield return $"{m.Name}: peak {m.PeakDb:0.00} dBFS, not under {MaxPeakDb}.";
+        }
+
+        if (m.OversampledPeakDb >= MaxPeakDb)
+        {
+            yield return $"{m.Name}: peak between the samples {m.OversampledPeakDb:0.00} dBFS, not under {MaxPeakDb}.";
         }
 
         foreach (var (where, ratio) in new[] { ("start", m.StartClick), ("end", m.EndClick), ("loop seam", m.SeamClick), ("seam as played", m.PlayedSeamClick) })
@@ -114,6 +167,31 @@ internal sealed class Forge(string root, string soundFontPath)
             {
                 yield return $"{m.Name}: a click at its {where} (bend {ratio:0.0} times its neighbourhood's).";
             }
+        }
+
+        if (m.Kind == ScoreKind.Effect && m.EdgeDb >= MaxEdgeDb)
+        {
+            yield return $"{m.Name}: starts or ends at {m.EdgeDb:0} dBFS, not near silence (under {MaxEdgeDb}).";
+        }
+
+        if (ClickCheck.IsJump(m.SeamStep))
+        {
+            yield return $"{m.Name}: the wave jumps at its loop seam ({m.SeamStep:0.0} times the largest step around it).";
+        }
+
+        if (m.SeamLevelDb > MaxSeamLevelDb)
+        {
+            yield return $"{m.Name}: its loop's end and start differ in level by {m.SeamLevelDb:0.0} dB, over {MaxSeamLevelDb}.";
+        }
+
+        if (m.Kind == ScoreKind.Tune && m.Seconds < MinTuneSeconds)
+        {
+            yield return $"{m.Name}: a tune of {m.Seconds:0.0} s, under {MinTuneSeconds} s.";
+        }
+
+        if (score is not null && score.Loops && m.Frames != ScoreRenderer.LoopFrames(score))
+        {
+            yield return $"{m.Name}: {m.Frames} frames, not its score's cycle of {ScoreRenderer.LoopFrames(score)}.";
         }
     }
 

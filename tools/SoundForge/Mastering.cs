@@ -3,7 +3,8 @@ namespace Sprindle.SoundForge;
 /// <summary>
 /// Turns a raw render into the file's sound. A tune is brought to its loudness target, held under its peak ceiling,
 /// and left untouched at its ends (they are its seam). An effect is folded to mono, cut to its length with short
-/// rounded fades at both ends, and set to its peak target.
+/// rounded fades at both ends, and set to its peak target. A looping effect is folded to mono and set to its peak
+/// target, its ends untouched as a tune's are.
 /// </summary>
 internal static class Mastering
 {
@@ -27,15 +28,19 @@ internal static class Mastering
             return stereo;
         }
 
-        var frames = Math.Min(left.Length, (int)Math.Round(score.Length * rate));
+        var frames = score.Kind == ScoreKind.Loop ? left.Length : Math.Min(left.Length, (int)Math.Round(score.Length * rate));
         var mono = new float[frames];
         for (var i = 0; i < frames; i++)
         {
             mono[i] = 0.5f * (left[i] + right[i]);
         }
 
-        Fade(mono, (int)(FadeInSeconds * rate), fromStart: true);
-        Fade(mono, (int)(FadeOutSeconds * rate), fromStart: false);
+        if (score.Kind == ScoreKind.Effect)
+        {
+            Fade(mono, (int)(FadeInSeconds * rate), fromStart: true);
+            Fade(mono, (int)(FadeOutSeconds * rate), fromStart: false);
+        }
+
         Scale(mono, Decibels.ToGain(score.Peak) / Peak(mono));
         return [mono];
     }

@@ -9,9 +9,15 @@ namespace Sprindle.SoundForge;
 /// </summary>
 internal static class OggEncoder
 {
-    public const int Quality = 4;
+    /// <summary>
+    /// The encoder's quality for tunes: modest, since they are long and stereo, and soft island instruments hide the
+    /// codec well. Effects are short and mono, so they take a higher one at little cost.
+    /// </summary>
+    public const int TuneQuality = 2;
 
-    public static byte[] Encode(string name, float[][] channels, int rate)
+    public const int EffectQuality = 4;
+
+    public static byte[] Encode(string name, float[][] channels, int rate, int quality)
     {
         var work = Path.Combine(Path.GetTempPath(), $"soundforge-{Environment.ProcessId}-{Guid.NewGuid():N}");
         Directory.CreateDirectory(work);
@@ -22,7 +28,7 @@ internal static class OggEncoder
             WriteFloatWav(wav, channels, rate);
             var start = new ProcessStartInfo("oggenc")
             {
-                ArgumentList = { "-Q", "-q", Quality.ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", Serial(name).ToString(System.Globalization.CultureInfo.InvariantCulture), "-o", ogg, wav },
+                ArgumentList = { "-Q", "-q", quality.ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", Serial(name).ToString(System.Globalization.CultureInfo.InvariantCulture), "-o", ogg, wav },
                 RedirectStandardError = true,
                 UseShellExecute = false,
             };

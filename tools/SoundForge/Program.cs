@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Sprindle.SoundForge;
 
 /// <summary>
-/// soundforge render [NAME...] | check; options --root DIR, --soundfont FILE.
+/// soundforge render [NAME...] | check | measure FILE...; options --root DIR, --soundfont FILE.
 /// Each verb ends with one line of key=value figures and exits non-zero on a problem.
 /// </summary>
 internal static class Program
@@ -46,10 +46,15 @@ internal static class Program
             }
         }
 
-        if (verb is not ("render" or "check"))
+        if (verb is not ("render" or "check" or "measure"))
         {
-            output.WriteLine("usage: soundforge render [NAME...] | check [--root DIR] [--soundfont FILE]");
+            output.WriteLine("usage: soundforge render [NAME...] | check | measure FILE... [--root DIR] [--soundfont FILE]");
             return verb == "help" ? 0 : 2;
+        }
+
+        if (verb == "measure")
+        {
+            return MeasureFiles(names, output);
         }
 
         if (!File.Exists(soundFont))
@@ -58,12 +63,8 @@ internal static class Program
         }
 
         var forge = new Forge(root ?? FindRoot(), soundFont);
-        if (verb == "render")
-        {
-            forge.RenderAll(names, output);
-        }
-
-        var problems = forge.CheckAll(output, out var measured);
+        var rendered = verb == "render" ? forge.RenderAll(names, output) : null;
+        var problems = forge.CheckAll(output, out var measured, rendered);
         foreach (var problem in problems)
         {
             output.WriteLine($"problem: {problem}");
@@ -81,6 +82,38 @@ internal static class Program
         var worstPeak = measured.Count == 0 ? double.NegativeInfinity : measured.Max(m => m.PeakDb);
         return FormattableString.Invariant(
             $"files={measured.Count} tunes={tunes.Count} effects={measured.Count - tunes.Count} worst_peak_db={worstPeak:0.00} loudness_spread_db={spread:0.00} worst_click_ratio={worstClick:0.00} problems={problems}");
+    }
+
+    /// <summary>
+    /// Measures sound files that have no score, such as a recorded mix of a play session (WAV or Ogg): each file's
+    /// length, peaks and loudness, and a problem for a peak at or over full scale.
+    /// </summary>
+    private static int MeasureFiles(IReadOnlyList<string> files, TextWriter output)
+    {
+        if (files.Count == 0)
+        {
+            throw new ArgumentException("measure needs one or more files.");
+        }
+
+        var problems = 0;
+        var worst = double.NegativeInfinity;
+        foreach (var file in files)
+        {
+            var bytes = File.ReadAllBytes(file);
+            var (channels, rate) = WavFile.IsWav(bytes) ? WavFile.Read(bytes) : Measures.Decode(bytes);
+            var m = Measures.Of(Path.GetFileName(file), ScoreKind.Effect, channels, rate, null);
+            output.WriteLine(FormattableString.Invariant(
+                $"{file}: {m.Seconds:0.000} s, {channels.Length} channels, peak {m.PeakDb:0.00} dBFS, between the samples {m.OversampledPeakDb:0.00} dBFS, loudness {m.Loudness:0.00} LUFS"));
+            worst = Math.Max(worst, m.OversampledPeakDb);
+            if (m.OversampledPeakDb >= 0)
+            {
+                output.WriteLine($"problem: {file} reaches full scale; it clips.");
+                problems++;
+            }
+        }
+
+        output.WriteLine(FormattableString.Invariant($"files={files.Count} worst_peak_db={worst:0.00} problems={problems}"));
+        return problems == 0 ? 0 : 1;
     }
 
     /// <summary>The repository: the nearest folder upwards holding the solution.</summary>

@@ -41,6 +41,16 @@ internal static partial class ScoreParser
         ["trianglemute"] = 80,
     };
 
+    /// <summary>What every tune must hold, and how a refusal names it.</summary>
+    private static readonly (VoicePart Part, string What)[] TuneParts =
+    [
+        (VoicePart.Melody, "a melody"),
+        (VoicePart.Second, "a second strain"),
+        (VoicePart.Harmony, "a harmony part"),
+        (VoicePart.Bass, "a bass part"),
+        (VoicePart.Rhythm, "a rhythm part"),
+    ];
+
     private static readonly Dictionary<char, int> Semitones = new()
     {
         ['c'] = 0,
@@ -74,14 +84,14 @@ internal static partial class ScoreParser
             if (words[0] == "voice")
             {
                 var voice = ParseVoice(words, Where());
-                if (voice.Channel < 0)
+                if (voice.Channel < 0 && !voice.IsSynth)
                 {
                     // Melodic voices without a channel of their own take the next one, stepping over the drums.
-                    var next = score.Voices.Count(v => !v.IsPercussion);
+                    var next = score.Voices.Count(v => !v.IsPercussion && !v.IsSynth);
                     voice = voice with { Channel = next >= PercussionChannel ? next + 1 : next };
                 }
 
-                if (voice.Channel > 15 || score.Voices.Any(v => v.Channel == voice.Channel && !v.IsPercussion))
+                if (!voice.IsSynth && (voice.Channel > 15 || score.Voices.Any(v => v.Channel == voice.Channel && !v.IsPercussion && !v.IsSynth)))
                 {
                     throw new ScoreException($"{Where()}: voice '{voice.Name}' has no MIDI channel of its own left.");
                 }
@@ -138,10 +148,21 @@ internal static partial class ScoreParser
         }
 
         var shortVoice = score.Voices.FirstOrDefault(v => Math.Abs(v.Beats - score.TotalBeats) > Tolerance);
-        if (score.Kind == ScoreKind.Tune && shortVoice is not null)
+        if (score.Loops && shortVoice is not null)
         {
             throw new ScoreException(
                 $"{name}: voice '{shortVoice.Name}' lasts {shortVoice.Beats} beats and the tune {score.TotalBeats}; every voice of a loop must fill it.");
+        }
+
+        if (score.Kind == ScoreKind.Tune)
+        {
+            foreach (var (part, what) in TuneParts)
+            {
+                if (!score.Voices.Any(v => v.Part == part && v.Notes.Count > 0))
+                {
+                    throw new ScoreException($"{name}: a tune needs {what}: give a voice with notes 'part {part.ToString().ToLowerInvariant()}'.");
+                }
+            }
         }
 
         return score;
@@ -249,7 +270,7 @@ internal static partial class ScoreParser
             throw new ScoreException($"{where}: velocity {velocity} lies outside 1..127.");
         }
 
-        if (glide > score.BendRange)
+        if (!voice.IsSynth && Math.Abs(glide) > score.BendRange)
         {
             throw new ScoreException($"{where}: a glide of {glide} semitones is wider than the bend range of {score.BendRange}.");
         }
@@ -315,7 +336,9 @@ internal static partial class ScoreParser
     {
         if (words.Length < 2 || words.Length % 2 != 0)
         {
-            throw new ScoreException($"{where}: a voice is written 'voice NAME program N [channel N volume N pan N velocity N reverb N chorus N glide S]'.");
+            throw new ScoreException(
+                $"{where}: a voice is written 'voice NAME [part P] program N [channel N volume N pan N velocity N reverb N chorus N glide S]' "
+                + "or 'voice NAME [part P] synth noise|sine [filter low|band|high resonance Q attack S decay S release S volume N pan N velocity N glide S]'.");
         }
 
         var name = words[1];
@@ -323,11 +346,60 @@ internal static partial class ScoreParser
         int? channel = null;
         int volume = 100, pan = 64, velocity = DefaultVelocity, reverb = 40, chorus = 0;
         var glide = 0.05;
+        var part = VoicePart.None;
+        var synth = SynthSound.None;
+        var filter = NoiseFilter.Band;
+        double attack = 0.005, decay = 0, release = 0.05, resonance = 1;
         for (var i = 2; i < words.Length; i += 2)
         {
             var value = words[i + 1];
             switch (words[i])
             {
+                case "part":
+                    part = value switch
+                    {
+                        "melody" => VoicePart.Melody,
+                        "second" => VoicePart.Second,
+                        "harmony" => VoicePart.Harmony,
+                        "bass" => VoicePart.Bass,
+                        "rhythm" => VoicePart.Rhythm,
+                        _ => throw new ScoreException($"{where}: a part is melody, second, harmony, bass or rhythm."),
+                    };
+                    break;
+                case "synth":
+                    synth = value switch
+                    {
+                        "noise" => SynthSound.Noise,
+                        "sine" => SynthSound.Sine,
+                        _ => throw new ScoreException($"{where}: the synthesiser plays 'noise' or 'sine'."),
+                    };
+                    break;
+                case "filter":
+                    filter = value switch
+                    {
+                        "low" => NoiseFilter.Low,
+                        "band" => NoiseFilter.Band,
+                        "high" => NoiseFilter.High,
+                        _ => throw new ScoreException($"{where}: a filter is low, band or high."),
+                    };
+                    break;
+                case "attack":
+                    attack = Seconds(value, where);
+                    break;
+                case "decay":
+                    decay = Seconds(value, where);
+                    break;
+                case "release":
+                    release = Seconds(value, where);
+                    break;
+                case "resonance":
+                    resonance = Number(value, where);
+                    if (resonance is < 0.5 or > 30)
+                    {
+                        throw new ScoreException($"{where}: a resonance lies in 0.5..30.");
+                    }
+
+                    break;
                 case "program" when value == "drums":
                     channel = PercussionChannel;
                     program = 0;
@@ -361,12 +433,31 @@ internal static partial class ScoreParser
             }
         }
 
-        if (program is null)
+        if (synth != SynthSound.None)
         {
-            throw new ScoreException($"{where}: voice '{name}' needs a program (a General MIDI number, or 'drums').");
+            if (program is not null || channel is not null)
+            {
+                throw new ScoreException($"{where}: voice '{name}' is a synth voice; it takes no program or channel.");
+            }
+
+            return new ScoreVoice(name, -1, 0, volume, pan, velocity, 0, 0, glide)
+            {
+                Part = part,
+                Synth = synth,
+                Filter = filter,
+                Attack = attack,
+                Decay = decay,
+                Release = release,
+                Resonance = resonance,
+            };
         }
 
-        return new ScoreVoice(name, channel ?? -1, program.Value, volume, pan, velocity, reverb, chorus, glide);
+        if (program is null)
+        {
+            throw new ScoreException($"{where}: voice '{name}' needs a program (a General MIDI number, or 'drums') or a synth sound.");
+        }
+
+        return new ScoreVoice(name, channel ?? -1, program.Value, volume, pan, velocity, reverb, chorus, glide) { Part = part };
     }
 
     private static void ParseHeader(Score score, string[] words, string where)
@@ -384,7 +475,8 @@ internal static partial class ScoreParser
                 {
                     "tune" => ScoreKind.Tune,
                     "effect" => ScoreKind.Effect,
-                    _ => throw new ScoreException($"{where}: kind is 'tune' or 'effect'."),
+                    "loop" => ScoreKind.Loop,
+                    _ => throw new ScoreException($"{where}: kind is 'tune', 'effect' or 'loop'."),
                 };
                 break;
             case "tempo":
@@ -422,12 +514,17 @@ internal static partial class ScoreParser
             ? value
             : throw new ScoreException($"{where}: '{text}' is not a number.");
 
+    private static double Seconds(string text, string where) =>
+        Number(text, where) is var value && value is >= 0 and <= 10
+            ? value
+            : throw new ScoreException($"{where}: '{text}' is not a time in 0..10 seconds.");
+
     private static int Midi(string text, string where, int max) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value >= 0 && value <= max
             ? value
             : throw new ScoreException($"{where}: '{text}' is not a whole number in 0..{max}.");
 
-    [GeneratedRegex(@"^(?<pitch>r|[a-z0-9#+\-]+)/(?<len>[whqest][.3]*)(@(?<vel>\d+))?(\^(?<glide>\d+))?$")]
+    [GeneratedRegex(@"^(?<pitch>r|[a-z0-9#+\-]+)/(?<len>[whqest][.3]*)(@(?<vel>\d+))?(\^(?<glide>-?\d+))?$")]
     private static partial Regex NoteToken();
 
     [GeneratedRegex(@"^(?<step>[a-g])(?<acc>#|b)?(?<oct>-?\d)$")]

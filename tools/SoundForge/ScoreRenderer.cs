@@ -3,9 +3,9 @@ using MeltySynth;
 namespace Sprindle.SoundForge;
 
 /// <summary>
-/// Plays a score on the General MIDI sound font through MeltySynth and returns the raw stereo sound. A tune is played
-/// twice without a break and the second pass kept, so its start already holds the ringing and reverb of its own end:
-/// played in a loop it runs on without a seam.
+/// Plays a score on the General MIDI sound font through MeltySynth, adds its synth voices, and returns the raw stereo
+/// sound. A loop (a tune or a looping effect) is played twice without a break and the second pass kept, so its start
+/// already holds the ringing and reverb of its own end: played in a loop it runs on without a seam.
 /// </summary>
 internal sealed class ScoreRenderer(SoundFont soundFont)
 {
@@ -16,6 +16,9 @@ internal sealed class ScoreRenderer(SoundFont soundFont)
 
     private const int PitchBendCentre = 8192;
 
+    /// <summary>A loop is played at least this long before the cycle that is kept.</summary>
+    private const double WarmUpSeconds = 8;
+
     private enum EventKind
     {
         NoteOff,
@@ -25,23 +28,36 @@ internal sealed class ScoreRenderer(SoundFont soundFont)
 
     private readonly record struct Event(long Frame, EventKind Kind, int Channel, int Key, int Value);
 
+    /// <summary>
+    /// One cycle of a loop in sample frames: its bars at its tempo, held to whole synthesiser blocks so both passes
+    /// fall on the same block grid. The decoded file is exactly this long.
+    /// </summary>
+    public static long LoopFrames(Score score) =>
+        (long)Math.Round(score.TotalBeats * score.SecondsPerBeat * SampleRate / ControlFrames) * ControlFrames;
+
     /// <summary>Left and right channels of equal length.</summary>
     public (float[] Left, float[] Right) Render(Score score)
     {
         var events = new List<Event>();
+        var synthNotes = new List<SynthNote>();
         long keptFrom, length;
-        if (score.Kind == ScoreKind.Tune)
+        if (score.Loops)
         {
-            // The loop length is held to whole synthesiser blocks so both passes fall on the same block grid.
-            length = (long)Math.Round(score.TotalBeats * score.SecondsPerBeat * SampleRate / ControlFrames) * ControlFrames;
-            Schedule(score, events, 0, length);
-            Schedule(score, events, length, length);
-            keptFrom = length;
+            // A short loop comes round several times before the kept cycle, so the reverb's long tail has settled
+            // into the loop's own and holds nothing of the silence before the first pass.
+            length = LoopFrames(score);
+            var before = Math.Max(1, (int)Math.Ceiling(WarmUpSeconds * SampleRate / length));
+            for (var pass = 0; pass <= before; pass++)
+            {
+                Schedule(score, events, synthNotes, pass * length, length);
+            }
+
+            keptFrom = before * length;
         }
         else
         {
             length = (long)Math.Round(score.Length * SampleRate);
-            Schedule(score, events, 0, (long)Math.Round(score.TotalBeats * score.SecondsPerBeat * SampleRate));
+            Schedule(score, events, synthNotes, 0, (long)Math.Round(score.TotalBeats * score.SecondsPerBeat * SampleRate));
             keptFrom = 0;
         }
 
@@ -70,12 +86,17 @@ internal sealed class ScoreRenderer(SoundFont soundFont)
             }
         }
 
+        foreach (var note in synthNotes)
+        {
+            SynthVoice.Add(score.Name, note, left, right, SampleRate);
+        }
+
         return (left[(int)keptFrom..], right[(int)keptFrom..]);
     }
 
     private static void SetUpChannels(Synthesizer synth, Score score)
     {
-        foreach (var voice in score.Voices)
+        foreach (var voice in score.Voices.Where(v => !v.IsSynth))
         {
             var channel = voice.Channel;
             synth.ProcessMidiMessage(channel, 0xC0, voice.Program, 0);
@@ -92,16 +113,23 @@ internal sealed class ScoreRenderer(SoundFont soundFont)
         }
     }
 
-    private static void Schedule(Score score, List<Event> events, long passStart, long passFrames)
+    private static void Schedule(Score score, List<Event> events, List<SynthNote> synthNotes, long passStart, long passFrames)
     {
         var framesPerBeat = (double)passFrames / score.TotalBeats;
         foreach (var voice in score.Voices)
         {
-            foreach (var note in voice.Notes)
+            for (var index = 0; index < voice.Notes.Count; index++)
             {
+                var note = voice.Notes[index];
                 var on = passStart + (long)Math.Round(note.Beat * framesPerBeat);
                 var off = passStart + (long)Math.Round((note.Beat + note.Length) * framesPerBeat);
-                if (note.GlideSemitones > 0)
+                if (voice.IsSynth)
+                {
+                    synthNotes.Add(new SynthNote(voice, note, index, on, off));
+                    continue;
+                }
+
+                if (note.GlideSemitones != 0)
                 {
                     var glideFrames = Math.Max(ControlFrames, (long)(voice.Glide * SampleRate));
                     for (long f = 0; f <= glideFrames; f += ControlFrames)

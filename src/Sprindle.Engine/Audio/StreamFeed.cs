@@ -21,6 +21,9 @@ internal sealed class StreamFeed
     private float[] ring = [];
     private VorbisReader? reader;
     private long written;
+
+    /// <summary>Where the decoder stands in the clip, so it stops at the clip's length.</summary>
+    private long clipFrame;
     private long released;
     private long endFrame = long.MaxValue;
     private bool ready;
@@ -112,6 +115,8 @@ internal sealed class StreamFeed
                 reader.SeekTo(startFrame);
             }
 
+            clipFrame = startFrame;
+
             Volatile.Write(ref ready, true);
         }
 
@@ -126,11 +131,14 @@ internal sealed class StreamFeed
             }
 
             var at = (int)(written & Mask);
-            var run = Math.Min(free, CapacityFrames - at);
-            var read = decoder.ReadSamples(ring, at * Channels, run * Channels) / Channels;
+            // A decoder may give a few frames of the encoder's padding past the length the file states; they are
+            // not the clip's, and in a loop they would sound at every seam.
+            var run = (int)Math.Min(Math.Min(free, CapacityFrames - at), Clip.Frames - clipFrame);
+            var read = run > 0 ? decoder.ReadSamples(ring, at * Channels, run * Channels) / Channels : 0;
             if (read > 0)
             {
                 emptyReads = 0;
+                clipFrame += read;
                 Volatile.Write(ref written, written + read);
                 continue;
             }
@@ -139,7 +147,11 @@ internal sealed class StreamFeed
             // even from its start is treated as ended rather than spun on.
             if (Loop && ++emptyReads < 2)
             {
-                decoder.SeekTo(0);
+                // A fresh decoder rather than a seek: a seek back to the start from the end of some files lands
+                // hundreds of frames in, which would cut a beat out of the loop at every seam.
+                decoder.Dispose();
+                decoder = reader = Clip.OpenDecoder();
+                clipFrame = 0;
                 continue;
             }
 

@@ -4,7 +4,7 @@ public class AudioClipResourceTests
 {
     [Theory]
     [InlineData("Effects/plip", false, 0.24)]
-    [InlineData("Music/sample_tune", true, 18.461)]
+    [InlineData("Music/Menu", true, 46.153)]
     public void ClipsLoadFromTheAudioFolderWithTheirLength(string path, bool streamed, double length)
     {
         var resources = new MemoryResourceSource().Add($"Audio/{path}.ogg", TestClips.Committed(path));
@@ -38,7 +38,7 @@ public class AudioClipResourceTests
     public static TheoryData<string, string> Damages()
     {
         var data = new TheoryData<string, string>();
-        foreach (var clip in new[] { "Effects/plip", "Music/sample_tune" })
+        foreach (var clip in new[] { "Effects/plip", "Music/Menu" })
         {
             foreach (var damage in new[] { "bytes changed part way", "cut inside a page", "cut before its last page", "bytes after the end" })
             {

@@ -91,7 +91,7 @@ public class AudioMixerTests
     [InlineData(true)]
     public void ALoopTurnedOffEndsWithThePassItIsIn(bool streamed)
     {
-        var tune = AudioClip.Decode("tune", new MemoryStream(Committed("Music/sample_tune")), streamed);
+        var tune = AudioClip.Decode("tune", new MemoryStream(Committed("Music/Menu")), streamed);
         using var mixer = new AudioMixer();
         var voice = mixer.Play(tune, 1, 1, 1, 1, loop: true, startSeconds: tune.Length - 0.6);
         Render(mixer, 0.2);
@@ -109,7 +109,7 @@ public class AudioMixerTests
     [Fact]
     public void RenderingAllocatesNothing()
     {
-        var tune = AudioClip.Decode("tune", new MemoryStream(Committed("Music/sample_tune")), stream: true);
+        var tune = AudioClip.Decode("tune", new MemoryStream(Committed("Music/Menu")), stream: true);
         var blip = Blip();
         var tone = Sine(440, 1);
         using var streamer = new AudioStreamer();

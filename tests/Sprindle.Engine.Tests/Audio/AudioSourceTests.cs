@@ -149,7 +149,7 @@ public class AudioSourceTests
         using var t = new TestHost();
         t.Host.Audio.AttachCapture();
         var source = NewSource();
-        source.Clip = AudioClip.Decode("tune", new MemoryStream(Committed("Music/sample_tune")), stream: true);
+        source.Clip = AudioClip.Decode("tune", new MemoryStream(Committed("Music/Menu")), stream: true);
         source.Play();
         source.Time = (float)source.Clip.Length - 0.5f;
         Listen(t.Host, 0.2);
@@ -166,7 +166,7 @@ public class AudioSourceTests
     [Fact]
     public void AStreamedClipPlayedAgainStartsOverFromItsFirstSample()
     {
-        var bytes = Committed("Music/sample_tune");
+        var bytes = Committed("Music/Menu");
         float[] Heard(bool restart)
         {
             using var t = new TestHost();
@@ -328,7 +328,7 @@ public class AudioSourceTests
         using var t = new TestHost();
         t.Host.Audio.AttachDevice();
         var source = NewSource();
-        source.Clip = streamed ? AudioClip.Decode("tune", new MemoryStream(Committed("Music/sample_tune"))) : Sine(440, 1);
+        source.Clip = streamed ? AudioClip.Decode("tune", new MemoryStream(Committed("Music/Menu"))) : Sine(440, 1);
         Assert.Equal(streamed, source.Clip.IsStreamed);
         source.Loop = true;
         source.Play();
@@ -361,7 +361,7 @@ public class AudioSourceTests
         {
             t.Host.Audio.AttachDevice();
             var source = NewSource();
-            source.Clip = AudioClip.Decode("tune", new MemoryStream(Committed("Music/sample_tune")));
+            source.Clip = AudioClip.Decode("tune", new MemoryStream(Committed("Music/Menu")));
             source.Loop = true;
             source.Play();
             threads = t.Host.Audio.Threads;

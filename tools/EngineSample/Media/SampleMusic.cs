@@ -2,10 +2,10 @@ using Sprindle.Engine;
 
 namespace Sprindle.EngineSample;
 
-/// <summary>Plays the sample tune on its own source, looping, from the first frame on.</summary>
+/// <summary>Plays the game's home-screen tune on its own source, looping, from the first frame on.</summary>
 public sealed class SampleMusic : Component
 {
-    public const string Clip = "Music/sample_tune";
+    public const string Clip = "Music/Menu";
     public const float Volume = 0.5f;
 
     protected override void OnFirstFrame()
