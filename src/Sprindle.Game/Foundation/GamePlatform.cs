@@ -49,7 +49,7 @@ public static class GamePlatform
     /// <summary>True once a run's services (or a test's stand-ins) were handed over.</summary>
     public static bool IsReady => plain is not null;
 
-    /// <summary>Hands a run's services to the kit.</summary>
+    /// <summary>Hands a run's services to the kit, whose state of any earlier run in this process starts afresh.</summary>
     public static void Use(PlatformServices services)
     {
         ArgumentNullException.ThrowIfNull(services);
@@ -72,12 +72,13 @@ public static class GamePlatform
         locale = deviceLocale;
     }
 
-    /// <summary>Hands the kit stores, a clock and settings of the caller's own, as tests and tools do.</summary>
+    /// <summary>Hands the kit stores, a clock and settings of the caller's own, as tests and tools do; a fresh start as above.</summary>
     public static void Use(IPreferenceStore plainStore, IPreferenceStore protectedStore, ITamperResistantClock utcClock, RunSettings? settings)
     {
         ArgumentNullException.ThrowIfNull(plainStore);
         ArgumentNullException.ThrowIfNull(protectedStore);
         ArgumentNullException.ThrowIfNull(utcClock);
+        KitState.StartAfresh();
         plain = plainStore;
         @protected = protectedStore;
         clock = utcClock;

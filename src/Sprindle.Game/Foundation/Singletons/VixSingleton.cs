@@ -15,6 +15,12 @@ public abstract class VixSingleton<T> : Component
     private static T? _instance;
     private static bool applicationIsQuitting;
 
+    static VixSingleton() => KitState.OnNewRun(static () =>
+    {
+        _instance = null;
+        applicationIsQuitting = false;
+    });
+
     /// <summary>
     /// The manager, found among the loaded objects or made. Null once the quit notice has come, with an error line:
     /// code that can run while the game quits tests <see cref="HasInstance"/> first.

@@ -15,6 +15,12 @@ public abstract class VixSingletonSafe<T> : Component
     private static T? _instance;
     private static bool applicationIsQuitting;
 
+    static VixSingletonSafe() => KitState.OnNewRun(static () =>
+    {
+        _instance = null;
+        applicationIsQuitting = false;
+    });
+
     /// <summary>The placed component, looked up once it is needed; null with an error line when none is placed.</summary>
     public static T Instance
     {
