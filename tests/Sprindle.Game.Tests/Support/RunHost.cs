@@ -56,7 +56,6 @@ public sealed class RunHost : IDisposable, ILogSink
     public RunHost(RunProfile profile, ulong seed = 1, IResourceSource? resources = null, string? language = null, string culture = "en-US")
     {
         Profile = profile;
-        VixLog.SetLoggingLevel(VixLog.LoggingLevel.DEBUG);
         Host = new EngineHost(new EngineOptions
         {
             Clock = profile.Clock,
@@ -77,6 +76,9 @@ public sealed class RunHost : IDisposable, ILogSink
             Culture = CultureInfo.GetCultureInfo(culture),
         });
         GamePlatform.Use(Services);
+
+        // After the hand-over, which starts the log level afresh.
+        VixLog.SetLoggingLevel(VixLog.LoggingLevel.DEBUG);
     }
 
     public RunProfile Profile { get; }

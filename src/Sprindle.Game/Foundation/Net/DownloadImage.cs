@@ -51,6 +51,8 @@ public sealed partial class DownloadImage : VixSingleton<DownloadImage>
 
     private string? prefixPath;
 
+    static DownloadImage() => KitState.OnNewRun(static () => isDownloading = false);
+
     private static ProfileFiles Files => GamePlatform.Files;
 
     /// <summary>The picture folder inside the profile, with its trailing separator.</summary>

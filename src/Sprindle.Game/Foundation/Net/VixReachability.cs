@@ -53,6 +53,12 @@ public sealed class VixReachability : VixSingleton<VixReachability>
         }
     }
 
+    static VixReachability() => KitState.OnNewRun(static () =>
+    {
+        internetAvailable = static () => { };
+        heard = null;
+    });
+
     protected override void OnCreate()
     {
         base.OnCreate();
