@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Sprindle.Content.Composition;
+using Sprindle.Content.Localization;
 using Sprindle.Engine;
 
 namespace Sprindle.EngineSample;
@@ -60,6 +61,12 @@ public static class SampleScene
     /// <summary>Registers the sample with a run that has not stepped yet and asks for it to load.</summary>
     public static void Start(GameRun run)
     {
+        if (run.Options.ArtBoard)
+        {
+            ArtBoard.ArtBoardScene.Start(run);
+            return;
+        }
+
         SampleKit.Start(run);
         run.Readouts.Register("counter", () => SampleCounter.Value.ToString(CultureInfo.InvariantCulture));
         run.Readouts.Register("hooks", () => SampleHooks.Text);
@@ -91,6 +98,8 @@ public static class SampleScene
     /// <summary>Builds the whole tree; no hook runs until it is done.</summary>
     public static void Build(Scene scene)
     {
+        // The text lookup comes first, as it will in the game's own interface scene, so every text finds its language.
+        TextStringsTemplate.Place();
         var host = EngineHost.Current;
         var halfHeight = CameraHalfHeight;
         var halfWidth = halfHeight * host.Options.ScreenWidth / host.Options.ScreenHeight;

@@ -4,9 +4,10 @@ using RunSettings = Sprindle.Platform.Settings;
 namespace Sprindle.Game.Foundation;
 
 /// <summary>
-/// The platform services the game's kit stands on: both stores, the tamper-resistant clock, the settings, web
-/// requests, the reachability verifier, the device, its locale and the profile's files. The composition hands them over once a
-/// run, before the first scene; every run starts in a load context of its own, so one run never sees another's.
+/// The platform services the game's kit stands on: both stores, the tamper-resistant clock, the settings, the
+/// device's language, web requests, the reachability verifier, the device and the profile's files. The composition
+/// hands them over once a run, before the first scene; every run starts in a load context of its own, so one run
+/// never sees another's.
 /// </summary>
 public static class GamePlatform
 {
@@ -17,7 +18,6 @@ public static class GamePlatform
     private static IReachabilityVerifier? reachability;
     private static IDeviceService? device;
     private static ProfileFiles? files;
-    private static ILocale? locale;
 
     /// <summary>The readable store: settings, language and notification bookkeeping.</summary>
     public static IPreferenceStore Plain => plain ?? throw NotHanded();
@@ -40,8 +40,8 @@ public static class GamePlatform
     /// <summary>The game's own files inside the profile folder.</summary>
     public static ProfileFiles Files => files ?? throw NotHanded();
 
-    /// <summary>The device's language and country.</summary>
-    public static ILocale Locale => locale ?? throw NotHanded();
+    /// <summary>The device's language and country, or none when the kit was handed no locale (a tool's or a test's run).</summary>
+    public static ILocale? Locale { get; private set; }
 
     /// <summary>The merged settings, or none when the kit was handed no settings (a tool's or a test's run).</summary>
     public static RunSettings? Settings { get; private set; }
@@ -53,27 +53,28 @@ public static class GamePlatform
     public static void Use(PlatformServices services)
     {
         ArgumentNullException.ThrowIfNull(services);
-        Use(services.Plain, services.Protected, services.Clock, services.Settings);
-        Use(services.Web, services.Reachability, services.Device, services.Files, services.Locale);
+        Use(services.Plain, services.Protected, services.Clock, services.Settings, services.Locale);
+        Use(services.Web, services.Reachability, services.Device, services.Files);
     }
 
-    /// <summary>Hands the kit the network, the device, its locale and the files, as a run's or a test's own.</summary>
-    public static void Use(IWebRequests webRequests, IReachabilityVerifier verifier, IDeviceService deviceService, ProfileFiles profileFiles, ILocale deviceLocale)
+    /// <summary>Hands the kit the network, the device and the files, as a run's or a test's own.</summary>
+    public static void Use(IWebRequests webRequests, IReachabilityVerifier verifier, IDeviceService deviceService, ProfileFiles profileFiles)
     {
         ArgumentNullException.ThrowIfNull(webRequests);
         ArgumentNullException.ThrowIfNull(verifier);
         ArgumentNullException.ThrowIfNull(deviceService);
         ArgumentNullException.ThrowIfNull(profileFiles);
-        ArgumentNullException.ThrowIfNull(deviceLocale);
         web = webRequests;
         reachability = verifier;
         device = deviceService;
         files = profileFiles;
-        locale = deviceLocale;
     }
 
-    /// <summary>Hands the kit stores, a clock and settings of the caller's own, as tests and tools do; a fresh start as above.</summary>
-    public static void Use(IPreferenceStore plainStore, IPreferenceStore protectedStore, ITamperResistantClock utcClock, RunSettings? settings)
+    /// <summary>
+    /// Hands the kit stores, a clock, settings and a locale of the caller's own, as tests and tools do; a fresh start
+    /// as above.
+    /// </summary>
+    public static void Use(IPreferenceStore plainStore, IPreferenceStore protectedStore, ITamperResistantClock utcClock, RunSettings? settings, ILocale? locale = null)
     {
         ArgumentNullException.ThrowIfNull(plainStore);
         ArgumentNullException.ThrowIfNull(protectedStore);
@@ -83,6 +84,7 @@ public static class GamePlatform
         @protected = protectedStore;
         clock = utcClock;
         Settings = settings;
+        Locale = locale;
     }
 
     private static InvalidOperationException NotHanded() =>

@@ -12,7 +12,7 @@ public sealed class DispatcherTests
     public void Callbacks_from_a_worker_run_on_the_main_thread_in_order_in_one_drain()
     {
         using var kit = new KitHost();
-        var dispatcher = VixMainThreadDispatcher.Instance;
+        VixMainThreadDispatcher.Instance.Initialize();
         var main = Environment.CurrentManagedThreadId;
         var ran = new List<(int Callback, int Thread, int Frame, bool Main)>();
         OnWorker(() =>
@@ -20,7 +20,7 @@ public sealed class DispatcherTests
             for (var i = 1; i <= 3; i++)
             {
                 var n = i;
-                dispatcher.Enqueue(() => ran.Add((n, Environment.CurrentManagedThreadId, GameTime.FrameCount, VixMainThreadDispatcher.IsMainThread)));
+                VixMainThreadDispatcher.Instance.Enqueue(() => ran.Add((n, Environment.CurrentManagedThreadId, GameTime.FrameCount, VixMainThreadDispatcher.IsMainThread)));
             }
 
             return true;

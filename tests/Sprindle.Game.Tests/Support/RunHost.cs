@@ -109,10 +109,10 @@ public sealed class RunHost : IDisposable, ILogSink
         }
     }
 
-    /// <summary>Puts a verifier, a device or a locale of the test's own in place of the run's.</summary>
-    public RunHost With(IReachabilityVerifier? verifier = null, IDeviceService? device = null, ILocale? locale = null)
+    /// <summary>Puts a verifier or a device of the test's own in place of the run's.</summary>
+    public RunHost With(IReachabilityVerifier? verifier = null, IDeviceService? device = null)
     {
-        GamePlatform.Use(Services.Web, verifier ?? Services.Reachability, device ?? Services.Device, Services.Files, locale ?? Services.Locale);
+        GamePlatform.Use(Services.Web, verifier ?? Services.Reachability, device ?? Services.Device, Services.Files);
         return this;
     }
 

@@ -214,9 +214,14 @@ public sealed class VixIdentifiers : VixSingleton<VixIdentifiers>
         OrigAdvertiserId = DUMMY_ADV_ID;
     }
 
+    /// <summary>The locale the platform reports; none when the kit was handed no locale.</summary>
     private void SetLocale()
     {
-        var locale = GamePlatform.Locale;
+        if (GamePlatform.Locale is not { } locale)
+        {
+            return;
+        }
+
         UserLocale = new VixLocale
         {
             CountryCode = locale.CountryCode,

@@ -31,8 +31,8 @@ public abstract class VixSingleton<T> : Component
         {
             if (applicationIsQuitting)
             {
-                VixLog.Error(SingletonTexts.NameOf<T>() + SingletonTexts.Suffix
-                    + " is already destroyed. Returning null. Please check HasInstance first before accessing instance in destructor.");
+                VixLog.Error(SingletonTexts.NameOf<T>()
+                    + " [Vix.Singleton] is already destroyed. Returning null. Please check HasInstance first before accessing instance in destructor.");
                 return null!;
             }
 
@@ -50,7 +50,7 @@ public abstract class VixSingleton<T> : Component
                     var component = entity.AddComponent<T>();
                     _instance = component;
                     entity.Name = SingletonTexts.NameOf<T>() + SingletonTexts.Suffix;
-                    VixLog.Dbg(SingletonTexts.NameOf<T>() + SingletonTexts.Suffix + " instance created.");
+                    VixLog.Dbg(SingletonTexts.NameOf<T>() + " [Vix.Singleton] instance created.");
                     entity.KeepAcrossLoads();
                 }
 
@@ -66,7 +66,7 @@ public abstract class VixSingleton<T> : Component
         {
             if (applicationIsQuitting)
             {
-                VixLog.Dbg(SingletonTexts.NameOf<T>() + SingletonTexts.Suffix + " is already destroyed. Returning false in hasinstance.");
+                VixLog.Dbg(SingletonTexts.NameOf<T>() + " [Vix.Singleton] is already destroyed. Returning false in hasinstance.");
                 return false;
             }
 
@@ -83,7 +83,7 @@ public abstract class VixSingleton<T> : Component
         base.OnCreate();
         if (_instance.IsAlive() && !IsMe)
         {
-            VixLog.Dbg(SingletonTexts.NameOf<T>() + SingletonTexts.Suffix + " Destroying double instance: " + Entity.Name);
+            VixLog.Dbg(SingletonTexts.NameOf<T>() + " [Vix.Singleton] Destroying double instance: " + Entity.Name);
             Entity.Destroy();
             return;
         }
@@ -108,7 +108,7 @@ public abstract class VixSingleton<T> : Component
     protected override void OnAppQuit()
     {
         base.OnAppQuit();
-        VixLog.Dbg(SingletonTexts.NameOf<T>() + SingletonTexts.Suffix + " instance is OnAppQuit.");
+        VixLog.Dbg(SingletonTexts.NameOf<T>() + " [Vix.Singleton] instance is OnAppQuit.");
         if (applicationIsQuitting)
         {
             return;

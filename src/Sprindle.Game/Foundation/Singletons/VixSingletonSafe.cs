@@ -53,7 +53,7 @@ public abstract class VixSingletonSafe<T> : Component
         base.OnCreate();
         if (_instance.IsAlive() && !IsMe)
         {
-            VixLog.Warn(SingletonTexts.NameOf<T>() + SingletonTexts.Suffix + " Destroying double instance.");
+            VixLog.Warn(SingletonTexts.NameOf<T>() + " [Vix.Singleton] Destroying double instance.");
             Entity.Destroy();
             return;
         }
@@ -81,7 +81,7 @@ public abstract class VixSingletonSafe<T> : Component
     protected override void OnAppQuit()
     {
         base.OnAppQuit();
-        VixLog.Dbg(SingletonTexts.NameOf<T>() + SingletonTexts.Suffix + " instance is OnAppQuit.");
+        VixLog.Dbg(SingletonTexts.NameOf<T>() + " [Vix.Singleton] instance is OnAppQuit.");
         if (applicationIsQuitting)
         {
             return;
