@@ -720,9 +720,10 @@ def bomb(tag="", r=50, cx=62, cy=70, fuses=((-45, 1),), studs=False, ring=False)
                                       pt(cx - r * 0.1, cy - r * 0.76)),
              stroke="#FFFFFF", stroke_width="6", stroke_linecap="round", opacity="0.45"),
         ellipse(cx - r * 0.1, cy - r * 0.7, 4, 2.6, "#FFFFFF", opacity="0.7"),
-        path("M%s A%s %s 0 0 0 %s" % (pt(cx - r * 0.6, cy + r * 0.62), num(r * 0.86), num(r * 0.86),
-                                      pt(cx + r * 0.62, cy + r * 0.6)),
-             stroke="#9AA6D8", stroke_width="3", stroke_linecap="round", opacity="0.4"),
+        # A rim light along the lower right, where the light comes through from behind.
+        path("M%s A%s %s 0 0 0 %s" % (pt(*polar(cx, cy, r * 0.84, 95)), num(r * 0.84), num(r * 0.84),
+                                      pt(*polar(cx, cy, r * 0.84, 15))),
+             stroke="#9AA6D8", stroke_width="3", stroke_linecap="round", opacity="0.45"),
     ]
     return defs, body
 
@@ -1637,7 +1638,7 @@ def draw_effects():
     write_bubble("Board/Bomb/Board", *board_bomb())
     write_bubble("Board/Fire/Core", *fire_core())
     for k in range(3):
-        write("Board/Fire/Flame%d" % (k + 1), 32, 48, *flame(k), view=(0, 0, 64, 96), pivot=(0.5, 0.04))
+        write("Board/Fire/Flame%d" % (k + 1), 26, 39, *flame(k), view=(0, 0, 64, 96), pivot=(0.5, 0.04))
     write("Board/Vine/Head", 40, 36, *vine_head(), view=(0, 0, 112, 100), pivot=(0.42, 0.18))
     write("Board/Vine/Stem", 14, 34, *vine_stem(), view=(0, 0, 40, 100), pivot=(0.5, 0))
     write("Board/Vine/Leaf", 18, 12, *vine_leaf(), view=(0, 0, 64, 42), pivot=(0.06, 0.3))
