@@ -92,7 +92,7 @@ public sealed class BoardShowcaseTests
                 stage.Sprite(BoardArt.BubbleSprites[kind[0] - '1'], at);
                 return;
             case 'c':
-                Chick(stage, at, kind[1] - '1');
+                BoardStage.CagedChick(at, kind[1] - '1').Enabled = false;
                 return;
             case 'p':
                 Inside(stage, at, 4, BoardArt.PlusBubble);
@@ -142,31 +142,14 @@ public sealed class BoardShowcaseTests
         }
     }
 
-    /// <summary>An effect or a moving look under its bubble, at the scale the board gives it, held in its first pose.</summary>
-    private static void Effect(Vector2 at, Func<Entity, StateAnimator> build, float scale)
-    {
-        var bubble = new Entity("Bubble");
-        bubble.Transform.LocalPosition = new Vector3(at, 0);
-        bubble.Transform.LocalScale = new Vector3(BoardStage.BubbleScale, BoardStage.BubbleScale, 1);
-        var root = new Entity("Effect", bubble.Transform);
-        root.Transform.LocalScale = new Vector3(scale, scale, 1);
-        build(root).Enabled = false;
-    }
+    /// <summary>An effect or a moving look under its bubble, held in its first pose.</summary>
+    private static void Effect(Vector2 at, Func<Entity, StateAnimator> build, float scale) =>
+        BoardStage.Effect(at, build, scale).Enabled = false;
 
     private static WorldSprite Inside(BoardStage stage, Vector2 at, int colour, string item)
     {
         stage.Sprite(BoardArt.BlankBubbleSprites[colour], at);
         return stage.Sprite(item, at, BoardStage.BubbleScale, 1);
-    }
-
-    private static void Chick(BoardStage stage, Vector2 at, int colour)
-    {
-        var look = new Entity("TheRingSquirrel");
-        look.Transform.LocalPosition = new Vector3(at, 0);
-        look.Transform.LocalScale = new Vector3(BoardStage.BubbleScale, BoardStage.BubbleScale, 1);
-        look.AddComponent<WorldSprite>().Sprite = Assets.Load<Sprite>(BoardArt.BlankBubbleSprites[colour]);
-        var chick = BoardRigs.CagedChick(look.Transform, colour);
-        chick.Enabled = false;
     }
 
     private static void Cannon(BoardStage stage, float aimDegrees)
