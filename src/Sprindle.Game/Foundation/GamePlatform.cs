@@ -4,15 +4,20 @@ using RunSettings = Sprindle.Platform.Settings;
 namespace Sprindle.Game.Foundation;
 
 /// <summary>
-/// The platform services the game's kit stands on: both stores, the tamper-resistant clock, the settings and the
-/// device's language. The composition hands them over once a run, before the first scene; every run starts in a load
-/// context of its own, so one run never sees another's.
+/// The platform services the game's kit stands on: both stores, the tamper-resistant clock, the settings, the
+/// device's language, web requests, the reachability verifier, the device and the profile's files. The composition
+/// hands them over once a run, before the first scene; every run starts in a load context of its own, so one run
+/// never sees another's.
 /// </summary>
 public static class GamePlatform
 {
     private static IPreferenceStore? plain;
     private static IPreferenceStore? @protected;
     private static ITamperResistantClock? clock;
+    private static IWebRequests? web;
+    private static IReachabilityVerifier? reachability;
+    private static IDeviceService? device;
+    private static ProfileFiles? files;
 
     /// <summary>The readable store: settings, language and notification bookkeeping.</summary>
     public static IPreferenceStore Plain => plain ?? throw NotHanded();
@@ -23,7 +28,19 @@ public static class GamePlatform
     /// <summary>The clock every timer that grants something reads.</summary>
     public static ITamperResistantClock Clock => clock ?? throw NotHanded();
 
-    /// <summary>The device's language, or none when the kit was handed no locale (a tool's or a test's run).</summary>
+    /// <summary>Web requests, answered at a later step.</summary>
+    public static IWebRequests Web => web ?? throw NotHanded();
+
+    /// <summary>Whether the internet is really reachable.</summary>
+    public static IReachabilityVerifier Reachability => reachability ?? throw NotHanded();
+
+    /// <summary>What the device says of itself.</summary>
+    public static IDeviceService Device => device ?? throw NotHanded();
+
+    /// <summary>The game's own files inside the profile folder.</summary>
+    public static ProfileFiles Files => files ?? throw NotHanded();
+
+    /// <summary>The device's language and country, or none when the kit was handed no locale (a tool's or a test's run).</summary>
     public static ILocale? Locale { get; private set; }
 
     /// <summary>The merged settings, or none when the kit was handed no settings (a tool's or a test's run).</summary>
@@ -37,6 +54,20 @@ public static class GamePlatform
     {
         ArgumentNullException.ThrowIfNull(services);
         Use(services.Plain, services.Protected, services.Clock, services.Settings, services.Locale);
+        Use(services.Web, services.Reachability, services.Device, services.Files);
+    }
+
+    /// <summary>Hands the kit the network, the device and the files, as a run's or a test's own.</summary>
+    public static void Use(IWebRequests webRequests, IReachabilityVerifier verifier, IDeviceService deviceService, ProfileFiles profileFiles)
+    {
+        ArgumentNullException.ThrowIfNull(webRequests);
+        ArgumentNullException.ThrowIfNull(verifier);
+        ArgumentNullException.ThrowIfNull(deviceService);
+        ArgumentNullException.ThrowIfNull(profileFiles);
+        web = webRequests;
+        reachability = verifier;
+        device = deviceService;
+        files = profileFiles;
     }
 
     /// <summary>
