@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sprindle.Engine;
 using Sprindle.Engine.Text;
+using Sprindle.Game.Foundation.Updates;
 
 namespace Sprindle.Game.Tests.Support;
 
@@ -9,10 +10,11 @@ public static class TextKit
 {
     private static readonly Lazy<MemoryResourceSource> Fonts = new(ReadFonts);
 
-    /// <summary>A run with the text lookup made and <paramref name="language"/> applied.</summary>
+    /// <summary>A run with the update service and the text lookup made and <paramref name="language"/> applied.</summary>
     public static KitHost Start(string language = "EN")
     {
         var kit = new KitHost(resources: Fonts.Value);
+        _ = VixUpdateManager.Instance;
         TextStrings.Instance.Initialize(language);
         return kit;
     }
