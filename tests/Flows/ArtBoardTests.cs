@@ -12,6 +12,7 @@ public sealed class ArtBoardTests
         game.Tap("Page c").Expect("Level stones").Expect("49");
         game.Tap("Page d").Expect("packSprites.welcome");
         game.Tap("Page e").Expect("dragonIcon.boss");
+        game.Tap("Page f").Expect("food.Desearts[0]");
         game.Tap("Grey").Tap("Page a").Expect("Level 12");
 
         Assert.Equal(string.Empty, game.Readout("art_missing"));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Sprindle.Content.Composition;
+using Sprindle.Content.Localization;
 using Sprindle.Engine;
 
 namespace Sprindle.EngineSample;
@@ -11,7 +12,8 @@ namespace Sprindle.EngineSample;
 /// button, a mirrored one, a Music button over the player's settings, a scroll list, 1,000 ticking components, 200
 /// seats of the update service, 200 routines and an overlay button, and the
 /// media pieces of <see cref="MediaScene"/>: a cut-out chick, a gift button with a radial timer and a burst, a path of
-/// sparkles, music and a developer window. It exercises drawing, input, hit testing, routines, motion, particles,
+/// sparkles, music and a developer window; in a right-to-left language, a countdown and a level label prepared as the
+/// game prepares its mixed lines. It exercises drawing, input, hit testing, routines, motion, particles,
 /// animation, sound, pause and quit until the game's own scenes exist.
 /// </summary>
 public static class SampleScene
@@ -97,6 +99,8 @@ public static class SampleScene
     /// <summary>Builds the whole tree; no hook runs until it is done.</summary>
     public static void Build(Scene scene)
     {
+        // The text lookup comes first, as it will in the game's own interface scene, so every text finds its language.
+        TextStringsTemplate.Place();
         var host = EngineHost.Current;
         var halfHeight = CameraHalfHeight;
         var halfWidth = halfHeight * host.Options.ScreenWidth / host.Options.ScreenHeight;
@@ -192,6 +196,13 @@ public static class SampleScene
         canvas.MatchWidthOrHeight = 0.5f;
 
         SampleTexts.Title(root, new Vector2(0, 820));
+
+        // Above the title, shown only in a right-to-left language: a countdown and a level label as the game prepares them.
+        var rightToLeft = Ui(root, "Right to left", new Vector2(0, 910), new Vector2(1000, 80));
+        var lines = rightToLeft.AddComponent<RightToLeftLines>();
+        lines.Countdown = Outlined(rightToLeft, "Countdown", string.Empty, new Vector2(-250, 0), 40);
+        lines.LevelLabel = Outlined(rightToLeft, "Level label", string.Empty, new Vector2(250, 0), 40);
+        lines.Countdown.Rect!.SizeDelta = lines.LevelLabel.Rect!.SizeDelta = new Vector2(480, 100);
         // White on the moving bubbles, so outlined like the title to stay readable over a light one.
         Outlined(root, "Clock", string.Empty, new Vector2(0, 740), 40).Entity.AddComponent<ClockText>();
         var counter = Outlined(root, "Counter", "Count: 0", new Vector2(0, 660), 48);

@@ -246,6 +246,9 @@ static class LevelButtons
         if (state == State.Current)
         {
             s.Append($"  <ellipse cx=\"{Svg.N(Cx)}\" cy=\"{Svg.N(Cy + 6)}\" rx=\"{Svg.N(Rx + 28)}\" ry=\"{Svg.N(Ry + 30)}\" fill=\"url(#glow)\"/>\n");
+            // The ring the map pulses: gold, lit along its top.
+            s.Append($"  <ellipse cx=\"{Svg.N(Cx)}\" cy=\"{Svg.N(Cy + 8)}\" rx=\"{Svg.N(Rx + 13)}\" ry=\"{Svg.N(Ry + 15)}\" fill=\"none\" stroke=\"#E8A21A\" stroke-width=\"9\"/>\n");
+            s.Append($"  <ellipse cx=\"{Svg.N(Cx)}\" cy=\"{Svg.N(Cy + 8)}\" rx=\"{Svg.N(Rx + 13)}\" ry=\"{Svg.N(Ry + 15)}\" fill=\"none\" stroke=\"#FFF3A6\" stroke-width=\"4.5\"/>\n");
         }
 
         s.Append($"  <ellipse cx=\"{Svg.N(Cx)}\" cy=\"{Svg.N(Cy + Ry + Side)}\" rx=\"{Svg.N(Rx + 6)}\" ry=\"14\" fill=\"url(#shadow)\"/>\n");

@@ -62,12 +62,15 @@ internal sealed class BoardStage : IDisposable
         ((int)MathF.Round((Width / 2f) + (world.X * PixelsPerUnit)), (int)MathF.Round((Height / 2f) + (world.Y * PixelsPerUnit)));
 
     /// <summary>Writes the shot for a person to look at, when <c>SPRINDLE_SHOTS</c> names a folder.</summary>
-    public static void Keep(GameImage shot, string name)
+    public static void Keep(GameImage shot, string name) => Keep(shot.EncodePng(), name);
+
+    /// <summary>Writes a picture's PNG bytes for a person to look at, when <c>SPRINDLE_SHOTS</c> names a folder.</summary>
+    public static void Keep(byte[] png, string name)
     {
         if (Environment.GetEnvironmentVariable("SPRINDLE_SHOTS") is { Length: > 0 } folder)
         {
             Directory.CreateDirectory(folder);
-            File.WriteAllBytes(Path.Combine(folder, name + ".png"), shot.EncodePng());
+            File.WriteAllBytes(Path.Combine(folder, name + ".png"), png);
         }
     }
 

@@ -17,7 +17,8 @@ public sealed class KitHost : IDisposable, ILogSink
         TimeProvider? engineClock = null,
         int width = EngineOptions.DefaultScreenWidth,
         int height = EngineOptions.DefaultScreenHeight,
-        TimeZoneInfo? timeZone = null)
+        TimeZoneInfo? timeZone = null,
+        IResourceSource? resources = null)
     {
         Host = new EngineHost(new EngineOptions
         {
@@ -25,6 +26,7 @@ public sealed class KitHost : IDisposable, ILogSink
             ScreenWidth = width,
             ScreenHeight = height,
             TimeZone = timeZone ?? TimeZoneInfo.Utc,
+            Resources = resources ?? EmptyResourceSource.Instance,
         });
         Host.Log.AddSink(this);
         GamePlatform.Use(Plain, Protected, Clock, settings);

@@ -8,14 +8,14 @@ namespace Sprindle.EngineSample.ArtBoard;
 /// The art board: the interface pictures laid out as the game will show them, on pages a developer flips through
 /// with the tabs along the top. (a) a dialog over the frost and a dimmed map, with every button face released beside
 /// pressed; (b) a shop panel with its coin packs, price buttons, the sale ribbon and the top counters; (c) every level
-/// stone of every map theme; (d) and (e) every registry picture at its size, captioned with the slots that show it.
+/// stone of every map theme; (d) to (f) every registry picture at its size, captioned with the slots that show it.
 /// "Grey" draws the pictures in shades of grey, to judge them by shape and value alone. Opened with --art-board.
 /// </summary>
 public static class ArtBoardScene
 {
     public const string SceneName = "ArtBoard";
 
-    public static readonly string[] PageNames = ["a", "b", "c", "d", "e"];
+    public static readonly string[] PageNames = ["a", "b", "c", "d", "e", "f"];
 
     /// <summary>Registers the board with a run that has not stepped yet and asks for it to load.</summary>
     public static void Start(GameRun run)
@@ -45,13 +45,14 @@ public static class ArtBoardScene
             StonesPage.Build(root),
             RegistryPage.Build(root, 0),
             RegistryPage.Build(root, 1),
+            RegistryPage.Build(root, 2),
         };
         var grey = new Material("Art board grey") { Greyscale = true };
         var tabs = Board.Ui(root, "Tabs", new Vector2(0, -896), new Vector2(1080, 110));
         for (var i = 0; i < pages.Length; i++)
         {
             var shown = i;
-            var tab = Board.RoundButton(tabs, $"Page {PageNames[i]}", PageNames[i], new Vector2(-380 + (i * 130), 0), "Ui/Buttons/Round_Blue");
+            var tab = Board.RoundButton(tabs, $"Page {PageNames[i]}", PageNames[i], new Vector2(-420 + (i * 124), 0), "Ui/Buttons/Round_Blue");
             tab.OnClick.Bind(() => Show(pages, shown));
         }
 

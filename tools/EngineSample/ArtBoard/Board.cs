@@ -126,6 +126,22 @@ internal static class Board
         return button;
     }
 
+    /// <summary>
+    /// A popup as the game frames one: the wooden panel, the ribbon over its top edge with the title on it, and the
+    /// close button on its upper right corner.
+    /// </summary>
+    public static Entity Popup(Entity parent, string name, string title, Vector2 position, Vector2 size, float ribbonWidth)
+    {
+        var popup = Picture(parent, "Ui/Panel", position, size, ImageType.Sliced).Entity;
+        popup.Name = name;
+        var top = size.Y / 2;
+        Picture(popup, "Ui/Ribbon", new Vector2(0, top), new Vector2(ribbonWidth, 160), ImageType.Sliced);
+        // The title sits on the ribbon's band, which is above the ribbon's middle.
+        Outlined(popup, "Title", title, new Vector2(0, top + 16), TitleSize, new Vector2(ribbonWidth - 260, 90), title: true);
+        Picture(popup, "Ui/CloseButton", new Vector2((size.X / 2) - 38, top - 34));
+        return popup;
+    }
+
     /// <summary>A caption under a picture: the developer's small ink words.</summary>
     public static RichText Caption(Entity parent, string text, Vector2 position, float width)
     {

@@ -17,13 +17,7 @@ internal static class DialogPage
         var page = Board.Layer(root, "Page a");
         Board.DimmedMap(page);
 
-        var dialog = Board.Ui(page, "Dialog", new Vector2(0, 200), new Vector2(860, 860));
-        var panel = dialog.AddComponent<Image>();
-        panel.Sprite = Board.Load("Ui/Panel");
-        panel.Type = ImageType.Sliced;
-        Board.Picture(dialog, "Ui/Ribbon", new Vector2(0, 430), new Vector2(740, 160), ImageType.Sliced);
-        Board.Outlined(dialog, "Title", "Level 12", new Vector2(0, 446), Board.TitleSize, new Vector2(480, 90), title: true);
-        Board.Picture(dialog, "Ui/CloseButton", new Vector2(392, 396));
+        var dialog = Board.Popup(page, "Dialog", "Level 12", new Vector2(0, 200), new Vector2(860, 860), ribbonWidth: 740);
         Board.Words(dialog, "Body", "Free the three chicks before the shots run out!", new Vector2(0, 250), Board.BodySize, new Vector2(680, 130));
 
         var well = Board.Picture(dialog, "Ui/PanelInset", new Vector2(0, 80), new Vector2(700, 150), ImageType.Sliced).Entity;
@@ -40,19 +34,19 @@ internal static class DialogPage
         // Each face released, then pressed in the same box: the face sinks by its lip and the lip is gone.
         for (var i = 0; i < Faces.Length; i++)
         {
-            var at = new Vector2(-390 + ((i % 2) * 540), -420 - ((i / 2) * 160));
+            var at = new Vector2(-400 + ((i % 2) * 540), -420 - ((i / 2) * 164));
             Face(page, Faces[i], at, pressed: false);
             Face(page, Faces[i], at + new Vector2(250, 0), pressed: true);
         }
 
         for (var i = 0; i < RoundFaces.Length; i++)
         {
-            var at = new Vector2(-450 + (i * 250), -750);
+            var at = new Vector2(-450 + (i * 250), -760);
             Board.Picture(page, $"Ui/Buttons/{RoundFaces[i]}", at, new Vector2(112, 122));
             Board.Picture(page, $"Ui/Buttons/{RoundFaces[i]}_Pressed", at + new Vector2(116, 0), new Vector2(112, 122));
         }
 
-        var grey = Board.Picture(page, "Ui/Buttons/Grey", new Vector2(390, -750), new Vector2(240, 120), ImageType.Sliced);
+        var grey = Board.Picture(page, "Ui/Buttons/Grey", new Vector2(390, -760), new Vector2(240, 144), ImageType.Sliced);
         Board.Outlined(grey.Entity, "Grey label", "Wait", new Vector2(0, 6), 40, new Vector2(200, 80));
         return page;
     }
@@ -60,7 +54,7 @@ internal static class DialogPage
     private static void Face(Entity page, string face, Vector2 at, bool pressed)
     {
         var name = pressed ? face + "_Pressed" : face;
-        var image = Board.Picture(page, $"Ui/Buttons/{name}", at, new Vector2(240, 120), ImageType.Sliced);
+        var image = Board.Picture(page, $"Ui/Buttons/{name}", at, new Vector2(240, 144), ImageType.Sliced);
         Board.Outlined(image.Entity, name + " label", face, new Vector2(0, pressed ? 6 - Lip : 6), 40, new Vector2(200, 80));
     }
 }

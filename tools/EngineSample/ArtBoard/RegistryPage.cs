@@ -3,7 +3,7 @@ using Sprindle.Engine;
 
 namespace Sprindle.EngineSample.ArtBoard;
 
-/// <summary>Pages (d) and (e): every picture the sprite registry's slots point at, captioned with those slots.</summary>
+/// <summary>Pages (d) to (f): every picture the sprite registry's slots point at, captioned with those slots.</summary>
 internal static class RegistryPage
 {
     private const int Columns = 6;
@@ -84,14 +84,51 @@ internal static class RegistryPage
         ("Icons/Goals/Collect", "goal.Goals[1]"),
         ("Map/Stars/Empty", "emptyStar"),
         ("Map/Stars/Full", "fillStar"),
+        ("Help/Bubbles/Thunder", "bubbleSprites.thunderBall, specialbubbleSprites.thunderBall"),
+        ("Help/Bubbles/BlackStone", "bubbleSprites.blackStone"),
+        ("Help/Bubbles/Frost", "bubbleSprites.frostBubble"),
+        ("Help/Bubbles/Star", "bubbleSprites.starBubble, specialbubbleSprites.starBubble"),
+        ("Help/Bubbles/Skeleton", "bubbleSprites.skeletonBubble, specialbubbleSprites.skeletonBubble"),
+        ("Help/Bubbles/Stone", "bubbleSprites.stoneBubble"),
+        ("Help/Bubbles/Mushroom", "bubbleSprites.mushroom"),
+        ("Help/Bubbles/Smiley", "bubbleSprites.smileyBubble, specialbubbleSprites.smileyBubble"),
+        ("Board/Food/Yellow", "food.Desearts[0]"),
+        ("Board/Food/Pink", "food.Desearts[1]"),
+        ("Board/Food/Green", "food.Desearts[2]"),
+        ("Board/Food/Blue", "food.Desearts[3]"),
+        ("Board/Food/Red", "food.Desearts[4]"),
+        ("Board/Food/Purple", "food.Desearts[5]"),
+        ("Icons/BubbleHeart", "others.bubbleHeart"),
+        ("Icons/KeyGold", "others.collectiableKeyGold"),
     ];
 
     /// <summary>The pictures a page holds: six across, six down.</summary>
     public const int PerPage = Columns * 6;
 
+    /// <summary>The sliced and filled pictures stretched far from their own size: corners and lips keep theirs.</summary>
+    private static void Stretched(Entity page)
+    {
+        Board.Words(page, "Stretched", "Sliced and filled, stretched", new Vector2(0, 80), Board.BodySize, new Vector2(900, 60));
+        Board.Picture(page, "Ui/Panel", new Vector2(-390, -430), new Vector2(220, 700), ImageType.Sliced);
+        Board.Picture(page, "Ui/PanelInset", new Vector2(-390, -430), new Vector2(140, 560), ImageType.Sliced);
+        var wide = Board.Picture(page, "Ui/Panel", new Vector2(120, -70), new Vector2(780, 220), ImageType.Sliced).Entity;
+        Board.Picture(wide, "Ui/Bar/Track", new Vector2(0, 0), new Vector2(620, 64), ImageType.Sliced);
+        var fill = Board.Picture(wide, "Ui/Bar/Fill", new Vector2(0, 0), new Vector2(596, 40), ImageType.Filled);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0.6f;
+        Board.Picture(page, "Ui/Ribbon", new Vector2(120, -270), new Vector2(820, 160), ImageType.Sliced);
+        Board.Picture(page, "Ui/Buttons/Gold", new Vector2(120, -430), new Vector2(760, 144), ImageType.Sliced);
+        Board.Picture(page, "Ui/CounterPill", new Vector2(0, -580), new Vector2(520, 88), ImageType.Sliced);
+        var ring = Board.Picture(page, "Ui/Timer/Ring", new Vector2(400, -580), null, ImageType.Filled);
+        ring.FillAmount = 0.7f;
+        Board.Picture(page, "Ui/Toast", new Vector2(60, -690), new Vector2(640, 104), ImageType.Sliced);
+        Board.Picture(page, "Ui/Tab", new Vector2(-60, -790), new Vector2(300, 112), ImageType.Sliced);
+        Board.Picture(page, "Ui/Tab_Selected", new Vector2(260, -790), new Vector2(300, 112), ImageType.Sliced);
+    }
+
     public static Entity Build(Entity root, int part)
     {
-        var page = Board.Layer(root, part == 0 ? "Page d" : "Page e");
+        var page = Board.Layer(root, "Page " + ArtBoardScene.PageNames[3 + part]);
         var cream = Board.Layer(page, "Sheet").AddComponent<Image>();
         cream.Color = Board.Cream;
         var first = part * PerPage;
@@ -105,6 +142,11 @@ internal static class RegistryPage
             var fit = MathF.Min(1, PictureBox / MathF.Max(size.X, size.Y));
             Board.Picture(page, sprite, at + new Vector2(0, 30), size * fit);
             Board.Caption(page, slots, at + new Vector2(0, -84), Cell - 8);
+        }
+
+        if (part == 2)
+        {
+            Stretched(page);
         }
 
         return page;

@@ -27,13 +27,7 @@ internal static class ShopPage
         Board.Picture(lives, "Icons/Clock", new Vector2(-40, -84), new Vector2(64, 64));
         Board.Outlined(lives, "Lives timer", "12:34", new Vector2(60, -84), 40, new Vector2(160, 60));
 
-        var shop = Board.Ui(page, "Shop", new Vector2(0, -50), new Vector2(920, 1340));
-        var panel = shop.AddComponent<Image>();
-        panel.Sprite = Board.Load("Ui/Panel");
-        panel.Type = ImageType.Sliced;
-        Board.Picture(shop, "Ui/Ribbon", new Vector2(0, 668), new Vector2(700, 160), ImageType.Sliced);
-        Board.Outlined(shop, "Title", "Coin Shop", new Vector2(0, 684), Board.TitleSize, new Vector2(440, 90), title: true);
-        Board.Picture(shop, "Ui/CloseButton", new Vector2(424, 636));
+        var shop = Board.Popup(page, "Shop", "Coin Shop", new Vector2(0, -50), new Vector2(920, 1340), ribbonWidth: 700);
 
         for (var i = 0; i < Packs.Length; i++)
         {
@@ -43,7 +37,7 @@ internal static class ShopPage
             Board.Fitted(row, $"Shop/Gems/{pack}", new Vector2(-290, 0), new Vector2(190, 190));
             Board.Picture(row, "Icons/Gem", new Vector2(-140, 0), new Vector2(76, 76));
             Board.Words(row, pack + " count", count, new Vector2(-10, 0), 56, new Vector2(190, 80), Alignment.MiddleLeft);
-            Board.Button(row, pack + " price", price, new Vector2(224, -2), "Ui/Buttons/Green", new Vector2(260, 130));
+            Board.Button(row, pack + " price", price, new Vector2(224, -4), "Ui/Buttons/Green", new Vector2(260, 144));
             if (i == OnSale)
             {
                 var sale = Board.Picture(row, "Ui/SaleRibbon", new Vector2(412, 120), new Vector2(170, 170));
