@@ -385,9 +385,8 @@ static class Frost
         s.Append("  </defs>\n");
         s.Append($"  <rect width=\"{Svg.N(W)}\" height=\"{Svg.N(H)}\" fill=\"url(#haze)\"/>\n");
         s.Append($"  <path d=\"{stems}\" fill=\"none\" stroke=\"#BFDDFF\" stroke-opacity=\"0.22\" stroke-width=\"5\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>\n");
-        s.Append($"  <path d=\"{fronds}\" fill=\"none\" stroke=\"#D6E9FF\" stroke-opacity=\"0.2\" stroke-width=\"2.6\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>\n");
         s.Append($"  <path d=\"{stems}\" fill=\"none\" stroke=\"#FFFFFF\" stroke-opacity=\"0.5\" stroke-width=\"1.6\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>\n");
-        s.Append($"  <path d=\"{fronds}\" fill=\"none\" stroke=\"#FFFFFF\" stroke-opacity=\"0.38\" stroke-width=\"1\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>\n");
+        s.Append($"  <path d=\"{fronds}\" fill=\"none\" stroke=\"#EAF4FF\" stroke-opacity=\"0.42\" stroke-width=\"1.2\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>\n");
         s.Append($"  <path d=\"{glints}\" fill=\"#FFFFFF\" fill-opacity=\"0.9\"/>\n");
         return s.Append("</svg>\n").ToString();
     }

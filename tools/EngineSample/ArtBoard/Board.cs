@@ -35,13 +35,7 @@ internal static class Board
         return sprite;
     }
 
-    public static Entity Ui(Entity parent, string name, Vector2 position, Vector2 size)
-    {
-        var entity = new Entity(name, parent.Transform, ui: true);
-        entity.Rect!.AnchoredPosition = position;
-        entity.Rect.SizeDelta = size;
-        return entity;
-    }
+    public static Entity Ui(Entity parent, string name, Vector2 position, Vector2 size) => SampleTexts.Place(parent, name, position, size);
 
     /// <summary>A full-screen layer under <paramref name="parent"/>.</summary>
     public static Entity Layer(Entity parent, string name)
