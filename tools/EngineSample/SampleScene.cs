@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Sprindle.Content.Composition;
+using Sprindle.Content.Kit;
 using Sprindle.Content.Localization;
 using Sprindle.Engine;
 
@@ -92,6 +93,7 @@ public static class SampleScene
             ? plain.GetLong(PauseWriter.Key).ToString(CultureInfo.InvariantCulture)
             : "none");
         MediaScene.Register(run);
+        Kit.KitGallery.Register(run);
         Scenes.Register(SceneName, Build);
         Scenes.Load(SceneName);
     }
@@ -258,6 +260,10 @@ public static class SampleScene
         SampleTexts.Build(root);
         var panel = BuildPanel(root);
         open.OnClick.Bind(panel.Open);
+
+        // The kit page, over everything, from the round button in the top corner.
+        var kit = Kit.KitGallery.Build();
+        KitButtons.IconButton(root, "Kit", "Icons/GiftBox", kit.Open, ButtonStyle.Other, new Vector2(455, 885));
     }
 
     private static string MusicLabel() => SampleKit.MusicOn ? "Music on" : "Music off";
