@@ -89,7 +89,7 @@ public sealed record PlatformServices : IDisposable
                 Files = new ProfileFiles(profile, options.Clock),
                 Sheets = sheets,
                 Opener = new LocalOpener(options.SystemOpener, sheets, settings.Store, log),
-                Locale = new LocalLocale(options.SystemLanguage, settings.Locale),
+                Locale = new LocalLocale(options.SystemLanguage, settings.Locale, options.Culture, options.Language),
             };
             services.host = host;
             if (host is EngineHostAdapter engine)

@@ -1,5 +1,6 @@
 namespace Sprindle.Platform;
 
+using System.Globalization;
 using Sprindle.Engine;
 
 /// <summary>What the front end (window program or playtest host) hands the services at start.</summary>
@@ -36,6 +37,9 @@ public sealed record PlatformStartOptions
     /// culture in the window, "English" in the playtest); the setting <c>locale.systemLanguage</c> overrides it.
     /// </summary>
     public string SystemLanguage { get; init; } = "English";
+
+    /// <summary>The system's interface culture, which the device's country and language codes come from.</summary>
+    public CultureInfo Culture { get; init; } = CultureInfo.CurrentUICulture;
 
     /// <summary>The run's seed, the engine host's: the device draws a stream of its own from it.</summary>
     public ulong Seed { get; init; } = 1;

@@ -20,4 +20,23 @@ public sealed class SampleTextTests
         // The Arabic line draws its level markup and reads as the level it names.
         game.Expect("ﻣﺴﺘﻮﻯ 45");
     }
+
+    [Fact]
+    public void In_a_right_to_left_language_a_countdown_and_a_level_label_show_above_the_title_and_fit()
+    {
+        using (var english = Playtest.Start())
+        {
+            english.Until("Count");
+            Assert.DoesNotContain("Level label", english.Dump(), StringComparison.Ordinal);
+        }
+
+        using var game = Playtest.Start(language: "ar");
+        game.Until("Level label");
+
+        // The fast clock starts at 09:00 UTC, local time here: fifteen hours to midnight.
+        game.Expect("15:00:00").Expect("Level 45");
+        var lines = game.Dump().Split('\n').Where(l => l.Contains("\"Countdown\"", StringComparison.Ordinal) || l.Contains("\"Level label\"", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, lines.Count);
+        Assert.All(lines, l => Assert.DoesNotContain("overflow", l, StringComparison.Ordinal));
+    }
 }

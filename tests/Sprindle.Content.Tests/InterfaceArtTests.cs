@@ -50,6 +50,12 @@ public sealed class InterfaceArtTests : IDisposable
         "Cast/Portraits/Chicks/Jelo", "Cast/Portraits/Chicks/Balu", "Cast/Portraits/Chicks/DarkGreen", "Cast/Portraits/Chicks/LightGreen",
         "Cast/Portraits/Chicks/Ambo", "Cast/Portraits/Chicks/Ommando",
         "Cast/Portraits/Creatures/Purpy", "Cast/Portraits/Creatures/Ello", "Cast/Portraits/Creatures/Greeny", "Cast/Portraits/Creatures/Pinky",
+
+        // Drawn with the board's own pictures, which they are card-size and item-size versions of.
+        "Help/Bubbles/Thunder", "Help/Bubbles/BlackStone", "Help/Bubbles/Frost", "Help/Bubbles/Star",
+        "Help/Bubbles/Skeleton", "Help/Bubbles/Stone", "Help/Bubbles/Mushroom", "Help/Bubbles/Smiley",
+        "Board/Food/Yellow", "Board/Food/Pink", "Board/Food/Green", "Board/Food/Blue", "Board/Food/Red", "Board/Food/Purple",
+        "Icons/BubbleHeart", "Icons/KeyGold",
     ];
 
     /// <summary>The pictures drawn nine-sliced: each has borders, so its corners keep their size as it stretches.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Sprindle.Content.Composition;
+using Sprindle.Content.Localization;
 using Sprindle.Engine;
 
 namespace Sprindle.EngineSample;
@@ -8,9 +9,11 @@ namespace Sprindle.EngineSample;
 /// <summary>
 /// The engine sample: a background, 150 drifting SVG bubbles that breathe, 300 twinkling sprites, texts in every
 /// script, a button that opens a panel springing in over a tiled backdrop that covers a second button, a decorated
-/// button, a mirrored one, a scroll list, 1,000 ticking components, 200 routines and an overlay button, and the
+/// button, a mirrored one, a Music button over the player's settings, a scroll list, 1,000 ticking components, 200
+/// seats of the update service, 200 routines and an overlay button, and the
 /// media pieces of <see cref="MediaScene"/>: a cut-out chick, a gift button with a radial timer and a burst, a path of
-/// sparkles, music and a developer window. It exercises drawing, input, hit testing, routines, motion, particles,
+/// sparkles, music and a developer window; in a right-to-left language, a countdown and a level label prepared as the
+/// game prepares its mixed lines. It exercises drawing, input, hit testing, routines, motion, particles,
 /// animation, sound, pause and quit until the game's own scenes exist.
 /// </summary>
 public static class SampleScene
@@ -51,11 +54,21 @@ public static class SampleScene
     private const string ClockFormat = "yyyy-MM-dd'T'HH:mm";
 
     private static readonly Color Ink = Color.FromHex("#4A2C5A");
+
+    /// <summary>The bottom row holds three buttons side by side.</summary>
+    private static readonly Vector2 SmallButton = new(320, 140);
     private static readonly Color BackdropColor = new(0.45f, 0.4f, 0.66f, 0.78f);
 
     /// <summary>Registers the sample with a run that has not stepped yet and asks for it to load.</summary>
     public static void Start(GameRun run)
     {
+        if (run.Options.ArtBoard)
+        {
+            ArtBoard.ArtBoardScene.Start(run);
+            return;
+        }
+
+        SampleKit.Start(run);
         run.Readouts.Register("counter", () => SampleCounter.Value.ToString(CultureInfo.InvariantCulture));
         run.Readouts.Register("hooks", () => SampleHooks.Text);
         run.Readouts.Register("last_item", () => SampleState.LastItem);
@@ -86,6 +99,8 @@ public static class SampleScene
     /// <summary>Builds the whole tree; no hook runs until it is done.</summary>
     public static void Build(Scene scene)
     {
+        // The text lookup comes first, as it will in the game's own interface scene, so every text finds its language.
+        TextStringsTemplate.Place();
         var host = EngineHost.Current;
         var halfHeight = CameraHalfHeight;
         var halfWidth = halfHeight * host.Options.ScreenWidth / host.Options.ScreenHeight;
@@ -113,6 +128,7 @@ public static class SampleScene
         }
 
         new Entity("Pause writer").AddComponent<PauseWriter>().Store = SampleState.Plain;
+        SampleKit.BuildSeats();
     }
 
     private static void BuildWorld(float halfWidth, float halfHeight)
@@ -180,6 +196,13 @@ public static class SampleScene
         canvas.MatchWidthOrHeight = 0.5f;
 
         SampleTexts.Title(root, new Vector2(0, 820));
+
+        // Above the title, shown only in a right-to-left language: a countdown and a level label as the game prepares them.
+        var rightToLeft = Ui(root, "Right to left", new Vector2(0, 910), new Vector2(1000, 80));
+        var lines = rightToLeft.AddComponent<RightToLeftLines>();
+        lines.Countdown = Outlined(rightToLeft, "Countdown", string.Empty, new Vector2(-250, 0), 40);
+        lines.LevelLabel = Outlined(rightToLeft, "Level label", string.Empty, new Vector2(250, 0), 40);
+        lines.Countdown.Rect!.SizeDelta = lines.LevelLabel.Rect!.SizeDelta = new Vector2(480, 100);
         // White on the moving bubbles, so outlined like the title to stay readable over a light one.
         Outlined(root, "Clock", string.Empty, new Vector2(0, 740), 40).Entity.AddComponent<ClockText>();
         var counter = Outlined(root, "Counter", "Count: 0", new Vector2(0, 660), 48);
@@ -206,9 +229,9 @@ public static class SampleScene
         mirrored.OnClick.Bind(() => SampleState.MirroredTaps++);
 
         // The overlay runs on while the game is paused: its button still answers.
-        var overlay = Button(root, "Open overlay", "Overlay", new Vector2(-260, 120), "Sample/button_green");
+        var overlay = Button(root, "Open overlay", "Overlay", new Vector2(-350, 120), "Sample/button_green", SmallButton);
         overlay.OnClick.Bind(() => ShowOverlay(EngineHost.Current.Overlay));
-        var sheet = Button(root, "Open sheet", "Sheet", new Vector2(260, 120), "Sample/button_blue");
+        var sheet = Button(root, "Open sheet", "Sheet", new Vector2(350, 120), "Sample/button_blue", SmallButton);
         sheet.OnClick.Bind(() => SampleState.Sheets?.Show(
             "Sample sheet",
             "A local service shows a plain sheet like this one.",
@@ -222,11 +245,22 @@ public static class SampleScene
                 }
             }));
 
+        // The player's music switch: the settings manager keeps it across a pause, a kill and a restart.
+        var music = Button(root, "Music switch", MusicLabel(), new Vector2(0, 120), "Sample/button_green", SmallButton);
+        var musicLabel = music.Entity.GetComponentInChildren<UiText>(includeInactive: true)!;
+        music.OnClick.Bind(() =>
+        {
+            SampleKit.FlipMusic();
+            musicLabel.Text = MusicLabel();
+        });
+
         BuildList(root);
         SampleTexts.Build(root);
         var panel = BuildPanel(root);
         open.OnClick.Bind(panel.Open);
     }
+
+    private static string MusicLabel() => SampleKit.MusicOn ? "Music on" : "Music off";
 
     private static void ShowOverlay(Overlay overlay)
     {

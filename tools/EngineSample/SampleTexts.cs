@@ -124,7 +124,7 @@ public static class SampleTexts
         return label;
     }
 
-    private static Entity Place(Entity parent, string name, Vector2 position, Vector2 size)
+    internal static Entity Place(Entity parent, string name, Vector2 position, Vector2 size)
     {
         var entity = new Entity(name, parent.Transform, ui: true);
         entity.Rect!.AnchoredPosition = position;

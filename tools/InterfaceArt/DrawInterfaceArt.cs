@@ -238,7 +238,7 @@ static class LevelButtons
         s.Append(Svg.Radial("shadow", "cx=\"0.5\" cy=\"0.5\" r=\"0.5\"", (0, Tones.Ink, 0.45), (1, Tones.Ink, 0)));
         if (state == State.Current)
         {
-            s.Append(Svg.Radial("glow", "cx=\"0.5\" cy=\"0.5\" r=\"0.5\"", (0.6, "#FFF3A6", 0), (0.72, "#FFF3A6", 1), (0.82, "#FFFFFF", 0.9), (1, "#FFE45C", 0)));
+            s.Append(Svg.Radial("glow", "cx=\"0.5\" cy=\"0.5\" r=\"0.5\"", (0.58, "#FFF3A6", 0), (0.68, "#FFF3A6", 1), (0.8, "#FFFFFF", 1), (0.9, "#FFE45C", 0.6), (1, "#FFE45C", 0)));
         }
 
         Stars.Defs(s);
@@ -246,6 +246,9 @@ static class LevelButtons
         if (state == State.Current)
         {
             s.Append($"  <ellipse cx=\"{Svg.N(Cx)}\" cy=\"{Svg.N(Cy + 6)}\" rx=\"{Svg.N(Rx + 28)}\" ry=\"{Svg.N(Ry + 30)}\" fill=\"url(#glow)\"/>\n");
+            // The ring the map pulses: gold, lit along its top.
+            s.Append($"  <ellipse cx=\"{Svg.N(Cx)}\" cy=\"{Svg.N(Cy + 8)}\" rx=\"{Svg.N(Rx + 13)}\" ry=\"{Svg.N(Ry + 15)}\" fill=\"none\" stroke=\"#E8A21A\" stroke-width=\"9\"/>\n");
+            s.Append($"  <ellipse cx=\"{Svg.N(Cx)}\" cy=\"{Svg.N(Cy + 8)}\" rx=\"{Svg.N(Rx + 13)}\" ry=\"{Svg.N(Ry + 15)}\" fill=\"none\" stroke=\"#FFF3A6\" stroke-width=\"4.5\"/>\n");
         }
 
         s.Append($"  <ellipse cx=\"{Svg.N(Cx)}\" cy=\"{Svg.N(Cy + Ry + Side)}\" rx=\"{Svg.N(Rx + 6)}\" ry=\"14\" fill=\"url(#shadow)\"/>\n");
@@ -366,7 +369,7 @@ static class Frost
             var (x, y) = alongTop ? (t, 0.0) : (0.0, t - W);
             var inward = (alongTop ? 90 : 0) + (random.Next(2) == 0 ? 0 : 180);
             var angle = (inward + ((random.NextDouble() - 0.5) * 110)) * Math.PI / 180;
-            Fern(random, stems, fronds, x, y, angle, 100 + (random.NextDouble() * 100), depth: 0);
+            Fern(random, stems, fronds, x, y, angle, 70 + (random.NextDouble() * 80), depth: 0);
         }
 
         for (var i = 0; i < 12; i++)
@@ -378,13 +381,12 @@ static class Frost
 
         var s = new StringBuilder(Svg.Open(W, H));
         s.Append("  <defs>\n");
-        s.Append(Svg.Radial("haze", "cx=\"0.5\" cy=\"0.5\" r=\"0.72\"", (0.3, "#FFFFFF", 0), (0.75, "#E6F2FF", 0.12), (1, "#D4E8FF", 0.3)));
+        s.Append(Svg.Radial("haze", "cx=\"0.5\" cy=\"0.5\" r=\"0.72\"", (0.35, "#FFFFFF", 0), (0.8, "#E6F2FF", 0.08), (1, "#D4E8FF", 0.2)));
         s.Append("  </defs>\n");
         s.Append($"  <rect width=\"{Svg.N(W)}\" height=\"{Svg.N(H)}\" fill=\"url(#haze)\"/>\n");
-        s.Append($"  <path d=\"{stems}\" fill=\"none\" stroke=\"#BFDDFF\" stroke-opacity=\"0.45\" stroke-width=\"5\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>\n");
-        s.Append($"  <path d=\"{fronds}\" fill=\"none\" stroke=\"#D6E9FF\" stroke-opacity=\"0.5\" stroke-width=\"2.6\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>\n");
-        s.Append($"  <path d=\"{stems}\" fill=\"none\" stroke=\"#FFFFFF\" stroke-opacity=\"0.85\" stroke-width=\"1.8\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>\n");
-        s.Append($"  <path d=\"{fronds}\" fill=\"none\" stroke=\"#FFFFFF\" stroke-opacity=\"0.7\" stroke-width=\"1.1\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>\n");
+        s.Append($"  <path d=\"{stems}\" fill=\"none\" stroke=\"#BFDDFF\" stroke-opacity=\"0.22\" stroke-width=\"5\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>\n");
+        s.Append($"  <path d=\"{stems}\" fill=\"none\" stroke=\"#FFFFFF\" stroke-opacity=\"0.5\" stroke-width=\"1.6\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>\n");
+        s.Append($"  <path d=\"{fronds}\" fill=\"none\" stroke=\"#EAF4FF\" stroke-opacity=\"0.42\" stroke-width=\"1.2\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>\n");
         s.Append($"  <path d=\"{glints}\" fill=\"#FFFFFF\" fill-opacity=\"0.9\"/>\n");
         return s.Append("</svg>\n").ToString();
     }

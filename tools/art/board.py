@@ -720,9 +720,10 @@ def bomb(tag="", r=50, cx=62, cy=70, fuses=((-45, 1),), studs=False, ring=False)
                                       pt(cx - r * 0.1, cy - r * 0.76)),
              stroke="#FFFFFF", stroke_width="6", stroke_linecap="round", opacity="0.45"),
         ellipse(cx - r * 0.1, cy - r * 0.7, 4, 2.6, "#FFFFFF", opacity="0.7"),
-        path("M%s A%s %s 0 0 0 %s" % (pt(cx - r * 0.6, cy + r * 0.62), num(r * 0.86), num(r * 0.86),
-                                      pt(cx + r * 0.62, cy + r * 0.6)),
-             stroke="#9AA6D8", stroke_width="3", stroke_linecap="round", opacity="0.4"),
+        # A rim light along the lower right, where the light comes through from behind.
+        path("M%s A%s %s 0 0 0 %s" % (pt(*polar(cx, cy, r * 0.84, 95)), num(r * 0.84), num(r * 0.84),
+                                      pt(*polar(cx, cy, r * 0.84, 15))),
+             stroke="#9AA6D8", stroke_width="3", stroke_linecap="round", opacity="0.45"),
     ]
     return defs, body
 
@@ -921,20 +922,26 @@ def lemon_tart(tag=""):
     return defs, body
 
 
+def paper_cup(tag, light, dark, outline, fold, top=72, half_top=38):
+    """A pleated paper cup, its top edge at the given height, under a cake."""
+    defs = [linear(tag + "cup", [(0, light), (1, dark)], x1=0, y1=0, x2=1, y2=0)]
+    cup = "M%s L%s C%s %s %s L%s Z" % (pt(64 - half_top, top), pt(64 - half_top + 10, 114), pt(48, 120), pt(80, 120),
+                                       pt(64 + half_top - 10, 114), pt(64 + half_top, top))
+    body = [path(cup, outline, stroke=outline, stroke_width="6", stroke_linejoin="round"), path(cup, "url(#%scup)" % tag)]
+    for i in range(6):
+        x = 64 - half_top + 10 + i * (2 * half_top - 20) / 5
+        body.append(path("M%s L%s" % (pt(x, top + 6), pt(x + (64 - x) * 0.1, 116)), stroke=fold, stroke_width="2.4",
+                         opacity="0.6"))
+    return defs, body
+
+
 def strawberry_cupcake(tag=""):
-    defs = [linear(tag + "cup", [(0, "#FFB6DE"), (1, "#E0509E")], x1=0, y1=0, x2=1, y2=0),
-            radial(tag + "ice", [(0, "#FFF0F8"), (0.5, "#FFB0DA"), (1, "#F070B4")], cx=0.38, cy=0.3, r=0.8),
-            radial(tag + "berry", [(0, "#FF9A8A"), (0.5, "#F0323A"), (1, "#A8101C")], cx=0.38, cy=0.3, r=0.75)]
     outline = "#8A1A5A"
-    cup = "M26 72 L36 114 C48 120 80 120 92 114 L102 72 Z"
+    defs, body = paper_cup(tag, "#FFB6DE", "#E0509E", outline, "#C0408A")
+    defs += [radial(tag + "ice", [(0, "#FFF0F8"), (0.5, "#FFB0DA"), (1, "#F070B4")], cx=0.38, cy=0.3, r=0.8),
+             radial(tag + "berry", [(0, "#FF9A8A"), (0.5, "#F0323A"), (1, "#A8101C")], cx=0.38, cy=0.3, r=0.75)]
     ice = ("M20 74 C10 70 14 56 26 56 C22 42 36 34 46 40 C46 26 64 20 72 30 C80 22 98 30 94 42 C106 40 114 54 104 60 "
            "C114 66 110 80 98 78 C80 84 40 84 20 74 Z")
-    body = [path(cup, outline, stroke=outline, stroke_width="6", stroke_linejoin="round"),
-            path(cup, "url(#%scup)" % tag)]
-    for i in range(6):
-        x = 36 + i * 11.5
-        body.append(path("M%s L%s" % (pt(x, 78), pt(x + (64 - x) * 0.1, 116)), stroke="#C0408A", stroke_width="2.4",
-                         opacity="0.6"))
     body += [path(ice, outline, stroke=outline, stroke_width="6", stroke_linejoin="round"),
              path(ice, "url(#%sice)" % tag),
              path("M30 62 C40 68 58 66 66 58 M44 48 C54 52 70 50 78 42", stroke="#F070B4", stroke_width="2.5",
@@ -976,19 +983,12 @@ def lime_jelly(tag=""):
 
 
 def blueberry_muffin(tag=""):
-    defs = [linear(tag + "cup", [(0, "#9CCEFF"), (1, "#2E78D8")], x1=0, y1=0, x2=1, y2=0),
-            radial(tag + "top", [(0, "#F6D29A"), (0.55, "#D89A52"), (1, "#A0642A")], cx=0.38, cy=0.3, r=0.8),
-            radial(tag + "bb", [(0, "#A0A8FF"), (0.5, "#4050C8"), (1, "#1E2470")], cx=0.35, cy=0.3, r=0.75)]
     outline = "#6A3E14"
-    cup = "M24 70 L34 114 C46 120 82 120 94 114 L104 70 Z"
+    defs, body = paper_cup(tag, "#9CCEFF", "#2E78D8", "#0C4CAC", "#1E5AB0", top=70, half_top=40)
+    defs += [radial(tag + "top", [(0, "#F6D29A"), (0.55, "#D89A52"), (1, "#A0642A")], cx=0.38, cy=0.3, r=0.8),
+             radial(tag + "bb", [(0, "#A0A8FF"), (0.5, "#4050C8"), (1, "#1E2470")], cx=0.35, cy=0.3, r=0.75)]
     top = ("M16 72 C8 58 18 42 32 42 C34 28 52 20 64 24 C76 20 94 28 96 42 C110 42 120 58 112 72 "
            "C90 80 38 80 16 72 Z")
-    body = [path(cup, "#0C4CAC", stroke="#0C4CAC", stroke_width="6", stroke_linejoin="round"),
-            path(cup, "url(#%scup)" % tag)]
-    for i in range(6):
-        x = 34 + i * 12
-        body.append(path("M%s L%s" % (pt(x, 76), pt(x + (64 - x) * 0.1, 116)), stroke="#1E5AB0", stroke_width="2.4",
-                         opacity="0.6"))
     body += [path(top, outline, stroke=outline, stroke_width="6", stroke_linejoin="round"),
              path(top, "url(#%stop)" % tag)]
     for x, y, r in [(40, 50, 7), (62, 38, 7.5), (84, 50, 7), (30, 64, 6), (56, 60, 6.5), (96, 64, 6), (76, 66, 5.5)]:
@@ -1533,12 +1533,14 @@ def fire_core(tag=""):
             radial(tag + "hot", [(0, "#FFFFFF", 0.9), (1, "#FFF6C0", 0)], cx=0.5, cy=0.5, r=0.5)]
     swirl1 = "M40 80 C30 62 40 40 60 36 C50 46 48 60 56 70 C60 76 52 84 40 80 Z"
     swirl2 = "M88 84 C100 70 96 46 78 38 C84 50 82 62 74 70 C70 76 76 86 88 84 Z"
+    # Drawn at three quarters of the bubble's picture: the effect stands at 1.4 times the bubble, so the core
+    # covers the look below it and no more.
     body = [circle(C, C, 60, outline), circle(C, C, 56.5, "url(#%sfc)" % tag),
             path(swirl1, "#FFF6C0", opacity="0.55"), path(swirl2, "#FFF6C0", opacity="0.45"),
             ellipse(C, 72, 22, 18, "url(#%shot)" % tag),
             path("M30 50 C34 36 46 26 58 24", stroke="#FFFFFF", stroke_width="5", stroke_linecap="round",
                  opacity="0.55")]
-    return defs, body
+    return defs, [g("".join(body), "translate(64 64) scale(0.78) translate(-64 -64)")]
 
 
 def flame(k, tag=""):
@@ -1635,8 +1637,8 @@ def draw_effects():
     write_bubble("Board/Bomb/Board", *board_bomb())
     write_bubble("Board/Fire/Core", *fire_core())
     for k in range(3):
-        write("Board/Fire/Flame%d" % (k + 1), 32, 48, *flame(k), view=(0, 0, 64, 96), pivot=(0.5, 0.04))
-    write("Board/Vine/Head", 40, 36, *vine_head(), view=(0, 0, 112, 100), pivot=(0.2, 0.45))
+        write("Board/Fire/Flame%d" % (k + 1), 26, 39, *flame(k), view=(0, 0, 64, 96), pivot=(0.5, 0.04))
+    write("Board/Vine/Head", 40, 36, *vine_head(), view=(0, 0, 112, 100), pivot=(0.42, 0.18))
     write("Board/Vine/Stem", 14, 34, *vine_stem(), view=(0, 0, 40, 100), pivot=(0.5, 0))
     write("Board/Vine/Leaf", 18, 12, *vine_leaf(), view=(0, 0, 64, 42), pivot=(0.06, 0.3))
     write("Board/Sparkle", 40, 40, *sparkle(), view=(0, 0, 80, 80))
@@ -1777,70 +1779,87 @@ def aim_dot(tag=""):
                        opacity="0.6")]
 
 
-CANNON_OUTLINE = "#3A2416"
+CORAL = ("#FFC2A8", "#FF7A59", "#D8452E", "#7A2414")
+BRASS = [(0, "#A8660A"), (0.22, "#FFC531"), (0.45, "#FFF3B8"), (0.7, "#FFC531"), (1, "#8A5006")]
+
+# The cannon's layout in world units from its pivot, where the barrel turns: the loaded bubble's centre and the
+# mouth's lip lie this far along the barrel; the base hangs below the pivot.
+CANNON_BUBBLE = 0.86
+CANNON_MOUTH = 0.78
 
 
 def cannon_base(tag=""):
-    """The cannon's stand: a round brass-rimmed turret on a wooden block, with a contact shadow."""
-    w, h = 150, 80
-    defs = [linear(tag + "wd", [(0, "#E0A060"), (0.5, "#B9743A"), (1, "#7E4820")]),
-            radial(tag + "dm", [(0, "#9CD8FF"), (0.4, "#35A7F0"), (1, "#16609A")], cx=0.38, cy=0.2, r=0.9),
-            linear(tag + "br", [(0, "#FFF0B0"), (0.4, "#FFC531"), (1, "#A8660A")]),
-            radial(tag + "sh", [(0, "#2A1A10", 0.4), (1, "#2A1A10", 0)], cx=0.5, cy=0.5, r=0.5)]
-    o = CANNON_OUTLINE
-    body = [ellipse(75, 72, 70, 8, "url(#%ssh)" % tag),
-            path("M14 44 L136 44 L130 70 C110 76 40 76 20 70 Z", o, stroke=o, stroke_width="5", stroke_linejoin="round"),
-            path("M14 44 L136 44 L130 70 C110 76 40 76 20 70 Z", "url(#%swd)" % tag),
-            path("M20 56 L130 56", stroke="#7E4820", stroke_width="1.6", opacity="0.6"),
-            path("M18 47 L132 47", stroke="#FFD8A0", stroke_width="2", opacity="0.7"),
-            path("M24 46 C24 18 48 6 75 6 C102 6 126 18 126 46 Z", o, stroke=o, stroke_width="5",
-                 stroke_linejoin="round"),
-            path("M24 46 C24 18 48 6 75 6 C102 6 126 18 126 46 Z", "url(#%sdm)" % tag),
-            path("M36 34 C40 20 54 12 70 11", stroke="#FFFFFF", stroke_width="4", stroke_linecap="round",
-                 opacity="0.6"),
-            path("M18 44 C18 40 22 38 26 38 L124 38 C128 38 132 40 132 44 C132 48 128 50 124 50 L26 50 C22 50 18 48 18 44 Z",
-                 o, stroke=o, stroke_width="3"),
-            path("M18 44 C18 40 22 38 26 38 L124 38 C128 38 132 40 132 44 C132 48 128 50 124 50 L26 50 C22 50 18 48 18 44 Z",
-                 "url(#%sbr)" % tag)]
-    for x in (32, 54, 96, 118):
-        body += [circle(x, 44, 2.6, "#7A4A06"), circle(x - 0.6, 43.4, 1.4, "#FFF0B0")]
-    return (w, h), defs, body, (0.5, 0.5)
+    """The cannon's stand: a wooden drum with a brass rim and a golden star, on a soft contact shadow."""
+    w, h = 170, 100
+    light, base, deep, o = WOOD
+    defs = [linear(tag + "dr", [(0, "#7E4820"), (0.2, base), (0.45, light), (0.75, base), (1, "#5E3416")], x1=0,
+                   y1=0, x2=1, y2=0),
+            linear(tag + "tp", [(0, "#F6CC90"), (1, "#C98A4E")]),
+            linear(tag + "br", BRASS, x1=0, y1=0, x2=1, y2=0),
+            radial(tag + "st", [(0, "#FFFBD8"), (0.45, "#FFD84A"), (1, "#E89A10")], cx=0.4, cy=0.35, r=0.7),
+            radial(tag + "sh", [(0, "#2A1A30", 0.45), (1, "#2A1A30", 0)], cx=0.5, cy=0.5, r=0.5)]
+    drum = "M22 34 L22 76 C22 90 148 90 148 76 L148 34 Z"
+    body = [ellipse(85, 86, 80, 12, "url(#%ssh)" % tag),
+            path(drum, o, stroke=o, stroke_width="5", stroke_linejoin="round"),
+            path(drum, "url(#%sdr)" % tag)]
+    for x in (44, 66, 104, 126):
+        body.append(path("M%s L%s" % (pt(x, 40), pt(x, 84)), stroke="#5E3416", stroke_width="1.6", opacity="0.5"))
+    body += [path("M21 66 C21 78 149 78 149 66 L149 74 C149 86 21 86 21 74 Z", o, stroke=o, stroke_width="3",
+                  stroke_linejoin="round"),
+             path("M21 66 C21 78 149 78 149 66 L149 74 C149 86 21 86 21 74 Z", "url(#%sbr)" % tag),
+             ellipse(85, 34, 66, 16, o), ellipse(85, 33, 63, 13.5, "url(#%stp)" % tag),
+             ellipse(85, 33, 63, 13.5, "none", stroke="url(#%sbr)" % tag, stroke_width="4"),
+             ellipse(85, 33, 30, 7, "#5E3416", opacity="0.55"),
+             path(soft_star(85, 56, 15, 7, 5, bulge=0.2), "#8A5006", stroke="#8A5006", stroke_width="4",
+                  stroke_linejoin="round"),
+             path(soft_star(85, 56, 15, 7, 5, bulge=0.2), "url(#%sst)" % tag),
+             path("M30 42 L30 70", stroke="#FFE0B0", stroke_width="3", stroke_linecap="round", opacity="0.5")]
+    for x in (30, 140):
+        body += [circle(x, 70, 3, "#6A3E06"), circle(x - 0.7, 69.3, 1.6, "#FFF0B0")]
+    return (w, h), defs, body, (0.5, 0.67)
 
 
 def cannon_barrel(tag=""):
-    """The barrel, hung by its pivot deep in the turret; the loaded bubble sits in its open mouth."""
-    w, h = 64, 104
-    defs = [linear(tag + "bb", [(0, "#1E5A9A"), (0.25, "#4AB4F8"), (0.45, "#9CDCFF"), (0.7, "#35A7F0"),
-                                (1, "#16508A")], x1=0, y1=0, x2=1, y2=0),
-            linear(tag + "br", [(0, "#A8660A"), (0.3, "#FFC531"), (0.5, "#FFF0B0"), (0.75, "#FFC531"),
-                                (1, "#8A5006")], x1=0, y1=0, x2=1, y2=0)]
-    o = "#0E3A66"
-    tube = "M14 100 L10 34 C10 28 14 24 20 24 L44 24 C50 24 54 28 54 34 L50 100 Z"
-    body = [path(tube, o, stroke=o, stroke_width="5", stroke_linejoin="round"),
-            path(tube, "url(#%sbb)" % tag)]
-    for y, hh in [(70, 9), (44, 7)]:
-        band = "M%s L%s L%s L%s Z" % (pt(10.5 + (100 - y) * 0.05, y), pt(53.5 - (100 - y) * 0.05, y),
-                                      pt(53.5 - (100 - y - hh) * 0.05, y - hh), pt(10.5 + (100 - y - hh) * 0.05, y - hh))
+    """A short coral barrel with brass hoops and a flared mouth, hung by its pivot in the drum."""
+    w, h = 72, 118
+    light, base, deep, o = CORAL
+    pivot_y = 102
+    rim_y = pivot_y - CANNON_MOUTH * 100
+    defs = [linear(tag + "bb", [(0, deep), (0.22, base), (0.42, light), (0.68, base), (1, darken(deep, 0.15))],
+                   x1=0, y1=0, x2=1, y2=0),
+            linear(tag + "br", BRASS, x1=0, y1=0, x2=1, y2=0)]
+    tube = "M%s L%s C%s %s %s L%s L%s C%s %s %s Z" % (
+        pt(15, 104), pt(17, rim_y + 14), pt(17, rim_y + 8), pt(12, rim_y + 4), pt(9, rim_y),
+        pt(63, rim_y), pt(60, rim_y + 4), pt(55, rim_y + 8), pt(55, rim_y + 14), pt(57, 104))
+    body = [path(tube, o, stroke=o, stroke_width="5", stroke_linejoin="round"), path(tube, "url(#%sbb)" % tag)]
+    for y, hh in [(92, 9), (62, 7)]:
+        band = "M%s L%s L%s L%s Z" % (pt(15.5, y), pt(56.5, y), pt(56, y - hh), pt(16, y - hh))
         body += [path(band, "#6A3E06", stroke="#6A3E06", stroke_width="3", stroke_linejoin="round"),
                  path(band, "url(#%sbr)" % tag)]
-    body += [path("M8 24 C8 14 16 8 32 8 C48 8 56 14 56 24 C56 30 50 32 32 32 C14 32 8 30 8 24 Z", "#6A3E06",
-                  stroke="#6A3E06", stroke_width="4", stroke_linejoin="round"),
-             path("M8 24 C8 14 16 8 32 8 C48 8 56 14 56 24 C56 30 50 32 32 32 C14 32 8 30 8 24 Z",
-                  "url(#%sbr)" % tag),
-             ellipse(32, 17, 19, 6.5, "#3A2410"),
-             ellipse(32, 18.5, 17, 5, "#1E1208"),
-             path("M20 92 L17 40", stroke="#FFFFFF", stroke_width="4", stroke_linecap="round", opacity="0.5")]
-    return (w, h), defs, body, (0.5, 0.08)
+    flare = "M%s C%s %s %s L%s C%s %s %s Z" % (pt(8, rim_y), pt(12, rim_y + 6), pt(16, rim_y + 12), pt(18, rim_y + 16),
+                                              pt(54, rim_y + 16), pt(56, rim_y + 12), pt(60, rim_y + 6), pt(64, rim_y))
+    body += [path(flare, "#6A3E06", stroke="#6A3E06", stroke_width="3.5", stroke_linejoin="round"),
+             path(flare, "url(#%sbr)" % tag),
+             ellipse(36, rim_y, 29, 8.5, "#6A3E06"), ellipse(36, rim_y, 26.5, 6.6, "url(#%sbr)" % tag),
+             ellipse(36, rim_y + 0.5, 21, 4.6, "#3A1A0E"),
+             path("M24 96 L24 %s" % num(rim_y + 18), stroke="#FFFFFF", stroke_width="4", stroke_linecap="round",
+                  opacity="0.45")]
+    # The brass hub the barrel turns on, in front of its foot.
+    defs.append(radial(tag + "hub", [(0, "#FFF8D0"), (0.35, "#FFC531"), (1, "#8A5006")], cx=0.38, cy=0.32, r=0.7))
+    body += [circle(36, pivot_y, 13.5, "#6A3E06"), circle(36, pivot_y, 11, "url(#%shub)" % tag),
+             circle(36, pivot_y, 3.2, "#6A3E06"), circle(35.4, pivot_y - 0.6, 1.4, "#FFF0B0")]
+    return (w, h), defs, body, (0.5, (h - pivot_y) / h)
 
 
 def cannon_mouth(tag=""):
-    """The muzzle's front lip, drawn in front of the loaded bubble so that it sits in the mouth."""
-    w, h = 64, 20
-    defs = [linear(tag + "br", [(0, "#A8660A"), (0.3, "#FFC531"), (0.5, "#FFF0B0"), (0.75, "#FFC531"),
-                                (1, "#8A5006")], x1=0, y1=0, x2=1, y2=0)]
-    lip = "M8 6 C8 12 16 16 32 16 C48 16 56 12 56 6 C56 10 50 13 32 13 C14 13 8 10 8 6 Z"
-    return (w, h), defs, [path(lip, "#6A3E06", stroke="#6A3E06", stroke_width="4", stroke_linejoin="round"),
-                          path(lip, "url(#%sbr)" % tag)], (0.5, 0.5)
+    """The front half of the mouth's brass lip, drawn in front of the loaded bubble so that it sits in the mouth."""
+    w, h = 72, 20
+    defs = [linear(tag + "br", BRASS, x1=0, y1=0, x2=1, y2=0)]
+    lip = "M7 8 C7 14.5 20 18.5 36 18.5 C52 18.5 65 14.5 65 8 C62 11.6 50 14 36 14 C22 14 10 11.6 7 8 Z"
+    return (w, h), defs, [path(lip, "#6A3E06", stroke="#6A3E06", stroke_width="3", stroke_linejoin="round"),
+                          path(lip, "url(#%sbr)" % tag),
+                          path("M13 12.6 C22 16 50 16 59 12.6", stroke="#FFF6C8", stroke_width="1.4",
+                               stroke_linecap="round", opacity="0.8")], (0.5, 1 - 8 / h)
 
 
 def marker_thin(tag=""):

@@ -1,5 +1,6 @@
 using Sprindle.Engine;
 using Sprindle.Engine.Text;
+using Sprindle.Game;
 using Sprindle.Game.Foundation;
 using Sprindle.Platform;
 
@@ -11,8 +12,6 @@ namespace Sprindle.Content.Composition;
 /// </summary>
 public static class GameComposition
 {
-    // TODO(#9): the text lookup's own key, once it is there.
-    private const string LanguageKey = "LanguageCode";
 
     /// <summary>
     /// The local-service sheets' look until the panel art comes: a cream panel in its wooden frame, ink text, one green
@@ -53,8 +52,9 @@ public static class GameComposition
         });
 
         host.SortingLayers.Declare([.. ContentSortingLayers.BackToFront]);
+        ContentCatalogs.RegisterAll(host, typeof(GameComposition).Assembly);
 
-        // Until the game's own language setting exists, a named start language picks the text's CJK face order.
+        // A named start language orders the CJK faces from the first picture; the text lookup takes over once it runs.
         if (options.Language is { } language)
         {
             host.Fonts.Language = language;
@@ -106,7 +106,7 @@ public static class GameComposition
         // the way it starts in a language chosen before, and the first start's choice never runs.
         if (options.Language is { } code)
         {
-            services.Plain.SetString(LanguageKey, code);
+            services.Plain.SetString(TextStrings.PP_KEY, code);
         }
 
         var run = new GameRun(host, services, options, seed);

@@ -5,13 +5,14 @@ namespace Sprindle.Content.Composition;
 
 /// <summary>
 /// The options both front ends take: <c>--size WxH</c>, <c>--seed N</c>, <c>--profile DIR</c>,
-/// <c>--language XX</c> and <c>--sample</c>. A front end's own options are taken out before these are parsed.
+/// <c>--language XX</c>, <c>--sample</c> and <c>--art-board</c>. A front end's own options are taken out before these
+/// are parsed.
 /// </summary>
 public sealed record LaunchOptions
 {
     public const int MaxScreenSide = 8192;
 
-    private const string Options = "--size WxH, --seed N, --profile DIR, --language XX, --sample";
+    private const string Options = "--size WxH, --seed N, --profile DIR, --language XX, --sample, --art-board";
 
     /// <summary>The game screen in logical pixels, fixed for the run.</summary>
     public int ScreenWidth { get; init; } = Sprindle.Engine.EngineOptions.DefaultScreenWidth;
@@ -29,6 +30,9 @@ public sealed record LaunchOptions
 
     /// <summary>Start the engine sample in place of the game's first scene.</summary>
     public bool Sample { get; init; }
+
+    /// <summary>With the engine sample, open the art board (the interface pictures laid out on pages) in its place.</summary>
+    public bool ArtBoard { get; init; }
 
     /// <summary>Parses <paramref name="args"/>; the first bad option throws <see cref="LaunchException"/> naming it and what it expects.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -68,6 +72,9 @@ public sealed record LaunchOptions
                     break;
                 case "--sample":
                     options = options with { Sample = true };
+                    break;
+                case "--art-board":
+                    options = options with { ArtBoard = true };
                     break;
                 default:
                     throw new LaunchException($"unknown option {option}; the options are {Options}");

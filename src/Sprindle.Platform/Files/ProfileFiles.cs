@@ -21,6 +21,9 @@ public sealed class ProfileFiles
         this.clock = clock;
     }
 
+    /// <summary>The profile folder's full path, for lines that name a file.</summary>
+    public string Root => root;
+
     /// <summary>Whether a file or a folder is at the path.</summary>
     public bool Exists(string path)
     {

@@ -5,7 +5,8 @@ namespace Sprindle.Platform;
 
 /// <summary>
 /// The device's language from the system's interface culture, or from the <c>locale.systemLanguage</c> setting when
-/// it names one.
+/// it names one; its country and language codes from the same culture, the language from <c>--language</c> when one
+/// is given, so the codes say what the game's language choice starts from.
 /// </summary>
 public sealed class LocalLocale : ILocale
 {
@@ -16,13 +17,25 @@ public sealed class LocalLocale : ILocale
     private static readonly string[] Simplified = ["zh-Hans", "zh-CN", "zh-SG"];
 
     /// <param name="systemLanguage">The front end's reading of the device language (see <see cref="LanguageOf"/>).</param>
-    public LocalLocale(string systemLanguage, LocaleSettings settings)
+    /// <param name="settings">The <c>locale</c> settings.</param>
+    /// <param name="culture">The system's interface culture, which the codes come from; the calling thread's by default.</param>
+    /// <param name="language">The language given with <c>--language</c> ("ar", "zh-TW"), or null.</param>
+    public LocalLocale(string systemLanguage, LocaleSettings settings, CultureInfo? culture = null, string? language = null)
     {
         ArgumentNullException.ThrowIfNull(settings);
         SystemLanguage = settings.SystemLanguage.Length > 0 ? settings.SystemLanguage : systemLanguage;
+        culture ??= CultureInfo.CurrentUICulture;
+        CountryCode = CountryOf(culture);
+        LanguageCode = string.IsNullOrEmpty(language)
+            ? culture.Equals(CultureInfo.InvariantCulture) ? string.Empty : culture.TwoLetterISOLanguageName
+            : language.Split('-')[0].ToLowerInvariant();
     }
 
     public string SystemLanguage { get; }
+
+    public string CountryCode { get; }
+
+    public string LanguageCode { get; }
 
     /// <summary>
     /// The one-word English name of a culture's language: Chinese by script ("ChineseTraditional",
@@ -61,6 +74,24 @@ public sealed class LocalLocale : ILocale
             "id" or "in" => "Indonesian",
             _ => OneWord(language.EnglishName),
         };
+    }
+
+    /// <summary>The culture's region ("de" stands for its usual one, DE); none for the invariant culture.</summary>
+    private static string CountryOf(CultureInfo culture)
+    {
+        if (culture.Equals(CultureInfo.InvariantCulture))
+        {
+            return string.Empty;
+        }
+
+        try
+        {
+            return new RegionInfo(CultureInfo.CreateSpecificCulture(culture.Name).Name).TwoLetterISORegionName;
+        }
+        catch (ArgumentException)
+        {
+            return string.Empty;
+        }
     }
 
     /// <summary>"Scottish Gaelic" as "ScottishGaelic"; anything in brackets left out.</summary>

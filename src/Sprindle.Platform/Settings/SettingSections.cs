@@ -1,5 +1,7 @@
 namespace Sprindle.Platform;
 
+using Newtonsoft.Json;
+
 /// <summary>The <c>platform</c> section: which branch of the game runs.</summary>
 public sealed record PlatformSettings
 {
@@ -112,4 +114,19 @@ public sealed record DeviceSettings
 
     /// <summary>The apps the device reports as installed, by package name.</summary>
     public IReadOnlyList<string> InstalledPackages { get; init; } = [];
+}
+
+/// <summary>
+/// The <c>remoteConfig</c> section: the remote configuration's switches by their remote keys, with the built-in
+/// defaults. Read locally; nothing is fetched.
+/// </summary>
+public sealed record RemoteConfigSettings
+{
+    public const string SectionName = "remoteConfig";
+
+    public const string EnablePlayerHelperKey = "enable_player_helper";
+
+    /// <summary>The board feeds a stuck player a colour from its bottom rows.</summary>
+    [JsonProperty(EnablePlayerHelperKey)]
+    public bool EnablePlayerHelper { get; init; }
 }

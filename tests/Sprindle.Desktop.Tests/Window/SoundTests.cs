@@ -4,13 +4,15 @@ namespace Sprindle.Desktop.Tests.Window;
 
 /// <summary>
 /// The program's audio device on SDL's drivers: where one opens, the sample's music reaches it; where none does, the
-/// run is silent after one info line. Either way no warning or error, and the run quits as it always does.
+/// run is silent after one info line. Either way no warning but the game's line on its language, no error, and the
+/// run quits as it always does.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class SoundTests(XvfbDisplay display)
 {
     private const int Steps = 90;
     private const string SoundFile = "(a temporary file)";
+    private const string LanguageLine = "System = ";
 
     // The driver, the file the disk driver writes to, and whether the stream opens.
     public static TheoryData<string, string, bool> Drivers => new()
@@ -38,8 +40,9 @@ public sealed class SoundTests(XvfbDisplay display)
             using var program = ProgramProcess.Launch(display, environment, "--window", "576x1024", "--shot", $"{Steps}", shot);
             Assert.Equal(0, program.WaitForExit());
             var lines = program.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            Assert.DoesNotContain(lines, line => line.StartsWith("warning", StringComparison.Ordinal) || line.StartsWith("error", StringComparison.Ordinal)
-                || line.StartsWith("exception", StringComparison.Ordinal) || line.StartsWith("assert", StringComparison.Ordinal));
+            // The one warning every start writes is the game's own line on the language it chose.
+            Assert.DoesNotContain(lines, line => (line.StartsWith("warning", StringComparison.Ordinal) && !line.Contains(LanguageLine, StringComparison.Ordinal))
+                || line.StartsWith("error", StringComparison.Ordinal) || line.StartsWith("exception", StringComparison.Ordinal) || line.StartsWith("assert", StringComparison.Ordinal));
             var said = Assert.Single(lines, line => line.Contains("sound", StringComparison.Ordinal));
             Assert.StartsWith(opens ? $"info Engine: sound through SDL's {driver} driver" : "info Engine: no sound: ", said);
             Assert.Equal("quit done", program.ReadTrace()[^1]);

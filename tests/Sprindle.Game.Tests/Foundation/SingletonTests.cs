@@ -5,8 +5,8 @@ using Sprindle.Game.Tests.Support;
 
 namespace Sprindle.Game.Tests.Foundation;
 
-// The three bases keep their statics per closed type, as the game's managers do, and the quit flag is never cleared:
-// each test has types of its own.
+// The three bases keep their statics per closed type, as the game's managers do; the tests' own types keep one
+// test's managers apart from another's.
 public sealed class SingletonTests
 {
     private const string Suffix = " [Vix.Singleton]";
@@ -185,6 +185,30 @@ public sealed class SingletonTests
         Assert.False(LevelController.HasInstance);
     }
 
+    [Fact]
+    public void A_second_run_in_the_same_process_finds_its_managers_afresh_after_the_first_one_quit()
+    {
+        MadeAgainManager first;
+        using (var kit = new KitHost())
+        {
+            first = MadeAgainManager.Instance;
+            kit.Steps(1);
+            kit.Host.RequestQuit();
+            kit.Steps(1);
+            Assert.False(MadeAgainManager.HasInstance);
+            Assert.Null(MadeAgainManager.Instance);
+        }
+
+        using (var kit = new KitHost())
+        {
+            Assert.False(MadeAgainManager.HasInstance);
+            var second = MadeAgainManager.Instance;
+            Assert.NotSame(first, second);
+            Assert.True(second.IsAlive());
+            Assert.Same(kit.Host, second.Entity.Host);
+        }
+    }
+
     private static int Count<T>()
         where T : class
     {
@@ -194,6 +218,8 @@ public sealed class SingletonTests
     }
 
     private sealed class MadeManager : VixSingleton<MadeManager>;
+
+    private sealed class MadeAgainManager : VixSingleton<MadeAgainManager>;
 
     private sealed class PlacedManager : VixSingleton<PlacedManager>;
 

@@ -1,5 +1,7 @@
 using System.Reflection;
 using System.Runtime.Loader;
+using Sprindle.Engine;
+using Sprindle.Game.Tests.Support;
 using static Sprindle.Game.Localization;
 
 namespace Sprindle.Game.Tests;
@@ -105,13 +107,14 @@ public class LocalizationTests
     [InlineData(-1)]
     public void AValueOutsideTheTableFindsNoRowAndSaysSo(int value)
     {
-        using var log = new LoggedHost();
+        using var kit = new KitHost();
 
         Assert.Null(Localization.Instance.GetRow((rowIds)value));
         Assert.Null(Localization.Instance.GetGenRow((rowIds)value));
 
-        Assert.Equal(2, log.Errors.Count);
-        Assert.All(log.Errors, e => Assert.StartsWith($"{value} not found: ", e, StringComparison.Ordinal));
+        var errors = kit.Texts(LogType.Error);
+        Assert.Equal(2, errors.Count);
+        Assert.All(errors, e => Assert.StartsWith($"{value} not found: ", e, StringComparison.Ordinal));
     }
 
     [Theory]
@@ -123,12 +126,12 @@ public class LocalizationTests
     [InlineData(null)]
     public void ANameThatIsNoMemberFindsNoRowAndSaysSo(string? name)
     {
-        using var log = new LoggedHost();
+        using var kit = new KitHost();
 
         Assert.Null(Localization.Instance.GetRow(name));
         Assert.Null(Localization.Instance.GetGenRow(name));
 
-        Assert.Equal([$"{name} is not a member of the rowIds enumeration.", $"{name} is not a member of the rowIds enumeration."], log.Errors);
+        Assert.Equal([$"{name} is not a member of the rowIds enumeration.", $"{name} is not a member of the rowIds enumeration."], kit.Texts(LogType.Error));
     }
 
     [Fact]

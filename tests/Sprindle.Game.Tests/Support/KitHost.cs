@@ -7,17 +7,30 @@ namespace Sprindle.Game.Tests.Support;
 
 /// <summary>
 /// An engine host on the calling thread with the kit handed in-memory stores, a clock the test moves and the shipped
-/// settings, and every log line captured. Disposing destroys every object it made, so the next test's managers are
-/// found or made afresh, and fails the test on any fault it did not say it expected.
+/// settings, and every log line captured. Each is a run of its own, so the kit's managers start afresh. Disposing
+/// fails the test on any fault it did not say it expected.
 /// </summary>
 public sealed class KitHost : IDisposable, ILogSink
 {
-    public KitHost(Settings? settings = null, TimeProvider? engineClock = null, int width = EngineOptions.DefaultScreenWidth, int height = EngineOptions.DefaultScreenHeight)
+    public KitHost(
+        Settings? settings = null,
+        TimeProvider? engineClock = null,
+        int width = EngineOptions.DefaultScreenWidth,
+        int height = EngineOptions.DefaultScreenHeight,
+        TimeZoneInfo? timeZone = null,
+        IResourceSource? resources = null)
     {
-        VixLog.SetLoggingLevel(VixLog.LoggingLevel.DEBUG);
-        Host = new EngineHost(new EngineOptions { Clock = engineClock ?? TimeProvider.System, ScreenWidth = width, ScreenHeight = height });
+        Host = new EngineHost(new EngineOptions
+        {
+            Clock = engineClock ?? TimeProvider.System,
+            ScreenWidth = width,
+            ScreenHeight = height,
+            TimeZone = timeZone ?? TimeZoneInfo.Utc,
+            Resources = resources ?? EmptyResourceSource.Instance,
+        });
         Host.Log.AddSink(this);
         GamePlatform.Use(Plain, Protected, Clock, settings);
+        VixLog.SetLoggingLevel(VixLog.LoggingLevel.DEBUG);
     }
 
     public EngineHost Host { get; }
@@ -57,16 +70,6 @@ public sealed class KitHost : IDisposable, ILogSink
     public void Dispose()
     {
         var faults = Host.Log.Faults;
-        var roots = new List<Entity>();
-        foreach (var scene in Host.SceneSystem.LoadedScenes.Append(Host.SceneSystem.Kept).ToList())
-        {
-            scene.GetRootEntities(roots);
-            foreach (var root in roots)
-            {
-                root.DestroyNow();
-            }
-        }
-
         Host.Dispose();
         VixLog.SetLoggingLevel(VixLog.LoggingLevel.INFO);
         if (faults != ExpectedFaults)

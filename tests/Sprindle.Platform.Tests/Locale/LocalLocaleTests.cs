@@ -41,4 +41,19 @@ public class LocalLocaleTests
 
         Assert.Equal(expected, locale.SystemLanguage);
     }
+
+    [Theory]
+    [InlineData("en-US", null, "US", "en")]
+    [InlineData("de-CH", null, "CH", "de")]
+    [InlineData("de", null, "DE", "de")]
+    [InlineData("zh-Hant-TW", null, "TW", "zh")]
+    [InlineData("en-US", "AR", "US", "ar")]
+    [InlineData("en-US", "zh-tw", "US", "zh")]
+    [InlineData("", null, "", "")]
+    [InlineData("", "pt-BR", "", "pt")]
+    public void The_codes_come_from_the_culture_and_the_language_from_the_start_option(string culture, string? language, string country, string code)
+    {
+        var locale = new LocalLocale("English", new LocaleSettings(), CultureInfo.GetCultureInfo(culture), language);
+        Assert.Equal((country, code), (locale.CountryCode, locale.LanguageCode));
+    }
 }

@@ -111,6 +111,6 @@ public sealed partial class SettingsTests
         Assert.Equal(Settings.DefaultKeys().Order(StringComparer.Ordinal), documented.Order(StringComparer.Ordinal));
     }
 
-    [GeneratedRegex(@"^\| `([a-zA-Z.]+)` \|", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^\| `([a-zA-Z_.]+)` \|", RegexOptions.Multiline)]
     private static partial Regex DocumentedKey();
 }

@@ -44,31 +44,24 @@ public static class VixCrypter
     }
 
     /// <summary>The Base64 cipher text of <paramref name="value"/>; <paramref name="defaultValue"/> for an empty text or after a failure.</summary>
-    public static string? Encrypt(string? value, string? defaultValue)
-    {
-        try
-        {
-            Check();
-            return string.IsNullOrEmpty(value) ? defaultValue : VixCrypterAES.Encrypt(value);
-        }
-        catch (Exception e)
-        {
-            VixLog.Error("VixCrypter.Encrypt Error : " + e.Message);
-            return defaultValue;
-        }
-    }
+    public static string? Encrypt(string? value, string? defaultValue) =>
+        Guarded("VixCrypter.Encrypt Error : ", value, defaultValue, VixCrypterAES.Encrypt);
 
     /// <summary>The plain text of the Base64 cipher text <paramref name="value"/>; <paramref name="defaultValue"/> for an empty text or after a failure.</summary>
-    public static string? Decrypt(string? value, string? defaultValue)
+    public static string? Decrypt(string? value, string? defaultValue) =>
+        Guarded("VixCrypter.Decrypt Error : ", value, defaultValue, VixCrypterAES.Decrypt);
+
+    /// <summary>Completes the key first; an empty text gives the default, and so does any failure, after its error line.</summary>
+    private static string? Guarded(string errorLine, string? value, string? defaultValue, Func<string, string> step)
     {
         try
         {
             Check();
-            return string.IsNullOrEmpty(value) ? defaultValue : VixCrypterAES.Decrypt(value);
+            return string.IsNullOrEmpty(value) ? defaultValue : step(value);
         }
         catch (Exception e)
         {
-            VixLog.Error("VixCrypter.Decrypt Error : " + e.Message);
+            VixLog.Error(errorLine + e.Message);
             return defaultValue;
         }
     }

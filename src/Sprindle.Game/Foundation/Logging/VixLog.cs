@@ -22,6 +22,8 @@ public static class VixLog
 
     private static int loggingLevel = (int)LoggingLevel.INFO;
 
+    static VixLog() => KitState.OnNewRun(static () => loggingLevel = (int)LoggingLevel.INFO);
+
     /// <summary>Sets the level for every later line; an int cast to the level serves as well.</summary>
     public static void SetLoggingLevel(LoggingLevel level) => loggingLevel = (int)level;
 

@@ -1,7 +1,7 @@
 namespace Sprindle.Game.Foundation.Singletons;
 
 /// <summary>The texts the three singleton bases share.</summary>
-internal static class SingletonTexts
+public static class SingletonTexts
 {
     /// <summary>Appended to a persistent manager's full type name to name its object.</summary>
     public const string Suffix = " [Vix.Singleton]";

@@ -15,6 +15,12 @@ public abstract class VixSingleton<T> : Component
     private static T? _instance;
     private static bool applicationIsQuitting;
 
+    static VixSingleton() => KitState.OnNewRun(static () =>
+    {
+        _instance = null;
+        applicationIsQuitting = false;
+    });
+
     /// <summary>
     /// The manager, found among the loaded objects or made. Null once the quit notice has come, with an error line:
     /// code that can run while the game quits tests <see cref="HasInstance"/> first.
@@ -25,8 +31,8 @@ public abstract class VixSingleton<T> : Component
         {
             if (applicationIsQuitting)
             {
-                VixLog.Error(SingletonTexts.NameOf<T>() + SingletonTexts.Suffix
-                    + " is already destroyed. Returning null. Please check HasInstance first before accessing instance in destructor.");
+                VixLog.Error(SingletonTexts.NameOf<T>()
+                    + " [Vix.Singleton] is already destroyed. Returning null. Please check HasInstance first before accessing instance in destructor.");
                 return null!;
             }
 
@@ -44,7 +50,7 @@ public abstract class VixSingleton<T> : Component
                     var component = entity.AddComponent<T>();
                     _instance = component;
                     entity.Name = SingletonTexts.NameOf<T>() + SingletonTexts.Suffix;
-                    VixLog.Dbg(SingletonTexts.NameOf<T>() + SingletonTexts.Suffix + " instance created.");
+                    VixLog.Dbg(SingletonTexts.NameOf<T>() + " [Vix.Singleton] instance created.");
                     entity.KeepAcrossLoads();
                 }
 
@@ -60,7 +66,7 @@ public abstract class VixSingleton<T> : Component
         {
             if (applicationIsQuitting)
             {
-                VixLog.Dbg(SingletonTexts.NameOf<T>() + SingletonTexts.Suffix + " is already destroyed. Returning false in hasinstance.");
+                VixLog.Dbg(SingletonTexts.NameOf<T>() + " [Vix.Singleton] is already destroyed. Returning false in hasinstance.");
                 return false;
             }
 
@@ -77,7 +83,7 @@ public abstract class VixSingleton<T> : Component
         base.OnCreate();
         if (_instance.IsAlive() && !IsMe)
         {
-            VixLog.Dbg(SingletonTexts.NameOf<T>() + SingletonTexts.Suffix + " Destroying double instance: " + Entity.Name);
+            VixLog.Dbg(SingletonTexts.NameOf<T>() + " [Vix.Singleton] Destroying double instance: " + Entity.Name);
             Entity.Destroy();
             return;
         }
@@ -102,7 +108,7 @@ public abstract class VixSingleton<T> : Component
     protected override void OnAppQuit()
     {
         base.OnAppQuit();
-        VixLog.Dbg(SingletonTexts.NameOf<T>() + SingletonTexts.Suffix + " instance is OnAppQuit.");
+        VixLog.Dbg(SingletonTexts.NameOf<T>() + " [Vix.Singleton] instance is OnAppQuit.");
         if (applicationIsQuitting)
         {
             return;

@@ -15,6 +15,12 @@ public abstract class VixSingletonSafe<T> : Component
     private static T? _instance;
     private static bool applicationIsQuitting;
 
+    static VixSingletonSafe() => KitState.OnNewRun(static () =>
+    {
+        _instance = null;
+        applicationIsQuitting = false;
+    });
+
     /// <summary>The placed component, looked up once it is needed; null with an error line when none is placed.</summary>
     public static T Instance
     {
@@ -47,7 +53,7 @@ public abstract class VixSingletonSafe<T> : Component
         base.OnCreate();
         if (_instance.IsAlive() && !IsMe)
         {
-            VixLog.Warn(SingletonTexts.NameOf<T>() + SingletonTexts.Suffix + " Destroying double instance.");
+            VixLog.Warn(SingletonTexts.NameOf<T>() + " [Vix.Singleton] Destroying double instance.");
             Entity.Destroy();
             return;
         }
@@ -75,7 +81,7 @@ public abstract class VixSingletonSafe<T> : Component
     protected override void OnAppQuit()
     {
         base.OnAppQuit();
-        VixLog.Dbg(SingletonTexts.NameOf<T>() + SingletonTexts.Suffix + " instance is OnAppQuit.");
+        VixLog.Dbg(SingletonTexts.NameOf<T>() + " [Vix.Singleton] instance is OnAppQuit.");
         if (applicationIsQuitting)
         {
             return;

@@ -15,6 +15,8 @@ public abstract class VixSingletonScene<T> : Component
 
     private bool onDestroyed;
 
+    static VixSingletonScene() => KitState.OnNewRun(static () => _instance = null);
+
     /// <summary>The registered controller, else the scene's; null with an error line when the scene holds none.</summary>
     public static T Instance
     {

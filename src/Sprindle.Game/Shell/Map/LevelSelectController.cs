@@ -1,0 +1,10 @@
+namespace Sprindle.Game.Shell.Map;
+
+/// <summary>The map's level selection, and the flags it hands to the game scene.</summary>
+public partial class LevelSelectController
+{
+    // TODO(#32): the map's level selection itself.
+
+    /// <summary>A double-boss level is in its boss's second attack; the board then loads that attack's grid.</summary>
+    public static bool IsSecondWitchAttack;
+}
