@@ -1,6 +1,8 @@
 using System.Globalization;
 using Sprindle.Content.Composition;
 using Sprindle.Engine;
+using Sprindle.Game.Foundation.Device;
+using Sprindle.Game.Foundation.Net;
 using Sprindle.Game.Foundation.Scenes;
 using Sprindle.Game.Foundation.Settings;
 using Sprindle.Game.Foundation.Singletons;
@@ -31,7 +33,10 @@ public static class SampleKit
         (nameof(VixUpdateManager), () => VixUpdateManager.HasInstance),
         (nameof(VixSetting), () => VixSetting.HasInstance),
         (nameof(VixEventManager), () => VixEventManager.HasInstance),
+        (nameof(VixIdentifiers), () => VixIdentifiers.HasInstance),
         (nameof(VixSceneManager), () => VixSceneManager.HasInstance),
+        (nameof(InMemoryMap), () => InMemoryMap.HasInstance),
+        (nameof(DownloadImage), () => DownloadImage.HasInstance),
         (nameof(VixMainThreadDispatcher), () => VixMainThreadDispatcher.HasInstance),
     ];
 
@@ -40,7 +45,10 @@ public static class SampleKit
         SingletonTexts.NameOf<VixUpdateManager>() + SingletonTexts.Suffix,
         SingletonTexts.NameOf<VixSetting>() + SingletonTexts.Suffix,
         SingletonTexts.NameOf<VixEventManager>() + SingletonTexts.Suffix,
+        SingletonTexts.NameOf<VixIdentifiers>() + SingletonTexts.Suffix,
         SingletonTexts.NameOf<VixSceneManager>() + SingletonTexts.Suffix,
+        SingletonTexts.NameOf<InMemoryMap>() + SingletonTexts.Suffix,
+        SingletonTexts.NameOf<DownloadImage>() + SingletonTexts.Suffix,
         SingletonTexts.NameOf<VixMainThreadDispatcher>() + SingletonTexts.Suffix,
     ];
 
@@ -54,11 +62,16 @@ public static class SampleKit
         VixUpdateManager.Instance.Initialize();
         VixSetting.Instance.Initialize();
         VixEventManager.Instance.Initialize();
+        VixIdentifiers.Instance.Initialize();
         VixSceneManager.Instance.Initialize();
+        InMemoryMap.Instance.Initialize();
+        DownloadImage.Instance.Initialize();
         VixMainThreadDispatcher.Instance.Initialize();
 
         run.Readouts.Register("music", () => MusicOn ? "on" : "off");
         run.Readouts.Register("managers", () => LiveManagers(run.Host));
+        run.Readouts.Register("identifier", () => VixIdentifiers.Instance.GetIdentifier());
+        run.Readouts.Register("internet", () => VixReachability.IsReachable ? "reachable" : VixReachability.IsOffline ? "offline" : "unverified");
         run.Readouts.Register("seats", () => SeatList.Count(s => s is { updaterId: not null }).ToString(CultureInfo.InvariantCulture));
     }
 

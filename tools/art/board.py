@@ -720,9 +720,10 @@ def bomb(tag="", r=50, cx=62, cy=70, fuses=((-45, 1),), studs=False, ring=False)
                                       pt(cx - r * 0.1, cy - r * 0.76)),
              stroke="#FFFFFF", stroke_width="6", stroke_linecap="round", opacity="0.45"),
         ellipse(cx - r * 0.1, cy - r * 0.7, 4, 2.6, "#FFFFFF", opacity="0.7"),
-        path("M%s A%s %s 0 0 0 %s" % (pt(cx - r * 0.6, cy + r * 0.62), num(r * 0.86), num(r * 0.86),
-                                      pt(cx + r * 0.62, cy + r * 0.6)),
-             stroke="#9AA6D8", stroke_width="3", stroke_linecap="round", opacity="0.4"),
+        # A rim light along the lower right, where the light comes through from behind.
+        path("M%s A%s %s 0 0 0 %s" % (pt(*polar(cx, cy, r * 0.84, 95)), num(r * 0.84), num(r * 0.84),
+                                      pt(*polar(cx, cy, r * 0.84, 15))),
+             stroke="#9AA6D8", stroke_width="3", stroke_linecap="round", opacity="0.45"),
     ]
     return defs, body
 
@@ -921,20 +922,26 @@ def lemon_tart(tag=""):
     return defs, body
 
 
+def paper_cup(tag, light, dark, outline, fold, top=72, half_top=38):
+    """A pleated paper cup, its top edge at the given height, under a cake."""
+    defs = [linear(tag + "cup", [(0, light), (1, dark)], x1=0, y1=0, x2=1, y2=0)]
+    cup = "M%s L%s C%s %s %s L%s Z" % (pt(64 - half_top, top), pt(64 - half_top + 10, 114), pt(48, 120), pt(80, 120),
+                                       pt(64 + half_top - 10, 114), pt(64 + half_top, top))
+    body = [path(cup, outline, stroke=outline, stroke_width="6", stroke_linejoin="round"), path(cup, "url(#%scup)" % tag)]
+    for i in range(6):
+        x = 64 - half_top + 10 + i * (2 * half_top - 20) / 5
+        body.append(path("M%s L%s" % (pt(x, top + 6), pt(x + (64 - x) * 0.1, 116)), stroke=fold, stroke_width="2.4",
+                         opacity="0.6"))
+    return defs, body
+
+
 def strawberry_cupcake(tag=""):
-    defs = [linear(tag + "cup", [(0, "#FFB6DE"), (1, "#E0509E")], x1=0, y1=0, x2=1, y2=0),
-            radial(tag + "ice", [(0, "#FFF0F8"), (0.5, "#FFB0DA"), (1, "#F070B4")], cx=0.38, cy=0.3, r=0.8),
-            radial(tag + "berry", [(0, "#FF9A8A"), (0.5, "#F0323A"), (1, "#A8101C")], cx=0.38, cy=0.3, r=0.75)]
     outline = "#8A1A5A"
-    cup = "M26 72 L36 114 C48 120 80 120 92 114 L102 72 Z"
+    defs, body = paper_cup(tag, "#FFB6DE", "#E0509E", outline, "#C0408A")
+    defs += [radial(tag + "ice", [(0, "#FFF0F8"), (0.5, "#FFB0DA"), (1, "#F070B4")], cx=0.38, cy=0.3, r=0.8),
+             radial(tag + "berry", [(0, "#FF9A8A"), (0.5, "#F0323A"), (1, "#A8101C")], cx=0.38, cy=0.3, r=0.75)]
     ice = ("M20 74 C10 70 14 56 26 56 C22 42 36 34 46 40 C46 26 64 20 72 30 C80 22 98 30 94 42 C106 40 114 54 104 60 "
            "C114 66 110 80 98 78 C80 84 40 84 20 74 Z")
-    body = [path(cup, outline, stroke=outline, stroke_width="6", stroke_linejoin="round"),
-            path(cup, "url(#%scup)" % tag)]
-    for i in range(6):
-        x = 36 + i * 11.5
-        body.append(path("M%s L%s" % (pt(x, 78), pt(x + (64 - x) * 0.1, 116)), stroke="#C0408A", stroke_width="2.4",
-                         opacity="0.6"))
     body += [path(ice, outline, stroke=outline, stroke_width="6", stroke_linejoin="round"),
              path(ice, "url(#%sice)" % tag),
              path("M30 62 C40 68 58 66 66 58 M44 48 C54 52 70 50 78 42", stroke="#F070B4", stroke_width="2.5",
@@ -976,19 +983,12 @@ def lime_jelly(tag=""):
 
 
 def blueberry_muffin(tag=""):
-    defs = [linear(tag + "cup", [(0, "#9CCEFF"), (1, "#2E78D8")], x1=0, y1=0, x2=1, y2=0),
-            radial(tag + "top", [(0, "#F6D29A"), (0.55, "#D89A52"), (1, "#A0642A")], cx=0.38, cy=0.3, r=0.8),
-            radial(tag + "bb", [(0, "#A0A8FF"), (0.5, "#4050C8"), (1, "#1E2470")], cx=0.35, cy=0.3, r=0.75)]
     outline = "#6A3E14"
-    cup = "M24 70 L34 114 C46 120 82 120 94 114 L104 70 Z"
+    defs, body = paper_cup(tag, "#9CCEFF", "#2E78D8", "#0C4CAC", "#1E5AB0", top=70, half_top=40)
+    defs += [radial(tag + "top", [(0, "#F6D29A"), (0.55, "#D89A52"), (1, "#A0642A")], cx=0.38, cy=0.3, r=0.8),
+             radial(tag + "bb", [(0, "#A0A8FF"), (0.5, "#4050C8"), (1, "#1E2470")], cx=0.35, cy=0.3, r=0.75)]
     top = ("M16 72 C8 58 18 42 32 42 C34 28 52 20 64 24 C76 20 94 28 96 42 C110 42 120 58 112 72 "
            "C90 80 38 80 16 72 Z")
-    body = [path(cup, "#0C4CAC", stroke="#0C4CAC", stroke_width="6", stroke_linejoin="round"),
-            path(cup, "url(#%scup)" % tag)]
-    for i in range(6):
-        x = 34 + i * 12
-        body.append(path("M%s L%s" % (pt(x, 76), pt(x + (64 - x) * 0.1, 116)), stroke="#1E5AB0", stroke_width="2.4",
-                         opacity="0.6"))
     body += [path(top, outline, stroke=outline, stroke_width="6", stroke_linejoin="round"),
              path(top, "url(#%stop)" % tag)]
     for x, y, r in [(40, 50, 7), (62, 38, 7.5), (84, 50, 7), (30, 64, 6), (56, 60, 6.5), (96, 64, 6), (76, 66, 5.5)]:
@@ -1637,7 +1637,7 @@ def draw_effects():
     write_bubble("Board/Bomb/Board", *board_bomb())
     write_bubble("Board/Fire/Core", *fire_core())
     for k in range(3):
-        write("Board/Fire/Flame%d" % (k + 1), 32, 48, *flame(k), view=(0, 0, 64, 96), pivot=(0.5, 0.04))
+        write("Board/Fire/Flame%d" % (k + 1), 26, 39, *flame(k), view=(0, 0, 64, 96), pivot=(0.5, 0.04))
     write("Board/Vine/Head", 40, 36, *vine_head(), view=(0, 0, 112, 100), pivot=(0.42, 0.18))
     write("Board/Vine/Stem", 14, 34, *vine_stem(), view=(0, 0, 40, 100), pivot=(0.5, 0))
     write("Board/Vine/Leaf", 18, 12, *vine_leaf(), view=(0, 0, 64, 42), pivot=(0.06, 0.3))

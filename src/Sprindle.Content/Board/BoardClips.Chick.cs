@@ -20,34 +20,26 @@ public static partial class BoardClips
         return clip;
     }
 
-    /// <summary>The eyes: open, then at each given time closed (or wide) and open again, as pairs of (shut, open).</summary>
-    private static KeyframeClip Blinks(KeyframeClip clip, params ReadOnlySpan<float> shutOpen)
-    {
-        var open = Assets.Load<Sprite>(BoardArt.Chick.EyeOpen);
-        var shut = Assets.Load<Sprite>(BoardArt.Chick.EyeClosed);
-        var keys = new List<SpriteKey> { new(0, open) };
-        for (var i = 0; i + 1 < shutOpen.Length; i += 2)
-        {
-            keys.Add(new SpriteKey(shutOpen[i], shut));
-            keys.Add(new SpriteKey(shutOpen[i + 1], open));
-        }
-
-        return clip.Animate(Paths.Eyes, [.. keys]);
-    }
+    /// <summary>The eyes: open, then shut and open again at each (shut, open) pair of times: a blink.</summary>
+    private static KeyframeClip Blinks(KeyframeClip clip, params ReadOnlySpan<float> shutOpen) =>
+        Swaps(clip, Paths.Eyes, BoardArt.Chick.EyeOpen, BoardArt.Chick.EyeClosed, shutOpen);
 
     /// <summary>The beak: closed, and open for each (open, close) pair of times: a peep.</summary>
-    private static KeyframeClip Peeps(KeyframeClip clip, params ReadOnlySpan<float> openClose)
+    private static KeyframeClip Peeps(KeyframeClip clip, params ReadOnlySpan<float> openClose) =>
+        Swaps(clip, Paths.Beak, BoardArt.Chick.BeakClosed, BoardArt.Chick.BeakOpen, openClose);
+
+    /// <summary>A part showing its rest picture, and the other one between each pair of times.</summary>
+    private static KeyframeClip Swaps(KeyframeClip clip, string part, string rest, string other, ReadOnlySpan<float> times)
     {
-        var closed = Assets.Load<Sprite>(BoardArt.Chick.BeakClosed);
-        var open = Assets.Load<Sprite>(BoardArt.Chick.BeakOpen);
-        var keys = new List<SpriteKey> { new(0, closed) };
-        for (var i = 0; i + 1 < openClose.Length; i += 2)
+        var (restSprite, otherSprite) = (Assets.Load<Sprite>(rest), Assets.Load<Sprite>(other));
+        var keys = new List<SpriteKey> { new(0, restSprite) };
+        for (var i = 0; i + 1 < times.Length; i += 2)
         {
-            keys.Add(new SpriteKey(openClose[i], open));
-            keys.Add(new SpriteKey(openClose[i + 1], closed));
+            keys.Add(new SpriteKey(times[i], otherSprite));
+            keys.Add(new SpriteKey(times[i + 1], restSprite));
         }
 
-        return clip.Animate(Paths.Beak, [.. keys]);
+        return clip.Animate(part, [.. keys]);
     }
 
     /// <summary>The two wings flap together, the right one mirrored, through the left wing's angles.</summary>

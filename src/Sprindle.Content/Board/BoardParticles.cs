@@ -54,15 +54,7 @@ public static class BoardParticles
     /// <summary><c>bombBurstParticle</c>: a flash, smoke puffs and sparks, about 0.9 s; then it destroys itself.</summary>
     public static ParticleSystem BombBurst(Entity root)
     {
-        var flash = root.AddComponent<ParticleSystem>();
-        Once(flash, 0.9f);
-        flash.Sprite = Assets.Load<Sprite>(BoardArt.Particles.Flash);
-        flash.Bursts = [new ParticleBurst(0f, 1)];
-        (flash.StartLifetime, flash.StartSpeed, flash.StartSize) = (0.22f, 0f, 1.1f);
-        flash.SizeOverLifetime = Smooth(0, 0.6f, 1, 1.8f);
-        flash.ColorOverLifetime = Fade(Color.FromHex("#FFF3B0"), 1f);
-        flash.Blend = ParticleBlend.Additive;
-        flash.StopAction = ParticleStopAction.Destroy;
+        var flash = Glow(root, BoardArt.Particles.Flash, 0.9f, 0.22f, 1.1f, Smooth(0, 0.6f, 1, 1.8f), Color.FromHex("#FFF3B0"));
 
         var smoke = Child(root, "Smoke", BoardArt.Particles.Smoke, 0.9f);
         smoke.Bursts = [new ParticleBurst(0.02f, 6, 8)];
@@ -89,15 +81,7 @@ public static class BoardParticles
     /// <summary>The PlusBalls flyers' <c>particleEffect</c>: a glint at the cannon as each one arrives.</summary>
     public static ParticleSystem FlyerGlint(Entity root)
     {
-        var glint = root.AddComponent<ParticleSystem>();
-        Once(glint, 0.5f);
-        glint.Sprite = Assets.Load<Sprite>(BoardArt.Particles.Glint);
-        glint.Bursts = [new ParticleBurst(0f, 1)];
-        (glint.StartLifetime, glint.StartSpeed, glint.StartSize) = (0.35f, 0f, 0.55f);
-        glint.SizeOverLifetime = Smooth(0, 0.3f, 0.35f, 1.2f, 1, 0.2f);
-        glint.ColorOverLifetime = Fade(Color.FromHex("#FFF1BE"), 1f);
-        glint.Blend = ParticleBlend.Additive;
-        glint.StopAction = ParticleStopAction.Destroy;
+        var glint = Glow(root, BoardArt.Particles.Glint, 0.5f, 0.35f, 0.55f, Smooth(0, 0.3f, 0.35f, 1.2f, 1, 0.2f), Color.FromHex("#FFF1BE"));
 
         var motes = Child(root, "Motes", BoardArt.Sparkle, 0.5f);
         motes.Bursts = [new ParticleBurst(0f, 5, 6)];
@@ -106,6 +90,21 @@ public static class BoardParticles
         motes.Blend = ParticleBlend.Additive;
         motes.ColorOverLifetime = Fade(BoardColours.Gold, 1f);
         return glint;
+    }
+
+    /// <summary>One light that swells and fades where its object is, then destroys the object with its children.</summary>
+    private static ParticleSystem Glow(Entity root, string picture, float length, float lifetime, float size, Curve growth, Color colour)
+    {
+        var glow = root.AddComponent<ParticleSystem>();
+        Once(glow, length);
+        glow.Sprite = Assets.Load<Sprite>(picture);
+        glow.Bursts = [new ParticleBurst(0f, 1)];
+        (glow.StartLifetime, glow.StartSpeed, glow.StartSize) = (lifetime, 0f, size);
+        glow.SizeOverLifetime = growth;
+        glow.ColorOverLifetime = Fade(colour, 1f);
+        glow.Blend = ParticleBlend.Additive;
+        glow.StopAction = ParticleStopAction.Destroy;
+        return glow;
     }
 
     private static void Shards(ParticleSystem system)

@@ -101,29 +101,16 @@ public static class BoardRigs
     }
 
     /// <summary><c>BombPrefab</c>: the bomb and the spark at its fuse.</summary>
-    public static StateAnimator Bomb(Entity root)
-    {
-        Part(root.Transform, BombBody, BoardArt.Bomb.Body, Vector2.Zero);
-        Part(root.Transform, Spark, BoardArt.Bomb.Spark, new Vector2(-0.267f, 0.209f));
-        return Animate(root, BoardClips.Bomb());
-    }
+    public static StateAnimator Bomb(Entity root) =>
+        Lit(root, BoardArt.Bomb.Body, BoardClips.Bomb(), (Spark, new Vector2(-0.267f, 0.209f)));
 
     /// <summary><c>BigBombPrefab</c>: the studded bomb with a spark at each of its two fuses.</summary>
-    public static StateAnimator BigBomb(Entity root)
-    {
-        Part(root.Transform, BombBody, BoardArt.Bomb.Big, Vector2.Zero);
-        Part(root.Transform, SparkLeft, BoardArt.Bomb.Spark, new Vector2(-0.232f, 0.239f));
-        Part(root.Transform, SparkRight, BoardArt.Bomb.Spark, new Vector2(0.232f, 0.239f));
-        return Animate(root, BoardClips.BigBomb());
-    }
+    public static StateAnimator BigBomb(Entity root) =>
+        Lit(root, BoardArt.Bomb.Big, BoardClips.BigBomb(), (SparkLeft, new Vector2(-0.232f, 0.239f)), (SparkRight, new Vector2(0.232f, 0.239f)));
 
     /// <summary><c>BoardBombPrefab</c>: the small bomb in its red ring, with its spark.</summary>
-    public static StateAnimator BoardBomb(Entity root)
-    {
-        Part(root.Transform, BombBody, BoardArt.Bomb.Board, Vector2.Zero);
-        Part(root.Transform, Spark, BoardArt.Bomb.Spark, new Vector2(-0.156f, 0.23f));
-        return Animate(root, BoardClips.BoardBomb());
-    }
+    public static StateAnimator BoardBomb(Entity root) =>
+        Lit(root, BoardArt.Bomb.Board, BoardClips.BoardBomb(), (Spark, new Vector2(-0.156f, 0.23f)));
 
     /// <summary><c>thunderStrike</c>, made at its target: the bolt stands on the target and reaches up off the board.</summary>
     public static StateAnimator ThunderStrike(Entity root)
@@ -145,6 +132,18 @@ public static class BoardRigs
     {
         Part(root.Transform, Twinkle, BoardArt.Sparkle, Vector2.Zero);
         return Animate(root, BoardClips.ItemSparkle());
+    }
+
+    /// <summary>A bomb and the sparks at the ends of its fuses (where the pictures' fuses end).</summary>
+    private static StateAnimator Lit(Entity root, string picture, StateGraph graph, params (string Name, Vector2 At)[] sparks)
+    {
+        Part(root.Transform, BombBody, picture, Vector2.Zero);
+        foreach (var (name, at) in sparks)
+        {
+            Part(root.Transform, name, BoardArt.Bomb.Spark, at);
+        }
+
+        return Animate(root, graph);
     }
 
     private static WorldSprite Part(Transform parent, string name, string picture, Vector2 at)

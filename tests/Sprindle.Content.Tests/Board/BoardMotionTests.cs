@@ -20,7 +20,7 @@ public sealed class BoardMotionTests
         // the picture of the chick as built, before anything played. The dragon-level fright is a pose of its own.
         using var stage = new BoardStage(Color.FromHex("#7CC4EA"));
         var centres = Enumerable.Range(0, 7).Select(i => new Vector2(-1.8f + (i * 0.6f), 0)).ToList();
-        var chicks = centres.Select((c, i) => CagedChick(stage, c, i % 6)).ToList();
+        var chicks = centres.Select((c, i) => BoardStage.CagedChick(c, i % 6)).ToList();
         chicks.ForEach(c => c.Enabled = false);
         var rest = stage.Shoot();
 
@@ -89,14 +89,14 @@ public sealed class BoardMotionTests
         var look = shown.AddComponent<StateAnimator>();
         look.Graph = BoardClips.BubbleLook();
         stage.Sprite(BoardArt.BubbleSprites[1], at[1]);
-        var sand = Effect(at[1], BoardRigs.Sand, 1.02f);
+        var sand = BoardStage.Effect(at[1], BoardRigs.Sand, 1.02f);
         stage.Sprite(BoardArt.BubbleSprites[4], at[2]);
-        var fire = Effect(at[2], BoardRigs.Fire, 1.4f);
+        var fire = BoardStage.Effect(at[2], BoardRigs.Fire, 1.4f);
         stage.Sprite(BoardArt.BubbleSprites[3], at[3]);
-        var vine = Effect(at[3], BoardRigs.Vine, 0.7f);
-        var ball = Effect(at[4], BoardRigs.ThunderBall, 1);
-        var big = Effect(at[5], BoardRigs.BigBomb, 1);
-        var small = Effect(at[6], BoardRigs.BoardBomb, 1);
+        var vine = BoardStage.Effect(at[3], BoardRigs.Vine, 0.7f);
+        var ball = BoardStage.Effect(at[4], BoardRigs.ThunderBall, 1);
+        var big = BoardStage.Effect(at[5], BoardRigs.BigBomb, 1);
+        var small = BoardStage.Effect(at[6], BoardRigs.BoardBomb, 1);
 
         var frames = new List<GameImage>();
         for (var tenth = 0; tenth <= 12; tenth++)
@@ -139,17 +139,6 @@ public sealed class BoardMotionTests
         }
 
         Assert.True(ball.IsInState("Crackle") && small.IsInState(BoardClips.Pulse));
-
-        // An effect hangs under its bubble, at the scale the board gives it.
-        StateAnimator Effect(Vector2 where, Func<Entity, StateAnimator> build, float scale)
-        {
-            var holder = new Entity("Bubble");
-            holder.Transform.LocalPosition = new Vector3(where, 0);
-            holder.Transform.LocalScale = new Vector3(BoardStage.BubbleScale, BoardStage.BubbleScale, 1);
-            var root = new Entity("Effect", holder.Transform);
-            root.Transform.LocalScale = new Vector3(scale, scale, 1);
-            return build(root);
-        }
     }
 
     [Fact]
@@ -223,15 +212,6 @@ public sealed class BoardMotionTests
         }
 
         return total / (crop.Width * crop.Height);
-    }
-
-    private static StateAnimator CagedChick(BoardStage stage, Vector2 at, int colour)
-    {
-        var look = new Entity("TheRingSquirrel");
-        look.Transform.LocalPosition = new Vector3(at, 0);
-        look.Transform.LocalScale = new Vector3(BoardStage.BubbleScale, BoardStage.BubbleScale, 1);
-        look.AddComponent<WorldSprite>().Sprite = Assets.Load<Sprite>(BoardArt.BlankBubbleSprites[colour]);
-        return BoardRigs.CagedChick(look.Transform, colour);
     }
 
     private static void Steps(BoardStage stage, int count)

@@ -92,7 +92,7 @@ public sealed class BoardShowcaseTests
                 stage.Sprite(BoardArt.BubbleSprites[kind[0] - '1'], at);
                 return;
             case 'c':
-                Chick(stage, at, kind[1] - '1');
+                BoardStage.CagedChick(at, kind[1] - '1').Enabled = false;
                 return;
             case 'p':
                 Inside(stage, at, 4, BoardArt.PlusBubble);
@@ -114,32 +114,26 @@ public sealed class BoardShowcaseTests
                 return;
             case 's':
                 stage.Sprite(BoardArt.BubbleSprites[kind[1] - '1'], at);
-                stage.Sprite(BoardArt.SandCrust, at, BoardStage.BubbleScale * 1.02f, 1);
+                Effect(at, BoardRigs.Sand, 1.02f);
                 return;
             case 'o':
                 stage.Sprite(BoardArt.ShellsSprite[2], at);
                 return;
             case 'T':
-                stage.Sprite(BoardArt.Thunder.Ball, at);
-                stage.Sprite(BoardArt.Thunder.Arcs[0], at, BoardStage.BubbleScale, 1);
+                Effect(at, BoardRigs.ThunderBall, 1);
                 return;
             case 'B':
-                stage.Sprite(BoardArt.Bomb.Body, at);
+                Effect(at, BoardRigs.Bomb, 1);
                 return;
             case 'G':
-                stage.Sprite(BoardArt.Bomb.Big, at);
+                Effect(at, BoardRigs.BigBomb, 1);
                 return;
             case 'D':
-                stage.Sprite(BoardArt.Bomb.Board, at);
+                Effect(at, BoardRigs.BoardBomb, 1);
                 return;
             case 'F':
-                foreach (var (flame, lean) in new[] { (0, -0.35f), (1, 0f), (2, 0.35f) })
-                {
-                    var tongue = stage.Sprite(BoardArt.Fire.Flames[flame], at + new Vector2(lean * 0.3f, 0.05f), 0.9f, 1);
-                    tongue.Entity.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -lean);
-                }
-
-                stage.Sprite(BoardArt.Fire.Core, at, BoardStage.BubbleScale * 0.9f, 2);
+                stage.Sprite(BoardArt.BubbleSprites[4], at);
+                Effect(at, BoardRigs.Fire, 1.4f);
                 return;
             default:
                 var special = kind[0] switch { 'I' => 10, 'M' => 11, 'U' => 14, 'S' => 15, 'R' => 16, 'N' => 17, 'V' => 18, _ => 13 };
@@ -148,20 +142,14 @@ public sealed class BoardShowcaseTests
         }
     }
 
+    /// <summary>An effect or a moving look under its bubble, held in its first pose.</summary>
+    private static void Effect(Vector2 at, Func<Entity, StateAnimator> build, float scale) =>
+        BoardStage.Effect(at, build, scale).Enabled = false;
+
     private static WorldSprite Inside(BoardStage stage, Vector2 at, int colour, string item)
     {
         stage.Sprite(BoardArt.BlankBubbleSprites[colour], at);
         return stage.Sprite(item, at, BoardStage.BubbleScale, 1);
-    }
-
-    private static void Chick(BoardStage stage, Vector2 at, int colour)
-    {
-        var look = new Entity("TheRingSquirrel");
-        look.Transform.LocalPosition = new Vector3(at, 0);
-        look.Transform.LocalScale = new Vector3(BoardStage.BubbleScale, BoardStage.BubbleScale, 1);
-        look.AddComponent<WorldSprite>().Sprite = Assets.Load<Sprite>(BoardArt.BlankBubbleSprites[colour]);
-        var chick = BoardRigs.CagedChick(look.Transform, colour);
-        chick.Enabled = false;
     }
 
     private static void Cannon(BoardStage stage, float aimDegrees)

@@ -50,6 +50,24 @@ internal sealed class BoardStage : IDisposable
         return sprite;
     }
 
+    /// <summary>A moving look or effect under a board bubble at a world point, at the scale the board gives it.</summary>
+    public static StateAnimator Effect(Vector2 at, Func<Entity, StateAnimator> build, float scale)
+    {
+        var bubble = new Entity("Bubble");
+        bubble.Transform.LocalPosition = new Vector3(at, 0);
+        bubble.Transform.LocalScale = new Vector3(BubbleScale, BubbleScale, 1);
+        var root = new Entity("Effect", bubble.Transform);
+        root.Transform.LocalScale = new Vector3(scale, scale, 1);
+        return build(root);
+    }
+
+    /// <summary>A caged chick of a colour (0 to 5) in its glass at a world point; its animator not yet told to play.</summary>
+    public static StateAnimator CagedChick(Vector2 at, int colour) => Effect(at, look =>
+    {
+        look.AddComponent<WorldSprite>().Sprite = Assets.Load<Sprite>(Sprindle.Content.Board.BoardArt.BlankBubbleSprites[colour]);
+        return Sprindle.Content.Board.BoardRigs.CagedChick(look.Transform, colour);
+    }, 1);
+
     /// <summary>Steps once and draws the screen at full size, every picture at the raster it needs.</summary>
     public GameImage Shoot()
     {
