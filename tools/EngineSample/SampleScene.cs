@@ -69,6 +69,12 @@ public static class SampleScene
             return;
         }
 
+        if (run.Options.Gallery)
+        {
+            Gallery.GalleryScene.Start(run);
+            return;
+        }
+
         SampleKit.Start(run);
         run.Readouts.Register("counter", () => SampleCounter.Value.ToString(CultureInfo.InvariantCulture));
         run.Readouts.Register("hooks", () => SampleHooks.Text);
