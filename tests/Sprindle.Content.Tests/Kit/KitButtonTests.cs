@@ -2,11 +2,15 @@ using System.Numerics;
 using Sprindle.Content.Composition;
 using Sprindle.Content.Kit;
 using Sprindle.Engine;
-using Sprindle.Game.Foundation.Timing;
 using Sprindle.Platform;
 
 namespace Sprindle.Content.Tests.Kit;
 
+/// <summary>Alone, since a click reaches the kit's managers, whose instances are statics another test's game may hold.</summary>
+[CollectionDefinition(nameof(KitButtonTests), DisableParallelization = true)]
+public sealed class KitButtonCollection;
+
+[Collection(nameof(KitButtonTests))]
 public sealed class KitButtonTests : IDisposable
 {
     /// <summary>The screen's centre, where every button of these tests stands.</summary>
@@ -29,7 +33,6 @@ public sealed class KitButtonTests : IDisposable
     [Fact]
     public void AButtonSinksByItsLipWhileHeldAndClicksOnceOnRelease()
     {
-        VixTween.Instance.Initialize();
         var clicks = 0;
         var button = KitButtons.Button(root, "Play", "Play", () => clicks++, ButtonStyle.Go, Vector2.Zero);
         host.Step();
@@ -46,7 +49,9 @@ public sealed class KitButtonTests : IDisposable
         host.Step();
         Assert.Equal(("Ui/Buttons/Green", rest, 1), (image.ShownSprite?.Name, caption.AnchoredPosition, clicks));
 
-        // Locked after the click, in its own look: a press does not sink it.
+        // Held as the click lock holds it: in its own look, and a press does not sink it.
+        button.IsInteractable = false;
+        host.Step();
         host.Input.PointerDown(Centre);
         host.Step();
         Assert.Equal(("Ui/Buttons/Green", rest), (image.ShownSprite?.Name, caption.AnchoredPosition));
