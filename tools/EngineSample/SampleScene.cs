@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Sprindle.Content.Composition;
 using Sprindle.Content.Localization;
+using Sprindle.Content.Ui.Sprites;
 using Sprindle.Engine;
 
 namespace Sprindle.EngineSample;
@@ -101,6 +102,7 @@ public static class SampleScene
     {
         // The text lookup comes first, as it will in the game's own interface scene, so every text finds its language.
         TextStringsTemplate.Place();
+        RegistryCatalog.Place();
         var host = EngineHost.Current;
         var halfHeight = CameraHalfHeight;
         var halfWidth = halfHeight * host.Options.ScreenWidth / host.Options.ScreenHeight;
