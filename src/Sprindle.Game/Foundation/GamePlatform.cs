@@ -49,6 +49,9 @@ public static class GamePlatform
     /// <summary>The system's own sheets, or none when the kit was handed none (a tool's or a test's run).</summary>
     public static ISheets? Sheets { get; private set; }
 
+    /// <summary>The rate-the-app service, or none when the kit was handed none (a tool's or a test's run).</summary>
+    public static IRateApp? RateApp { get; private set; }
+
     /// <summary>True once a run's services (or a test's stand-ins) were handed over.</summary>
     public static bool IsReady => plain is not null;
 
@@ -58,6 +61,7 @@ public static class GamePlatform
         ArgumentNullException.ThrowIfNull(services);
         Use(services.Plain, services.Protected, services.Clock, services.Settings, services.Locale);
         Sheets = services.Sheets;
+        RateApp = services.RateApp;
         Use(services.Web, services.Reachability, services.Device, services.Files);
     }
 
@@ -90,10 +94,14 @@ public static class GamePlatform
         Settings = settings;
         Locale = locale;
         Sheets = null;
+        RateApp = null;
     }
 
     /// <summary>Hands the kit sheets of the caller's own, after <c>Use</c>, as tests do.</summary>
     public static void UseSheets(ISheets? sheets) => Sheets = sheets;
+
+    /// <summary>Hands the kit a rate-the-app service of the caller's own, after <c>Use</c>, as tests do.</summary>
+    public static void UseRateApp(IRateApp? rateApp) => RateApp = rateApp;
 
     private static InvalidOperationException NotHanded() =>
         new("The game was handed no platform services: GamePlatform.Use comes before the first scene.");
