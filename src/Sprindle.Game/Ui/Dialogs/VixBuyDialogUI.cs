@@ -97,7 +97,7 @@ public class VixBuyDialogUI : Component, IVixDialog
         }
 
         answered = true;
-        if (particles.IsAlive())
+        if (particles is not null && particles.IsAlive())
         {
             particles.Entity.SetActive(false);
         }

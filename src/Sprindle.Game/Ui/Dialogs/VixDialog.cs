@@ -30,8 +30,8 @@ public sealed class VixDialog : VixSingletonSafe<VixDialog>
     /// <summary>Every message and exit dialog's text and closing caption, after the dialog's own empty handler.</summary>
     public static event Action<string, string> Closed
     {
-        add => closed += value;
-        remove => closed -= value;
+        add => closed = (Action<string, string>)Delegate.Combine(closed, value);
+        remove => closed = (Action<string, string>?)Delegate.Remove(closed, value) ?? Empty;
     }
 
     /// <summary>A message dialog with a row of caption buttons, in the order given; empty and missing captions make none.</summary>

@@ -108,7 +108,7 @@ public sealed class OverlayButtonController : VixUpdater
 
     private void Follow()
     {
-        if (destination.IsAlive())
+        if (destination is not null && destination.Entity.IsAlive())
         {
             Transform.Position = destination.Position;
         }

@@ -43,7 +43,6 @@ public sealed class VixToast : VixSingletonSafe<VixToast>, IUpdate
     private Action<Scene, LoadMode>? sceneListener;
 
     /// <summary>The update seat while enabled.</summary>
-    [NotInScene]
     public int? updaterId { get; private set; }
 
     /// <summary>A toast is taken from the queue and not yet cleared, its fade-in included.</summary>
