@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Sprindle.Content.Composition;
+using Sprindle.Content.Kit;
 using Sprindle.Content.Localization;
+using Sprindle.Content.Ui.Audio;
 using Sprindle.Engine;
 
 namespace Sprindle.EngineSample;
@@ -56,7 +58,7 @@ public static class SampleScene
     private static readonly Color Ink = Color.FromHex("#4A2C5A");
 
     /// <summary>The bottom row holds three buttons side by side.</summary>
-    private static readonly Vector2 SmallButton = new(320, 140);
+    private static readonly Vector2 SmallButton = new(250, 140);
     private static readonly Color BackdropColor = new(0.45f, 0.4f, 0.66f, 0.78f);
 
     /// <summary>Registers the sample with a run that has not stepped yet and asks for it to load.</summary>
@@ -92,6 +94,8 @@ public static class SampleScene
             ? plain.GetLong(PauseWriter.Key).ToString(CultureInfo.InvariantCulture)
             : "none");
         MediaScene.Register(run);
+        SamplePopups.Register(run);
+        Kit.KitGallery.Register(run);
         Scenes.Register(SceneName, Build);
         Scenes.Load(SceneName);
     }
@@ -101,6 +105,7 @@ public static class SampleScene
     {
         // The text lookup comes first, as it will in the game's own interface scene, so every text finds its language.
         TextStringsTemplate.Place();
+        BaseManagerTemplate.Place();
         var host = EngineHost.Current;
         var halfHeight = CameraHalfHeight;
         var halfWidth = halfHeight * host.Options.ScreenWidth / host.Options.ScreenHeight;
@@ -229,9 +234,9 @@ public static class SampleScene
         mirrored.OnClick.Bind(() => SampleState.MirroredTaps++);
 
         // The overlay runs on while the game is paused: its button still answers.
-        var overlay = Button(root, "Open overlay", "Overlay", new Vector2(-350, 120), "Sample/button_green", SmallButton);
+        var overlay = Button(root, "Open overlay", "Overlay", new Vector2(-390, 120), "Sample/button_green", SmallButton);
         overlay.OnClick.Bind(() => ShowOverlay(EngineHost.Current.Overlay));
-        var sheet = Button(root, "Open sheet", "Sheet", new Vector2(350, 120), "Sample/button_blue", SmallButton);
+        var sheet = Button(root, "Open sheet", "Sheet", new Vector2(130, 120), "Sample/button_blue", SmallButton);
         sheet.OnClick.Bind(() => SampleState.Sheets?.Show(
             "Sample sheet",
             "A local service shows a plain sheet like this one.",
@@ -246,7 +251,7 @@ public static class SampleScene
             }));
 
         // The player's music switch: the settings manager keeps it across a pause, a kill and a restart.
-        var music = Button(root, "Music switch", MusicLabel(), new Vector2(0, 120), "Sample/button_green", SmallButton);
+        var music = Button(root, "Music switch", MusicLabel(), new Vector2(-130, 120), "Sample/button_green", SmallButton);
         var musicLabel = music.Entity.GetComponentInChildren<UiText>(includeInactive: true)!;
         music.OnClick.Bind(() =>
         {
@@ -254,10 +259,17 @@ public static class SampleScene
             musicLabel.Text = MusicLabel();
         });
 
+        var popup = Button(root, SamplePopups.OpenButton, SamplePopups.OpenButton, new Vector2(390, 120), "Sample/button_blue", SmallButton);
+
         BuildList(root);
         SampleTexts.Build(root);
         var panel = BuildPanel(root);
         open.OnClick.Bind(panel.Open);
+        SamplePopups.Build(root, popup);
+
+        // The kit page, over everything, from the round button in the top corner.
+        var kit = Kit.KitGallery.Build();
+        KitButtons.IconButton(root, "Kit", "Icons/GiftBox", kit.Open, ButtonStyle.Other, new Vector2(455, 885));
     }
 
     private static string MusicLabel() => SampleKit.MusicOn ? "Music on" : "Music off";
@@ -328,7 +340,7 @@ public static class SampleScene
         return spring;
     }
 
-    private static Entity Ui(Entity parent, string name, Vector2 position, Vector2 size)
+    internal static Entity Ui(Entity parent, string name, Vector2 position, Vector2 size)
     {
         var entity = new Entity(name, parent.Transform, ui: true);
         var rect = entity.Rect!;
@@ -337,7 +349,7 @@ public static class SampleScene
         return entity;
     }
 
-    private static void Stretch(UiRect rect)
+    internal static void Stretch(UiRect rect)
     {
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
@@ -345,7 +357,7 @@ public static class SampleScene
         rect.AnchoredPosition = Vector2.Zero;
     }
 
-    private static UiText Text(Entity parent, string name, string text, Vector2 position, int size, Color color, Vector2? box = null)
+    internal static UiText Text(Entity parent, string name, string text, Vector2 position, int size, Color color, Vector2? box = null)
     {
         var label = Ui(parent, name, position, box ?? new Vector2(1000, size * 1.6f)).AddComponent<UiText>();
         label.Text = text;
@@ -354,7 +366,7 @@ public static class SampleScene
         return label;
     }
 
-    private static RichText Outlined(Entity parent, string name, string text, Vector2 position, float size)
+    internal static RichText Outlined(Entity parent, string name, string text, Vector2 position, float size)
     {
         var label = Ui(parent, name, position, new Vector2(1000, size * 1.6f)).AddComponent<RichText>();
         label.Text = text;
@@ -366,7 +378,7 @@ public static class SampleScene
         return label;
     }
 
-    private static Button Button(Entity parent, string name, string label, Vector2 position, string sprite, Vector2? size = null)
+    internal static Button Button(Entity parent, string name, string label, Vector2 position, string sprite, Vector2? size = null)
     {
         var entity = Ui(parent, name, position, size ?? new Vector2(400, 140));
         var image = entity.AddComponent<Image>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sprindle.Engine;
+using Sprindle.Game.Foundation;
 using Sprindle.Game.Foundation.Screen;
 using Sprindle.Game.Foundation.Singletons;
 
@@ -20,6 +21,11 @@ public sealed class FrostOverlay : VixSingleton<FrostOverlay>
 
     /// <summary>The overlay's own colour: black at 200 of 255.</summary>
     public static readonly Color OverlayColor = new(0, 0, 0, 200f / 255f);
+
+    // Once the game quits no backdrop is made any more; the base's instance then answers with its own error line.
+    private static bool quitting;
+
+    static FrostOverlay() => KitState.OnNewRun(static () => quitting = false);
 
     public float maxBGAlpha = 1f;
 
@@ -69,7 +75,7 @@ public sealed class FrostOverlay : VixSingleton<FrostOverlay>
     {
         get
         {
-            if (!HasInstance && Entity.FindComponent<FrostOverlay>() is null)
+            if (!quitting && !HasInstance && Entity.FindComponent<FrostOverlay>() is null)
             {
                 var entity = new Entity(SingletonTexts.NameOf<FrostOverlay>() + SingletonTexts.Suffix, null, ui: true);
                 entity.AddComponent<FrostOverlay>();
@@ -97,6 +103,12 @@ public sealed class FrostOverlay : VixSingleton<FrostOverlay>
         {
             Show();
         }
+    }
+
+    protected override void OnAppQuit()
+    {
+        quitting = true;
+        base.OnAppQuit();
     }
 
     protected override void OnDeactivate()
