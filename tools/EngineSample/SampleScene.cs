@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Sprindle.Content.Composition;
 using Sprindle.Content.Kit;
+using Sprindle.Content.Ui.Dialogs;
 using Sprindle.Content.Localization;
 using Sprindle.Content.Ui.Audio;
 using Sprindle.Engine;
@@ -96,6 +97,7 @@ public static class SampleScene
         MediaScene.Register(run);
         SamplePopups.Register(run);
         Kit.KitGallery.Register(run);
+        Kit.DialogGallery.Register(run);
         Scenes.Register(SceneName, Build);
         Scenes.Load(SceneName);
     }
@@ -106,6 +108,7 @@ public static class SampleScene
         // The text lookup comes first, as it will in the game's own interface scene, so every text finds its language.
         TextStringsTemplate.Place();
         BaseManagerTemplate.Place();
+        DialogTemplates.Place();
         var host = EngineHost.Current;
         var halfHeight = CameraHalfHeight;
         var halfWidth = halfHeight * host.Options.ScreenWidth / host.Options.ScreenHeight;
@@ -270,6 +273,8 @@ public static class SampleScene
         // The kit page, over everything, from the round button in the top corner.
         var kit = Kit.KitGallery.Build();
         KitButtons.IconButton(root, "Kit", "Icons/GiftBox", kit.Open, ButtonStyle.Other, new Vector2(455, 885));
+        var dialogs = Kit.DialogGallery.Build();
+        KitButtons.IconButton(root, "Dialogs", "Icons/MailGift", dialogs.Open, ButtonStyle.Other, new Vector2(-455, 885));
     }
 
     private static string MusicLabel() => SampleKit.MusicOn ? "Music on" : "Music off";

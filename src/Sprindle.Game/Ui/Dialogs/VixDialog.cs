@@ -103,16 +103,19 @@ public sealed class VixDialog : VixSingletonSafe<VixDialog>
         return dialog;
     }
 
+    /// <summary>
+    /// A copy of <paramref name="template"/> made straight under this object at its own placement, so its first
+    /// hooks already find the interface it lies on; it hides itself as it is made, and is shown again when asked.
+    /// </summary>
     private T Make<T>(T template, bool activate)
         where T : Component
     {
-        var dialog = Entity.Instantiate(template);
+        var dialog = Entity.Instantiate(template, Transform, keepWorld: false);
         if (activate)
         {
             dialog.Entity.SetActive(true);
         }
 
-        dialog.Transform.SetParent(Transform, keepWorld: false);
         return dialog;
     }
 
