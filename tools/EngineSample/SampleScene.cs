@@ -5,6 +5,7 @@ using Sprindle.Content.Kit;
 using Sprindle.Content.Ui.Dialogs;
 using Sprindle.Content.Localization;
 using Sprindle.Content.Ui.Audio;
+using Sprindle.Content.Ui.Sprites;
 using Sprindle.Engine;
 
 namespace Sprindle.EngineSample;
@@ -71,6 +72,12 @@ public static class SampleScene
             return;
         }
 
+        if (run.Options.Gallery)
+        {
+            Gallery.GalleryScene.Start(run);
+            return;
+        }
+
         SampleKit.Start(run);
         run.Readouts.Register("counter", () => SampleCounter.Value.ToString(CultureInfo.InvariantCulture));
         run.Readouts.Register("hooks", () => SampleHooks.Text);
@@ -108,6 +115,7 @@ public static class SampleScene
         // The text lookup comes first, as it will in the game's own interface scene, so every text finds its language.
         TextStringsTemplate.Place();
         BaseManagerTemplate.Place();
+        RegistryCatalog.Place();
         DialogTemplates.Place();
         var host = EngineHost.Current;
         var halfHeight = CameraHalfHeight;

@@ -4,8 +4,10 @@
 #   Noto Sans Thai and Arabic Bold: Debian's fonts-noto-core.
 #   Noto Sans CJK Bold SC, TC, JP, KR: Debian's fonts-noto-cjk, taken out of the collection by family name.
 # The Noto cuts keep every layout feature and script, or Thai marks and Arabic joining are lost. The characters kept
-# are printable ASCII and every line of sample-texts.txt. Each face is written with its licence beside it.
-# Needs: npm, apt-get (as root, for the two font packages), Debian's fonttools (pyftsubset).
+# are printable ASCII, every line of sample-texts.txt and every character of the compiled text table (its Arabic as
+# stored: presentation forms, not plain letters); the Arabic face also keeps all presentation forms FE80-FEFC and the
+# comma, question mark and tatweel. Each face is written with its licence beside it.
+# Needs: npm, dotnet, apt-get (as root, for the two font packages), Debian's fonttools (pyftsubset).
 set -euo pipefail
 here=$(cd "$(dirname "$0")" && pwd)
 out="$here/../../src/Sprindle.Content/Resources/Fonts"
@@ -33,17 +35,28 @@ if ! cmp -s "$work/package/900Black/Nunito_900Black.ttf" "$out/Nunito_900Black.t
   echo "Nunito_900Black.ttf updated from the package"
 fi
 
-# The characters to keep: printable ASCII, the sample texts (notes left out), and what the shaper itself inserts:
-# Thai SARA AM splits into NIKHAHIT and SARA AA, and a mark without a base is drawn on a dotted circle.
+# The characters to keep: printable ASCII, the sample texts (notes left out), every character of the compiled table,
+# and what the shaper itself inserts: Thai SARA AM splits into NIKHAHIT and SARA AA, and a mark without a base is
+# drawn on a dotted circle. The Arabic face also keeps every presentation form the table's shaper can store.
+table="$work/table.txt"
+dotnet run --project "$here/../TextTable" -c Release -- chars > "$table"
 chars="$work/chars.txt"
-"$python" - "$texts" > "$chars" <<'PY'
+arabic_chars="$work/arabic-chars.txt"
+"$python" - "$texts" "$table" "$chars" "$arabic_chars" <<'PY'
 import sys
 keep = {chr(c) for c in range(0x20, 0x7F)} | {"\u0E32", "\u0E4D", "\u25CC"}
 with open(sys.argv[1], encoding="utf-8") as f:
     for line in f:
         if not line.startswith("#"):
             keep.update(line.rstrip("\n"))
-print("".join(sorted(keep)))
+with open(sys.argv[2], encoding="utf-8") as f:
+    keep.update(f.read().rstrip("\n"))
+keep.discard("\n")
+with open(sys.argv[3], "w", encoding="utf-8") as f:
+    f.write("".join(sorted(keep)))
+arabic = keep | {chr(c) for c in range(0xFE80, 0xFEFD)} | {"\u060C", "\u061F", "\u0640"}
+with open(sys.argv[4], "w", encoding="utf-8") as f:
+    f.write("".join(sorted(arabic)))
 PY
 
 # The OFL text that Debian ships with the fonts, for the licence files.
@@ -60,11 +73,11 @@ for l in lines[start + 1:]:
 print("\n".join(body))
 PY
 
-# cut SOURCE FONT_NUMBER NAME: writes NAME.otf or NAME.ttf (the source's outline kind) and NAME-OFL.txt.
+# cut SOURCE FONT_NUMBER NAME PACKAGE [CHARS]: writes NAME.otf or NAME.ttf (the source's outline kind) and NAME-OFL.txt.
 cut() {
-  local source=$1 number=$2 name=$3 ext
+  local source=$1 number=$2 name=$3 text=${5:-$chars} ext
   case "$source" in *.ttf) ext=ttf ;; *) ext=otf ;; esac
-  pyftsubset "$source" --font-number="$number" --text-file="$chars" \
+  pyftsubset "$source" --font-number="$number" --text-file="$text" \
     --layout-features='*' --layout-scripts='*' --notdef-outline --name-IDs='*' --name-languages='*' \
     --output-file="$out/$name.$ext"
   {
@@ -94,7 +107,7 @@ PY
 
 noto=/usr/share/fonts/truetype/noto
 cut "$noto/NotoSansThai-Bold.ttf" 0 NotoSansThai-Bold fonts-noto-core
-cut "$noto/NotoSansArabic-Bold.ttf" 0 NotoSansArabic-Bold fonts-noto-core
+cut "$noto/NotoSansArabic-Bold.ttf" 0 NotoSansArabic-Bold fonts-noto-core "$arabic_chars"
 
 cjk=/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc
 for region in SC TC JP KR; do

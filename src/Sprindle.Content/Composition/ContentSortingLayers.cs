@@ -9,6 +9,9 @@ public static class ContentSortingLayers
 
     public const string ParticleEffects = "ParticleEffects";
 
+    /// <summary>Where scenery sprites move to draw among the creatures.</summary>
+    public const string Animals = "Animals";
+
     /// <summary>The layer of the canvases a blocker hides and shows; the game expects it to exist.</summary>
     public const string VixBlockableCanvas = "VixBlockableCanvas";
 
@@ -16,5 +19,5 @@ public static class ContentSortingLayers
     public const string Toast = "Toast";
 
     /// <summary>The declared order, back to front.</summary>
-    public static IReadOnlyList<string> BackToFront { get; } = [Default, Ui, ParticleEffects, VixBlockableCanvas, Toast];
+    public static IReadOnlyList<string> BackToFront { get; } = [Default, Animals, Ui, ParticleEffects, VixBlockableCanvas, Toast];
 }

@@ -54,11 +54,6 @@ public static class GameComposition
         host.SortingLayers.Declare([.. ContentSortingLayers.BackToFront]);
         ContentCatalogs.RegisterAll(host, typeof(GameComposition).Assembly);
 
-        // A named start language orders the CJK faces from the first picture; the text lookup takes over once it runs.
-        if (options.Language is { } language)
-        {
-            host.Fonts.Language = language;
-        }
         PlatformServices services;
         try
         {

@@ -1,5 +1,7 @@
 using Sprindle.Engine;
+using Sprindle.Engine.Text;
 using Sprindle.Game;
+using Sprindle.Game.Ui.Text;
 
 namespace Sprindle.Content.Localization;
 
@@ -20,6 +22,16 @@ public sealed class TextStringsTemplate : IContentCatalog
     /// <summary>Makes the object from its template, once per run, before the first text.</summary>
     public static Entity Place() => Entity.Instantiate(Assets.Load<Entity>(Path) ?? throw new InvalidOperationException($"No template {Path}: the content catalogs are registered before the first scene."));
 
-    // TODO(#12): the wide-script faces for plain and rich texts, once the fonts are cut for the whole table.
-    private static Entity Build() => new Entity("TextStrings").AddComponent<TextStrings>().Entity;
+    /// <summary>
+    /// The lookup starts on the simplified Chinese face, so its font check has nothing to fill; its faces then follow
+    /// each language applied.
+    /// </summary>
+    private static Entity Build()
+    {
+        var entity = new Entity("TextStrings");
+        var strings = entity.AddComponent<TextStrings>();
+        strings.unicodeFont = strings.unicodeFontPro = Assets.Load<FontFace>(WideScriptFaces.FaceFor(string.Empty));
+        entity.AddComponent<WideScriptFaces>();
+        return entity;
+    }
 }

@@ -36,6 +36,34 @@ public sealed class RightToLeftTests
         Assert.Equal(Glyphs(mirror), Glyphs(rtl));
     }
 
+    // The lines of the game's screens in Arabic, as the game hands them over after its two preparations (the markup
+    // first, then the whole line): the tags in their normal order with the number inside reversed. Shown left to right,
+    // the words are mirrored and the numbers, brackets and signs read as written.
+    [Theory]
+    [InlineData("\uFEE3\uFEB4\uFE98\uFEEE\uFEEF <size=60><color=#ED9400FF>21</color></size> \uFEE3\uFEE4\uFE98\uFE8E\uFEAF", "\uFEAF\uFE8E\uFE98\uFEE4\uFEE3 12 \uFEEF\uFEEE\uFE98\uFEB4\uFEE3")]
+    [InlineData("\uFEE3\uFEB4\uFE98\uFEEE\uFEEF 54:32:10", "01:23:45 \uFEEF\uFEEE\uFE98\uFEB4\uFEE3")]
+    [InlineData("\uFEE7\uFEA0\uFEEE\uFEE1 )5(", "(5) \uFEE1\uFEEE\uFEA0\uFEE7")]
+    [InlineData("\uFEE3\uFEE4\uFE98\uFE8E\uFEAF %03", "30% \uFEAF\uFE8E\uFE98\uFEE4\uFEE3")]
+    [InlineData("\uFEE7\uFEA0\uFEEE\uFEE1 54/73", "37/45 \uFEE1\uFEEE\uFEA0\uFEE7")]
+    public void TheGamesPreparedLinesReadRight(string stored, string shown)
+    {
+        using var layout = Lay(stored, RightToLeft);
+        Assert.Equal(shown, Visual(layout));
+        Assert.DoesNotContain('<', layout.VisibleChars.ToString());
+        Assert.DoesNotContain('>', layout.VisibleChars.ToString());
+        Assert.False(layout.HasMissingGlyphs);
+    }
+
+    [Fact]
+    public void ANumberInSizeAndColourTagsIsDrawnLargeAndOrangeInsideItsLine()
+    {
+        using var layout = Lay("\uFEE3\uFEB4\uFE98\uFEEE\uFEEF <size=60><color=#ED9400FF>21</color></size> \uFEE3\uFEE4\uFE98\uFE8E\uFEAF", RightToLeft);
+        var orange = new SKColor(0xED, 0x94, 0x00, 0xFF);
+        var number = Assert.Single(layout.Runs.ToArray(), r => r.HasColor && r.Color == orange);
+        Assert.Equal((60f, 2), (number.FontSize, number.GlyphCount));
+        Assert.All(layout.Runs.ToArray().Where(r => r != number), r => Assert.Equal(40f, r.FontSize));
+    }
+
     [Fact]
     public void TagsInStoredOrderAct()
     {

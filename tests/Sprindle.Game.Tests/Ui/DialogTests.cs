@@ -1,5 +1,6 @@
 using System.Numerics;
 using Sprindle.Engine;
+using Sprindle.Game.Economy.Sales;
 using Sprindle.Game.Economy.Store;
 using Sprindle.Game.Foundation.Extensions;
 using Sprindle.Game.Tests.Support;

@@ -147,6 +147,25 @@ public sealed class LocalizedTextTests
         Assert.Equal((false, own), (manual.isUnicode, manual.GetFontPro()));
     }
 
+    [Theory]
+    [InlineData("JA", Sprindle.Engine.Text.FontRegistry.NotoSansCjkJapanese)]
+    [InlineData("KO", Sprindle.Engine.Text.FontRegistry.NotoSansCjkKorean)]
+    [InlineData("ZH-TW", Sprindle.Engine.Text.FontRegistry.NotoSansCjkTraditional)]
+    [InlineData("ZH-CN", Sprindle.Engine.Text.FontRegistry.NotoSansCjkSimplified)]
+    [InlineData("AR", Sprindle.Engine.Text.FontRegistry.NotoSansCjkSimplified)]
+    public void TheWideScriptFacesFollowTheLanguagesOwnCjkFace(string language, string face)
+    {
+        using var kit = TextKit.Start();
+        TextStrings.Instance.Entity.AddComponent<WideScriptFaces>();
+
+        TextStrings.Instance.Initialize(language);
+
+        var strings = TextStrings.Instance;
+        Assert.Equal((face, face), (strings.unicodeFont?.Name, strings.unicodeFontPro?.Name));
+        Assert.Equal(language, kit.Host.Fonts.Language);
+        Assert.DoesNotContain(kit.Texts(LogType.Error), line => line.Contains("Tahoma", StringComparison.Ordinal));
+    }
+
     private static LocalizedText Localized(string key, string prepend = "", string append = "")
     {
         var entity = TextKit.TextObject<RichText>(active: false);

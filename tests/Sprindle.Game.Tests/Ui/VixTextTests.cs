@@ -1,4 +1,5 @@
 using Sprindle.Engine;
+using Sprindle.Game.Foundation.Extensions;
 using Sprindle.Game.Tests.Support;
 using Sprindle.Game.Ui.Text;
 
@@ -23,6 +24,25 @@ public sealed class VixTextTests
         Assert.Equal((rtl, drawn, given), (kind.RightToLeft, kind.Text, kind.LogicalText));
         Assert.Equal(rtl, text.GetRTL());
         Assert.Equal(given, text.Get());
+    }
+
+    // A screen builds its Arabic line from a table cell, markup it prepared first and a value; what the label hands
+    // the text engine then has its tags in normal order and only the number reversed (the engine's tests read these
+    // very strings back on screen).
+    [Theory]
+    [InlineData("\uFEE3\uFEB4\uFE98\uFEEE\uFEEF {0} \uFEE3\uFEE4\uFE98\uFE8E\uFEAF", "<size=60><color=#ED9400FF>$</color></size>", "12", "\uFEE3\uFEB4\uFE98\uFEEE\uFEEF <size=60><color=#ED9400FF>21</color></size> \uFEE3\uFEE4\uFE98\uFE8E\uFEAF")]
+    [InlineData("\uFEE3\uFEB4\uFE98\uFEEE\uFEEF {0}", "$", "01:23:45", "\uFEE3\uFEB4\uFE98\uFEEE\uFEEF 54:32:10")]
+    [InlineData("\uFEE7\uFEA0\uFEEE\uFEE1 {0}", "$", "(5)", "\uFEE7\uFEA0\uFEEE\uFEE1 )5(")]
+    [InlineData("\uFEE7\uFEA0\uFEEE\uFEE1 {0}", "$", "37/45", "\uFEE7\uFEA0\uFEEE\uFEE1 54/73")]
+    public void ALineWithMarkupReachesTheEngineWithItsTagsInOrder(string cell, string markup, string value, string handedOver)
+    {
+        using var kit = TextKit.Start("AR");
+        var text = TextKit.TextObject<RichText>().AddComponent<VixText>();
+        var prepared = markup.ValidateRTL().Replace("$", value, StringComparison.Ordinal);
+
+        text.Set(string.Format(System.Globalization.CultureInfo.InvariantCulture, cell, prepared));
+
+        Assert.Equal(handedOver, text.textPro!.Text);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Sprindle.Content.Composition;
 using Sprindle.Content.Kit;
 using Sprindle.Engine;
 using Sprindle.Game;
+using Sprindle.Game.Economy.Sales;
 using Sprindle.Game.Economy.Store;
 using Sprindle.Game.Foundation.Extensions;
 using Sprindle.Game.Ui.Dialogs;

@@ -1,4 +1,5 @@
 using Sprindle.Engine;
+using Sprindle.Game.Economy.Sales;
 using Sprindle.Game.Economy.Store;
 using Sprindle.Game.Foundation.Extensions;
 using Sprindle.Game.Ui.Dialogs;
