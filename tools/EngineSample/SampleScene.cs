@@ -2,9 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Sprindle.Content.Composition;
 using Sprindle.Content.Kit;
-using Sprindle.Content.Ui.Dialogs;
 using Sprindle.Content.Localization;
 using Sprindle.Content.Ui.Audio;
+using Sprindle.Content.Ui.Dialogs;
 using Sprindle.Content.Ui.Sprites;
 using Sprindle.Engine;
 

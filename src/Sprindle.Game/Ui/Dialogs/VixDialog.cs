@@ -1,6 +1,6 @@
 using Sprindle.Engine;
-using Sprindle.Game.Economy.Shop.PackDialog;
 using Sprindle.Game.Economy.Sales;
+using Sprindle.Game.Economy.Shop.PackDialog;
 using Sprindle.Game.Economy.Store;
 using Sprindle.Game.Foundation;
 using Sprindle.Game.Foundation.Extensions;
