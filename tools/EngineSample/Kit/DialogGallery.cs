@@ -40,7 +40,6 @@ public static class DialogGallery
         run.Readouts.Register("toast", () => !VixToast.HasInstance ? "none"
             : (VixToast.Instance.IsVisible ? "visible" : "hidden") + " pending=" + VixToast.Instance.Pending.ToString(CultureInfo.InvariantCulture));
         VixDialog.Closed += (text, caption) => Heard.Add("factory:" + caption);
-        run.Readouts.Register("escapes", () => Sprindle.Game.Ui.Escape.VixEscape.HasInstance ? string.Join(',', Sprindle.Game.Ui.Escape.VixEscape.Instance.escapeList.Select(e => ((Component)e).Name + ":" + ((Component)e).GetType().Name)) : "none");
     }
 
     /// <summary>Builds the page, hidden; the sample's Dialogs button opens it.</summary>
@@ -77,7 +76,7 @@ public static class DialogGallery
         ];
         for (var i = 0; i < openers.Length; i++)
         {
-            var at = new Vector2(i % 2 == 0 ? -230 : 230, 620 - ((i / 2) * 175));
+            var at = new Vector2(i % 2 == 0 ? -230 : 230, 480 - ((i / 2) * 175));
             KitButtons.Button(root, openers[i].Name, openers[i].Name, openers[i].Open, ButtonStyle.Other, at);
         }
 

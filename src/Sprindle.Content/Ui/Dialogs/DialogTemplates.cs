@@ -245,7 +245,7 @@ public sealed class DialogTemplates : IContentCatalog
         glow.Color = Color.White with { A = 0.55f };
         highlight.SetActive(false);
 
-        var hand = Picture(overlay, "Hand", "Ui/Hand", new Vector2(40, -30), new Vector2(144, 176));
+        var hand = Picture(overlay, "Hand", "Ui/Hand", new Vector2(60, -60), new Vector2(144, 176));
         var tap = hand.Entity.AddComponent<ClipPlayer>();
         tap.Clip = new KeyframeClip("Tap", 0.9f, loop: true)
             .Animate(string.Empty, ClipProperty.ScaleX, ClipKeys.Smooth(0, 1, 0.25f, 0.86f, 0.45f, 1, 0.9f, 1))
