@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Sprindle.Content.Composition;
+using Sprindle.Content.Kit;
 using Sprindle.Content.Localization;
 using Sprindle.Content.Ui.Audio;
 using Sprindle.Engine;
@@ -100,6 +101,7 @@ public static class SampleScene
             : "none");
         MediaScene.Register(run);
         SamplePopups.Register(run);
+        Kit.KitGallery.Register(run);
         Scenes.Register(SceneName, Build);
         Scenes.Load(SceneName);
     }
@@ -270,6 +272,10 @@ public static class SampleScene
         var panel = BuildPanel(root);
         open.OnClick.Bind(panel.Open);
         SamplePopups.Build(root, popup);
+
+        // The kit page, over everything, from the round button in the top corner.
+        var kit = Kit.KitGallery.Build();
+        KitButtons.IconButton(root, "Kit", "Icons/GiftBox", kit.Open, ButtonStyle.Other, new Vector2(455, 885));
     }
 
     private static string MusicLabel() => SampleKit.MusicOn ? "Music on" : "Music off";
