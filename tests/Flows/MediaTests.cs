@@ -53,6 +53,22 @@ public sealed class MediaTests
             sounds);
     }
 
+    // The pop run plays the game's pop two hundred times in cascades of four, a cascade every 1.2 s: a minute of it.
+    [Fact]
+    public void The_pop_run_plays_two_hundred_pops_in_a_minute_of_cascades()
+    {
+        using var game = Playtest.Start();
+        game.Until("Pops").Tap("Pops").Wait(30);
+        int Pops() => game.Dump().Split('\n').Count(l => l.StartsWith("sound \"Sfx/InGame/bubbleBurst\" source=\"Developer window\" volume=0.6 loop=no one-shot", StringComparison.Ordinal));
+
+        Assert.InRange(Pops(), 96, 104);
+        game.Wait(31);
+        Assert.Equal(200, Pops());
+        game.Wait(3);
+        Assert.Equal(200, Pops());
+        Assert.Equal(new Contracts.PlaytestCounts(0, 0), game.Counts);
+    }
+
     // The tap reaches the rig through the button, and the rig's "Land" event comes back to the sample's component;
     // the radial timer's round sets off a hop of its own at ten seconds.
     [Fact]

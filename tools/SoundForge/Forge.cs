@@ -51,15 +51,43 @@ internal sealed class Forge(string root, string soundFontPath)
 
     public string CommittedPath(string name) => Path.Combine(AudioFolder, name + ".ogg");
 
-    /// <summary>Renders, finishes and encodes one score.</summary>
+    /// <summary>
+    /// Renders, finishes and encodes one score. A loop's cycle is taken from its steady state at the first start, a
+    /// few milliseconds before its first beat at most, whose encoded seam passes the checks: the codec's error at the
+    /// file's two ends is its own at each, and only some joints come out as smooth as the music.
+    /// </summary>
     public (Score Score, byte[] Ogg) Make(string name)
     {
         var score = Read(name);
         var font = SoundFonts.GetOrAdd(soundFontPath, path => new SoundFont(path));
         var (left, right) = new ScoreRenderer(font).Render(score);
-        var sound = Mastering.Finish(score, left, right, ScoreRenderer.SampleRate);
         var quality = score.Kind == ScoreKind.Tune ? OggEncoder.TuneQuality : OggEncoder.EffectQuality;
-        return (score, OggEncoder.Encode(name, sound, ScoreRenderer.SampleRate, quality));
+        if (!score.Loops)
+        {
+            return (score, OggEncoder.Encode(name, Mastering.Finish(score, left, right, ScoreRenderer.SampleRate), ScoreRenderer.SampleRate, quality));
+        }
+
+        var cycle = left.Length - ScoreRenderer.MaxSeamLead;
+        (byte[] Ogg, double Worst)? best = null;
+        foreach (var lead in ScoreRenderer.SeamLeads)
+        {
+            var from = ScoreRenderer.MaxSeamLead - lead;
+            var sound = Mastering.Finish(score, left[from..(from + cycle)], right[from..(from + cycle)], ScoreRenderer.SampleRate);
+            var ogg = OggEncoder.Encode(name, sound, ScoreRenderer.SampleRate, quality);
+            var m = Measures.OfSeam(name, ogg);
+            var worst = Math.Max(Math.Max(m.SeamClick, m.PlayedSeamClick) / ClickCheck.MaxRatio, m.SeamStep / ClickCheck.MaxStepRatio);
+            if (worst <= 1)
+            {
+                return (score, ogg);
+            }
+
+            if (best is null || worst < best.Value.Worst)
+            {
+                best = (ogg, worst);
+            }
+        }
+
+        return (score, best!.Value.Ogg);
     }
 
     /// <summary>Makes every named score at once, on as many threads as the machine has.</summary>

@@ -71,6 +71,16 @@ internal sealed record Measures(
             seamLevel);
     }
 
+    /// <summary>Only what a loop's seam shows, in the file and as the mixer plays it: cheap enough to try many cycles.</summary>
+    public static (double SeamClick, double PlayedSeamClick, double SeamStep) OfSeam(string name, byte[] ogg)
+    {
+        var (channels, _) = Decode(ogg);
+        var seam = ClickCheck.Worst(channels, channels);
+        var step = ClickCheck.WorstStep(channels, channels);
+        var played = seam > ClickCheck.MaxRatio ? seam : Math.Max(PlayedSeam(name, ogg, stream: false), PlayedSeam(name, ogg, stream: true));
+        return (seam, played, step);
+    }
+
     /// <summary>How far apart in level, in dB, the end of a loop and its start are; 0 when both are near silence.</summary>
     private static double SeamLevel(float[][] channels, int rate)
     {

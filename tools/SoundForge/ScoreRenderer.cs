@@ -16,8 +16,20 @@ internal sealed class ScoreRenderer(SoundFont soundFont)
 
     private const int PitchBendCentre = 8192;
 
+    private const int FullVolume = 127;
+
     /// <summary>A loop is played at least this long before the cycle that is kept.</summary>
     private const double WarmUpSeconds = 8;
+
+    /// <summary>
+    /// A loop's render holds this many frames (about 43 ms) of its steady state before its first beat, so its cycle
+    /// may be taken from a little before the beat: where the codec's error leaves its seam smooth (see
+    /// <see cref="SeamLeads"/>).
+    /// </summary>
+    public const int MaxSeamLead = 32 * ControlFrames;
+
+    /// <summary>Where a loop's cycle may start, in frames before its first beat, in the order they are tried.</summary>
+    public static readonly int[] SeamLeads = [.. Enumerable.Range(0, 33).Select(i => ((i * 13) % 33) * ControlFrames)];
 
     private enum EventKind
     {
@@ -35,7 +47,10 @@ internal sealed class ScoreRenderer(SoundFont soundFont)
     public static long LoopFrames(Score score) =>
         (long)Math.Round(score.TotalBeats * score.SecondsPerBeat * SampleRate / ControlFrames) * ControlFrames;
 
-    /// <summary>Left and right channels of equal length.</summary>
+    /// <summary>
+    /// Left and right channels of equal length: an effect's sound, or a loop's cycle with <see cref="MaxSeamLead"/>
+    /// frames of its own steady state before it.
+    /// </summary>
     public (float[] Left, float[] Right) Render(Score score)
     {
         var events = new List<Event>();
@@ -52,7 +67,8 @@ internal sealed class ScoreRenderer(SoundFont soundFont)
                 Schedule(score, events, synthNotes, pass * length, length);
             }
 
-            keptFrom = before * length;
+            keptFrom = (before * length) - MaxSeamLead;
+            length += MaxSeamLead;
         }
         else
         {
@@ -96,11 +112,14 @@ internal sealed class ScoreRenderer(SoundFont soundFont)
 
     private static void SetUpChannels(Synthesizer synth, Score score)
     {
-        foreach (var voice in score.Voices.Where(v => !v.IsSynth))
+        // The drum voices share the percussion channel: the first sets its pan, reverb and chorus, and each drum
+        // voice's volume scales its own notes' velocities instead (see Schedule).
+        var firstDrums = score.Voices.FirstOrDefault(v => v.IsPercussion);
+        foreach (var voice in score.Voices.Where(v => !v.IsSynth && (!v.IsPercussion || v == firstDrums)))
         {
             var channel = voice.Channel;
             synth.ProcessMidiMessage(channel, 0xC0, voice.Program, 0);
-            synth.ProcessMidiMessage(channel, 0xB0, 7, voice.Volume);
+            synth.ProcessMidiMessage(channel, 0xB0, 7, voice.IsPercussion ? FullVolume : voice.Volume);
             synth.ProcessMidiMessage(channel, 0xB0, 10, voice.Pan);
             synth.ProcessMidiMessage(channel, 0xB0, 91, voice.Reverb);
             synth.ProcessMidiMessage(channel, 0xB0, 93, voice.Chorus);
@@ -141,7 +160,8 @@ internal sealed class ScoreRenderer(SoundFont soundFont)
                     events.Add(new Event(on + glideFrames + ControlFrames, EventKind.Bend, voice.Channel, 0, PitchBendCentre));
                 }
 
-                events.Add(new Event(on, EventKind.NoteOn, voice.Channel, note.Key, note.Velocity));
+                var velocity = voice.IsPercussion ? Math.Clamp((int)Math.Round(note.Velocity * (double)voice.Volume / FullVolume), 1, 127) : note.Velocity;
+                events.Add(new Event(on, EventKind.NoteOn, voice.Channel, note.Key, velocity));
                 events.Add(new Event(off, EventKind.NoteOff, voice.Channel, note.Key, 0));
             }
         }

@@ -1821,16 +1821,17 @@ def cannon_base(tag=""):
 
 def cannon_barrel(tag=""):
     """A short coral barrel with brass hoops and a flared mouth, hung by its pivot in the drum."""
-    w, h = 72, 118
+    w, h = 72, 126
     light, base, deep, o = CORAL
     pivot_y = 102
     rim_y = pivot_y - CANNON_MOUTH * 100
     defs = [linear(tag + "bb", [(0, deep), (0.22, base), (0.42, light), (0.68, base), (1, darken(deep, 0.15))],
                    x1=0, y1=0, x2=1, y2=0),
             linear(tag + "br", BRASS, x1=0, y1=0, x2=1, y2=0)]
-    tube = "M%s L%s C%s %s %s L%s L%s C%s %s %s Z" % (
-        pt(15, 104), pt(17, rim_y + 14), pt(17, rim_y + 8), pt(12, rim_y + 4), pt(9, rim_y),
-        pt(63, rim_y), pt(60, rim_y + 4), pt(55, rim_y + 8), pt(55, rim_y + 14), pt(57, 104))
+    # The foot is round about the pivot, so no corner of it swings out of the drum as the barrel turns.
+    tube = "M%s L%s C%s %s %s L%s C%s %s %s L%s A21 21 0 0 1 %s Z" % (
+        pt(15, pivot_y), pt(17, rim_y + 14), pt(17, rim_y + 8), pt(12, rim_y + 4), pt(9, rim_y),
+        pt(63, rim_y), pt(60, rim_y + 4), pt(55, rim_y + 8), pt(55, rim_y + 14), pt(57, pivot_y), pt(15, pivot_y))
     body = [path(tube, o, stroke=o, stroke_width="5", stroke_linejoin="round"), path(tube, "url(#%sbb)" % tag)]
     for y, hh in [(92, 9), (62, 7)]:
         band = "M%s L%s L%s L%s Z" % (pt(15.5, y), pt(56.5, y), pt(56, y - hh), pt(16, y - hh))

@@ -3,13 +3,15 @@ using Sprindle.Engine;
 namespace Sprindle.EngineSample;
 
 /// <summary>
-/// A tester window in the developer layer: a button that counts its presses and a named text field. It sits in the
-/// upper right of the screen, beside the clock, sized by the screen.
+/// A tester window in the developer layer: a button that counts its presses, a button that plays the game's pop as
+/// a level does (<see cref="PopRun"/>), and a named text field. It sits in the upper right of the screen, beside the
+/// clock, sized by the screen.
 /// </summary>
 public sealed class DeveloperWindow : Component, IDeveloperInterface
 {
     public const string Title = "Developer";
     public const string ButtonCaption = "Ping";
+    public const string PopsCaption = "Pops";
     public const string FieldName = "Amount";
 
     // Shares of the screen: the window sits at the upper right, beside the clock and above the buttons.
@@ -27,13 +29,18 @@ public sealed class DeveloperWindow : Component, IDeveloperInterface
         {
             var row = ui.TitleBarHeight + (Inset / 2);
             var rowHeight = h - row - (Inset / 2);
-            var half = (w - (3 * Inset)) / 2;
-            if (ui.Button(new RectF(Inset, row, half, rowHeight), ButtonCaption))
+            var quarter = (w - (4 * Inset)) / 4;
+            if (ui.Button(new RectF(Inset, row, quarter, rowHeight), ButtonCaption))
             {
                 MediaState.DeveloperPresses++;
             }
 
-            MediaState.DeveloperText = ui.TextField(new RectF((2 * Inset) + half, row, half, rowHeight), MediaState.DeveloperText, FieldName);
+            if (ui.Button(new RectF((2 * Inset) + quarter, row, quarter, rowHeight), PopsCaption))
+            {
+                (Entity.GetComponent<PopRun>() ?? Entity.AddComponent<PopRun>()).Begin();
+            }
+
+            MediaState.DeveloperText = ui.TextField(new RectF((3 * Inset) + (2 * quarter), row, 2 * quarter, rowHeight), MediaState.DeveloperText, FieldName);
         }
     }
 }
