@@ -1,9 +1,9 @@
 using System.Numerics;
 using Sprindle.Engine;
+using Sprindle.Game;
 using Sprindle.Game.Ui.Localization;
 using Sprindle.Game.Ui.Text;
 using Sprindle.Game.Ui.Tweens;
-using Sprindle.Game;
 using static Sprindle.Game.Localization;
 
 namespace Sprindle.Content.Kit;

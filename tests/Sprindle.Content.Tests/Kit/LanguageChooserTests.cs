@@ -10,9 +10,13 @@ using Sprindle.Platform;
 
 namespace Sprindle.Content.Tests.Kit;
 
+/// <summary>The game's managers keep their instance in statics, so these runs never overlap another test's.</summary>
+[CollectionDefinition(nameof(LanguageChooserTests), DisableParallelization = true)]
+[Collection(nameof(LanguageChooserTests))]
 public sealed class LanguageChooserTests : ILogSink
 {
     private readonly List<string> lines = [];
+    private readonly MemoryPreferenceStore plain = new();
 
     [Theory]
     [InlineData("EN")]
@@ -77,8 +81,6 @@ public sealed class LanguageChooserTests : ILogSink
     }
 
     void ILogSink.Write(in LogEntry entry) => lines.Add(entry.Text);
-
-    private readonly MemoryPreferenceStore plain = new();
 
     private EngineHost Start(string language)
     {
