@@ -4,6 +4,7 @@ using Sprindle.Content.Composition;
 using Sprindle.Content.Kit;
 using Sprindle.Content.Localization;
 using Sprindle.Content.Ui.Audio;
+using Sprindle.Content.Ui.Sprites;
 using Sprindle.Engine;
 
 namespace Sprindle.EngineSample;
@@ -112,6 +113,7 @@ public static class SampleScene
         // The text lookup comes first, as it will in the game's own interface scene, so every text finds its language.
         TextStringsTemplate.Place();
         BaseManagerTemplate.Place();
+        RegistryCatalog.Place();
         var host = EngineHost.Current;
         var halfHeight = CameraHalfHeight;
         var halfWidth = halfHeight * host.Options.ScreenWidth / host.Options.ScreenHeight;
