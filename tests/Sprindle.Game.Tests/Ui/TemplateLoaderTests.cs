@@ -140,6 +140,43 @@ public sealed class TemplateLoaderTests
         Assert.Equal([" Spawning null", "Holder : Panel Spawning null"], kit.Texts(LogType.Error));
     }
 
+    [Fact]
+    public void AScreenButtonShowsAHiddenScreenAgainAndMakesADestroyedOneAfresh()
+    {
+        using var kit = new KitHost();
+        kit.Host.Templates.Register("Screens/Settings", () => new Entity("Settings"));
+        var parent = new Entity("Popups").Transform;
+        var holder = new Entity("Settings button", ui: true);
+        holder.SetActive(false);
+        holder.AddComponent<Button>();
+        var button = holder.AddComponent<SpawnResourceUI>();
+        (button.parent, button.resourcePath) = (parent, "Screens/Settings");
+        holder.SetActive(true);
+
+        button.FireClick();
+        var screen = button.spawnedObj!;
+        Assert.Same(parent, screen.Transform.Parent);
+        screen.SetActive(false);
+        button.FireClick();
+        Assert.Same(screen, button.spawnedObj);
+        Assert.True(screen.ActiveSelf);
+
+        screen.Destroy();
+        kit.Steps();
+        button.FireClick();
+        Assert.NotSame(screen, button.spawnedObj);
+        Assert.True(button.spawnedObj.IsAlive());
+
+        // A path that names no template opens nothing, and the button goes on working.
+        button.spawnedObj!.Destroy();
+        kit.Steps();
+        button.resourcePath = "Screens/Missing";
+        button.FireClick();
+        button.FireClick();
+        Assert.False(button.spawnedObj.IsAlive());
+        Assert.Equal(2, kit.Texts(LogType.Error).Count);
+    }
+
     private static TemplateSpawner Spawner(SelfDestroy.KillType kill, out Transform[] places, params string[] names)
     {
         var templates = names.Select(n =>
