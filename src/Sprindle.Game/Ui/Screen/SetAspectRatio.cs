@@ -50,11 +50,6 @@ public sealed class SetAspectRatio : Component
             return;
         }
 
-        var ratio = sprite.PixelSize.X / sprite.PixelSize.Y;
-        if (ratio != existingRatio)
-        {
-            myFitter.AspectRatio = ratio;
-            existingRatio = ratio;
-        }
+        FitterRatio.Give(myFitter, sprite.PixelSize.X / sprite.PixelSize.Y, ref existingRatio);
     }
 }

@@ -59,11 +59,6 @@ public sealed class SetTargetAspectRatio : Component
         }
 
         var b = borderValueObj.IsAlive() ? 2 * borderValueObj.border : 0;
-        var ratio = (rect.Size.X + b) / (rect.Size.Y + b);
-        if (ratio != existingRatio)
-        {
-            myFitter.AspectRatio = ratio;
-            existingRatio = ratio;
-        }
+        FitterRatio.Give(myFitter, (rect.Size.X + b) / (rect.Size.Y + b), ref existingRatio);
     }
 }
