@@ -4,6 +4,7 @@ using Sprindle.Content.Composition;
 using Sprindle.Content.Kit;
 using Sprindle.Content.Localization;
 using Sprindle.Content.Ui.Audio;
+using Sprindle.Content.Ui.Dialogs;
 using Sprindle.Content.Ui.Sprites;
 using Sprindle.Engine;
 using Sprindle.Game.Ui.Layout;
@@ -104,6 +105,7 @@ public static class SampleScene
         MediaScene.Register(run);
         SamplePopups.Register(run);
         Kit.KitGallery.Register(run);
+        Kit.DialogGallery.Register(run);
         Scenes.Register(SceneName, Build);
         Scenes.Load(SceneName);
     }
@@ -115,6 +117,7 @@ public static class SampleScene
         TextStringsTemplate.Place();
         BaseManagerTemplate.Place();
         RegistryCatalog.Place();
+        DialogTemplates.Place();
         var host = EngineHost.Current;
         var halfHeight = CameraHalfHeight;
         var halfWidth = halfHeight * host.Options.ScreenWidth / host.Options.ScreenHeight;
@@ -282,6 +285,8 @@ public static class SampleScene
         // The kit page, over everything, from the round button in the top corner.
         var kit = Kit.KitGallery.Build();
         KitButtons.IconButton(root, "Kit", "Icons/GiftBox", kit.Open, ButtonStyle.Other, new Vector2(455, 885));
+        var dialogs = Kit.DialogGallery.Build();
+        KitButtons.IconButton(root, "Dialogs", "Icons/MailGift", dialogs.Open, ButtonStyle.Other, new Vector2(-455, 885));
     }
 
     private static string MusicLabel() => SampleKit.MusicOn ? "Music on" : "Music off";
