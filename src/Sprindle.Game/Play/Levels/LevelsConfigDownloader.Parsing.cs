@@ -33,8 +33,11 @@ public sealed partial class LevelsConfigDownloader
     /// </summary>
     public static LevelConfigFileData ParseLevelConfig(string input)
     {
-        var result = new LevelConfigFileData();
-        var lines = new LineReader(input ?? string.Empty);
+        input ??= string.Empty;
+
+        // Sized for a row a line up front: the full table has ten thousand rows, and growing would copy them over and over.
+        var result = new LevelConfigFileData { Data = new(input.AsSpan().Count('\n')) };
+        var lines = new LineReader(input);
         if (!lines.Next(out var first))
         {
             VixLog.Error("No Version found in level csv");
