@@ -45,7 +45,13 @@ public sealed record PlatformServices : IDisposable
     /// <summary>The device's language, as the first start chooses the game's language from it.</summary>
     public required ILocale Locale { get; init; }
 
+    /// <summary>Whether a rating prompt is due, the native rating popup and the store's rating page.</summary>
+    public required IRateApp RateApp { get; init; }
+
     public bool IsClosed { get; private set; }
+
+    /// <summary>The game's version as the rating service marks it rated.</summary>
+    public static string GameVersion => typeof(PlatformServices).Assembly.GetName().Version?.ToString() ?? "0.0.0.0";
 
     private ProfileLock Lock { get; init; } = null!;
 
@@ -73,13 +79,15 @@ public sealed record PlatformServices : IDisposable
             RegisterReachabilityCheck(routes, settings.Network.Reachability);
             var web = new WebRequests(host, routes, settings.Network, log, options.NetworkHandler);
             var sheets = new Sheets(host);
+            var plain = PlainStore.Open(profile, options.Clock, log);
+            var opener = new LocalOpener(options.SystemOpener, sheets, settings.Store, log);
             var services = new PlatformServices
             {
                 Profile = profile,
                 Lock = profileLock,
                 Settings = settings,
                 LogFile = logFile,
-                Plain = PlainStore.Open(profile, options.Clock, log),
+                Plain = plain,
                 Protected = ProtectedStore.Open(profile, key, options.Clock, log),
                 Clock = new TamperResistantClock(options.Clock, options.TimeZone, options.CountsSleep),
                 Routes = routes,
@@ -88,8 +96,9 @@ public sealed record PlatformServices : IDisposable
                 Device = new DeviceService(profile, settings, options.Seed, log),
                 Files = new ProfileFiles(profile, options.Clock),
                 Sheets = sheets,
-                Opener = new LocalOpener(options.SystemOpener, sheets, settings.Store, log),
+                Opener = opener,
                 Locale = new LocalLocale(options.SystemLanguage, settings.Locale, options.Culture, options.Language),
+                RateApp = new LocalRateApp(host, plain, sheets, opener, settings.Section<RatingSettings>(RatingSettings.SectionName), GameVersion),
             };
             services.host = host;
             if (host is EngineHostAdapter engine)

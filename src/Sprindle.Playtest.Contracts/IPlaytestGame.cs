@@ -46,6 +46,15 @@ public interface IPlaytestGame
     /// <summary>The sounds started so far (the latest few hundred), oldest first, a line each as <c>dump</c> lists them.</summary>
     IReadOnlyList<string> PlayLog();
 
+    /// <summary>
+    /// From now on the engine's mixer renders into memory for <see cref="ReadSound"/>, with no device: what the player
+    /// would hear, for a recording of the run.
+    /// </summary>
+    void StartSoundCapture();
+
+    /// <summary>Fills <paramref name="destination"/> with the next interleaved stereo samples at 48 kHz.</summary>
+    void ReadSound(float[] destination);
+
     /// <summary>Named values the game registered, in ordinal order of name.</summary>
     IReadOnlyList<KeyValuePair<string, string>> Readouts();
 

@@ -20,7 +20,7 @@ public sealed class KitTests
     {
         using var game = Playtest.Start();
         var managers = game.Until("Count").Readout("managers");
-        Assert.Equal("VixUpdateManager VixSetting VixEventManager VixIdentifiers VixSceneManager InMemoryMap DownloadImage VixMainThreadDispatcher", managers);
+        Assert.Equal("VixUpdateManager VixSetting VixTween VixEventManager VixIdentifiers VixSceneManager InMemoryMap DownloadImage VixMainThreadDispatcher", managers);
 
         game.Restart();
         Assert.False(game.PreviousContext!.IsAlive);

@@ -8,6 +8,7 @@ using Sprindle.Game.Foundation.Settings;
 using Sprindle.Game.Foundation.Singletons;
 using Sprindle.Game.Foundation.Threading;
 using Sprindle.Game.Foundation.Timers;
+using Sprindle.Game.Foundation.Timing;
 using Sprindle.Game.Foundation.Updates;
 
 namespace Sprindle.EngineSample;
@@ -32,6 +33,7 @@ public static class SampleKit
     [
         (nameof(VixUpdateManager), () => VixUpdateManager.HasInstance),
         (nameof(VixSetting), () => VixSetting.HasInstance),
+        (nameof(VixTween), () => VixTween.HasInstance),
         (nameof(VixEventManager), () => VixEventManager.HasInstance),
         (nameof(VixIdentifiers), () => VixIdentifiers.HasInstance),
         (nameof(VixSceneManager), () => VixSceneManager.HasInstance),
@@ -44,6 +46,7 @@ public static class SampleKit
     [
         SingletonTexts.NameOf<VixUpdateManager>() + SingletonTexts.Suffix,
         SingletonTexts.NameOf<VixSetting>() + SingletonTexts.Suffix,
+        SingletonTexts.NameOf<VixTween>() + SingletonTexts.Suffix,
         SingletonTexts.NameOf<VixEventManager>() + SingletonTexts.Suffix,
         SingletonTexts.NameOf<VixIdentifiers>() + SingletonTexts.Suffix,
         SingletonTexts.NameOf<VixSceneManager>() + SingletonTexts.Suffix,
@@ -61,6 +64,7 @@ public static class SampleKit
         run.Services.Clock.Initialize();
         VixUpdateManager.Instance.Initialize();
         VixSetting.Instance.Initialize();
+        VixTween.Instance.Initialize();
         VixEventManager.Instance.Initialize();
         VixIdentifiers.Instance.Initialize();
         VixSceneManager.Instance.Initialize();

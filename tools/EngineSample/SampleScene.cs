@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Sprindle.Content.Composition;
+using Sprindle.Content.Kit;
 using Sprindle.Content.Localization;
 using Sprindle.Content.Ui.Audio;
+using Sprindle.Content.Ui.Sprites;
 using Sprindle.Engine;
 
 namespace Sprindle.EngineSample;
@@ -100,6 +102,7 @@ public static class SampleScene
             : "none");
         MediaScene.Register(run);
         SamplePopups.Register(run);
+        Kit.KitGallery.Register(run);
         Scenes.Register(SceneName, Build);
         Scenes.Load(SceneName);
     }
@@ -110,6 +113,7 @@ public static class SampleScene
         // The text lookup comes first, as it will in the game's own interface scene, so every text finds its language.
         TextStringsTemplate.Place();
         BaseManagerTemplate.Place();
+        RegistryCatalog.Place();
         var host = EngineHost.Current;
         var halfHeight = CameraHalfHeight;
         var halfWidth = halfHeight * host.Options.ScreenWidth / host.Options.ScreenHeight;
@@ -270,6 +274,10 @@ public static class SampleScene
         var panel = BuildPanel(root);
         open.OnClick.Bind(panel.Open);
         SamplePopups.Build(root, popup);
+
+        // The kit page, over everything, from the round button in the top corner.
+        var kit = Kit.KitGallery.Build();
+        KitButtons.IconButton(root, "Kit", "Icons/GiftBox", kit.Open, ButtonStyle.Other, new Vector2(455, 885));
     }
 
     private static string MusicLabel() => SampleKit.MusicOn ? "Music on" : "Music off";

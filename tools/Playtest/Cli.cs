@@ -62,7 +62,7 @@ public static class Cli
         Playtest playtest;
         try
         {
-            playtest = Playtest.Start(command.GameArguments, errors);
+            playtest = Playtest.Start(command.GameArguments, errors, command.Mix);
         }
         catch (PlaytestStartException e)
         {

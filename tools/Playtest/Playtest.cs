@@ -34,13 +34,15 @@ public sealed class Playtest : IDisposable
     private readonly bool ownsProfile;
     private readonly TextWriter log;
     private IPlaytestGame? game;
+    private readonly MixRecorder? mix;
     private GameLoadContext? context;
     private int errors;
     private int gameErrors;
 
-    private Playtest(IReadOnlyList<string> gameArguments, TextWriter? log)
+    private Playtest(IReadOnlyList<string> gameArguments, TextWriter? log, string? mixPath)
     {
         this.log = log ?? TextWriter.Null;
+        mix = mixPath is null ? null : new MixRecorder(mixPath);
         arguments = [.. gameArguments];
         var profile = ProfileArgument(arguments);
         if (profile is null)
@@ -109,11 +111,14 @@ public sealed class Playtest : IDisposable
         return Start(args, log);
     }
 
-    /// <summary>Starts the game with launch options as given on a command line; throws <see cref="PlaytestStartException"/> on a bad one.</summary>
-    public static Playtest Start(IReadOnlyList<string> gameArguments, TextWriter? log = null)
+    /// <summary>
+    /// Starts the game with launch options as given on a command line; throws <see cref="PlaytestStartException"/>
+    /// on a bad one. With <paramref name="mixPath"/>, what the run sounds like is written there as a WAV file.
+    /// </summary>
+    public static Playtest Start(IReadOnlyList<string> gameArguments, TextWriter? log = null, string? mixPath = null)
     {
         PinCulture();
-        var playtest = new Playtest(gameArguments, log);
+        var playtest = new Playtest(gameArguments, log, mixPath);
         try
         {
             playtest.Launch();
@@ -144,6 +149,7 @@ public sealed class Playtest : IDisposable
     {
         Game.Step();
         Time.Advance();
+        mix?.Record(Game);
         Stepped?.Invoke();
         return this;
     }
@@ -405,6 +411,7 @@ public sealed class Playtest : IDisposable
     /// <summary>Ends the run by the quit path and removes the profile when it was a temporary one.</summary>
     public void Dispose()
     {
+        mix?.Dispose();
         if (game is not null)
         {
             try
@@ -487,6 +494,10 @@ public sealed class Playtest : IDisposable
                 Clock = Time,
             });
             context = loaded;
+            if (mix is not null)
+            {
+                game.StartSoundCapture();
+            }
         }
         catch
         {

@@ -10,11 +10,17 @@ public sealed class BoardCatalog : IContentCatalog
     public const string BoardPath = "Board/BubbleBoard";
     public const string BubblePath = "Board/Bubble";
     public const string PlainLookPath = "Board/TheBubble";
+    public const string ThunderStrikePath = "Board/thunderStrike";
+    public const string RowLightningPath = "Board/thunderEffectPrefab";
+    public const string ItemSparklePath = "Board/effectPFX";
 
     public void Register(EngineHost host)
     {
         host.Templates.Register(PlainLookPath, BuildPlainLook);
         host.Templates.Register(BubblePath, BuildBubble);
+        host.Templates.Register(ThunderStrikePath, () => BuildEffect("thunderStrike", BoardRigs.ThunderStrike));
+        host.Templates.Register(RowLightningPath, () => BuildEffect("thunderEffectPrefab", BoardRigs.RowLightning));
+        host.Templates.Register(ItemSparklePath, () => BuildEffect("effectPFX", BoardRigs.ItemSparkle));
         host.Templates.Register(BoardPath, BuildBoard);
     }
 
@@ -40,10 +46,22 @@ public sealed class BoardCatalog : IContentCatalog
         return root;
     }
 
+    /// <summary>An effect the board makes where it strikes: its drawn parts and the animator that plays them once.</summary>
+    private static Entity BuildEffect(string name, Func<Entity, StateAnimator> rig)
+    {
+        var root = new Entity(name);
+        rig(root);
+        return root;
+    }
+
     private static Entity BuildBoard()
     {
         var root = new Entity("BubbleBoard");
-        root.AddComponent<BubbleBoard>().BubblePrefab = Assets.Load<Entity>(BubblePath)!.GetComponent<Bubble>()!;
+        var board = root.AddComponent<BubbleBoard>();
+        board.BubblePrefab = Assets.Load<Entity>(BubblePath)!.GetComponent<Bubble>()!;
+        board.thunderStrike = Assets.Load<Entity>(ThunderStrikePath);
+        board.thunderEffectPrefab = Assets.Load<Entity>(RowLightningPath);
+        board.effectPFX = Assets.Load<Entity>(ItemSparklePath);
         return root;
     }
 }

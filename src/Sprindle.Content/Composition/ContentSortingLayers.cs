@@ -9,9 +9,12 @@ public static class ContentSortingLayers
 
     public const string ParticleEffects = "ParticleEffects";
 
+    /// <summary>Where scenery sprites move to draw among the creatures.</summary>
+    public const string Animals = "Animals";
+
     /// <summary>The layer of the canvases a blocker hides and shows; the game expects it to exist.</summary>
     public const string VixBlockableCanvas = "VixBlockableCanvas";
 
     /// <summary>The declared order, back to front.</summary>
-    public static IReadOnlyList<string> BackToFront { get; } = [Default, Ui, ParticleEffects, VixBlockableCanvas];
+    public static IReadOnlyList<string> BackToFront { get; } = [Default, Animals, Ui, ParticleEffects, VixBlockableCanvas];
 }

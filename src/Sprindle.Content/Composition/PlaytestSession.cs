@@ -142,6 +142,10 @@ internal sealed class PlaytestSession : IPlaytestGame
 
     public IReadOnlyList<KeyValuePair<string, string>> Readouts() => run.Readouts.ReadAll();
 
+    public void StartSoundCapture() => run.Host.Audio.AttachCapture();
+
+    public void ReadSound(float[] destination) => run.Host.Audio.ReadOutput(destination);
+
     public IReadOnlyList<string> PlayLog()
     {
         var log = Host.Audio.PlayLog;

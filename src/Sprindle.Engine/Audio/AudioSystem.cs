@@ -108,8 +108,11 @@ public sealed class AudioSystem : IDisposable
         return 0;
     }
 
-    /// <summary>Output rendered on the caller of <see cref="ReadOutput"/>, with no threads: for tests and checks.</summary>
-    internal void AttachCapture()
+    /// <summary>
+    /// Output rendered on the caller of <see cref="ReadOutput"/>, with no threads and no device: for tests, checks and
+    /// a recording of what a run sounds like. Attaching twice, or beside a device, does nothing.
+    /// </summary>
+    public void AttachCapture()
     {
         if (mixer is not null)
         {

@@ -46,6 +46,9 @@ public static class GamePlatform
     /// <summary>The merged settings, or none when the kit was handed no settings (a tool's or a test's run).</summary>
     public static RunSettings? Settings { get; private set; }
 
+    /// <summary>The rate-the-app service, or none when the kit was handed none (a tool's or a test's run).</summary>
+    public static IRateApp? RateApp { get; private set; }
+
     /// <summary>True once a run's services (or a test's stand-ins) were handed over.</summary>
     public static bool IsReady => plain is not null;
 
@@ -54,6 +57,7 @@ public static class GamePlatform
     {
         ArgumentNullException.ThrowIfNull(services);
         Use(services.Plain, services.Protected, services.Clock, services.Settings, services.Locale);
+        RateApp = services.RateApp;
         Use(services.Web, services.Reachability, services.Device, services.Files);
     }
 
@@ -85,7 +89,11 @@ public static class GamePlatform
         clock = utcClock;
         Settings = settings;
         Locale = locale;
+        RateApp = null;
     }
+
+    /// <summary>Hands the kit a rate-the-app service of the caller's own, after <c>Use</c>, as tests do.</summary>
+    public static void UseRateApp(IRateApp? rateApp) => RateApp = rateApp;
 
     private static InvalidOperationException NotHanded() =>
         new("The game was handed no platform services: GamePlatform.Use comes before the first scene.");

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Sprindle.Engine;
 using Sprindle.Game.Board.Bubbles;
@@ -5,6 +6,7 @@ using Sprindle.Game.Board.Grid;
 using Sprindle.Game.Board.Model;
 using Sprindle.Game.Foundation;
 using Sprindle.Game.Play;
+using Sprindle.Game.Play.Boosts;
 using Sprindle.Game.Tests.Support;
 using Sprindle.Platform;
 
@@ -62,10 +64,17 @@ public static class Fixtures
     }
 }
 
-/// <summary>A level's stand-in controller: its switches and what the board told it.</summary>
+/// <summary>
+/// A level's stand-in controller: its switches and what the board told it. Like the real one it ticks before the
+/// board: it moves the shots, then takes away what it was handed (a pop at once; a fall pays its points a second later,
+/// which asks for a panel refresh), and clears the refresh at the end of its step.
+/// </summary>
 [TickOrder(TickOrders.GameplayController)]
 public sealed class RecordingHost : Component, IGameplayHost
 {
+    /// <summary>Shots still to fire; while any is left, or one flies, the level has a chance.</summary>
+    public int ShotsLeft;
+
     public bool gameStarted { get; set; }
 
     public bool gameEnded { get; set; }
@@ -77,6 +86,101 @@ public sealed class RecordingHost : Component, IGameplayHost
     public bool needUpdateArrowPosition { get; set; }
 
     public List<Bubble> _flyingBubbles { get; } = [];
+
+    public int comboCount { get; set; }
+
+    public bool needUpdateBullet { get; set; }
+
+    public bool needUpdateHUD { get; set; }
+
+    public bool isGameAboutToWin { get; set; }
+
+    /// <summary>Every call the board made, in order, as "Name(arguments)".</summary>
+    public List<string> Calls { get; } = [];
+
+    public List<Bubble> KillList { get; } = [];
+
+    public List<Bubble> DropList { get; } = [];
+
+    /// <summary>Everything handed over since the start, in order.</summary>
+    public List<Bubble> Killed { get; } = [];
+
+    public List<Bubble> Dropped { get; } = [];
+
+    public int Squirrels => Calls.Count(c => c == "IncreaseSquirrel()");
+
+    public void SetComboCount(int inc, int toBurst = 0)
+    {
+        comboCount = inc;
+        Calls.Add($"SetComboCount({inc}, {toBurst})");
+    }
+
+    public void GiveComboReward() => Calls.Add("GiveComboReward()");
+
+    public void GiveDropReward(int size = 1) => Calls.Add($"GiveDropReward({size})");
+
+    public void IncreaseSquirrel() => Calls.Add("IncreaseSquirrel()");
+
+    public void AddBubbleToKillList(Bubble bubble)
+    {
+        if (!KillList.Contains(bubble) && !DropList.Contains(bubble))
+        {
+            KillList.Add(bubble);
+        }
+    }
+
+    public void AddBubbleToDropList(Bubble bubble)
+    {
+        if (!KillList.Contains(bubble) && !DropList.Contains(bubble))
+        {
+            DropList.Add(bubble);
+        }
+    }
+
+    public bool HasAnyChance() => ShotsLeft > 0 || _flyingBubbles.Count > 0;
+
+    public void AnnounceVictory() => Calls.Add("AnnounceVictory()");
+
+    public void AnnounceDefeated() => Calls.Add("AnnounceDefeated()");
+
+    public void PreLvlBoostActivated(BoostType type) => Calls.Add($"PreLvlBoostActivated({type})");
+
+    protected override void Tick()
+    {
+        base.Tick();
+        for (var i = 0; i < _flyingBubbles.Count; i++)
+        {
+            _flyingBubbles[i].UpdateMove();
+        }
+
+        foreach (var bubble in KillList)
+        {
+            Killed.Add(bubble);
+            bubble.markedToKill = true;
+            bubble.Entity.Destroy();
+        }
+
+        foreach (var bubble in DropList)
+        {
+            Dropped.Add(bubble);
+            bubble.markedToKill = true;
+            StartRoutine(PayFall(bubble));
+        }
+
+        KillList.Clear();
+        DropList.Clear();
+        needUpdateHUD = false;
+    }
+
+    private IEnumerator PayFall(Bubble bubble)
+    {
+        yield return new WaitSeconds(1f);
+        needUpdateHUD = true;
+        if (bubble.IsAlive())
+        {
+            bubble.Entity.Destroy();
+        }
+    }
 }
 
 /// <summary>
@@ -113,6 +217,37 @@ public sealed class BoardWorld : IDisposable, ILogSink
         });
         Board = new Entity("Board").AddComponent<BubbleBoard>();
         Board.BubblePrefab = Assets.Load<Entity>("Test/Bubble")!.GetComponent<Bubble>()!;
+    }
+
+    /// <summary>A world whose board holds one grid, written as <see cref="Grid"/> rows; loaded and in play.</summary>
+    public static BoardWorld Playing(params string[] rowsTopFirst)
+    {
+        var world = new BoardWorld(grids: [(GridNumber, Grid(rowsTopFirst))]);
+        world.Controller!.ShotsLeft = 10;
+        world.Load(GridNumber);
+        world.Play();
+        world.Steps(1);
+        return world;
+    }
+
+    /// <summary>The file number of the grid a test writes: below the first whose colours are shuffled.</summary>
+    public const int GridNumber = 20;
+
+    /// <summary>One resolution pass and the win and loss check, as the board's step runs them.</summary>
+    public void Resolve()
+    {
+        Board.needUpdateBoard = false;
+        Board.UpdateProcessList();
+        Board.UpdateWinLose();
+    }
+
+    /// <summary>A shot of <paramref name="id"/> set down at a cell's place and landed there, as the landing check would.</summary>
+    public Bubble Land(int id, int x, int y)
+    {
+        var world = Board.Transform.TransformPoint(Board.CellPosition(x, y));
+        var shot = Shot(id, new Vector2(world.X, world.Y), new Vector2(0f, 0.16f));
+        Board.AddFlyingBubble(shot);
+        return shot;
     }
 
     public EngineHost Host { get; }
@@ -157,6 +292,67 @@ public sealed class BoardWorld : IDisposable, ILogSink
         {
             Host.Step();
         }
+    }
+
+    /// <summary>Loads a grid written as rows of cells, top row first, left to right: ids, "." for an empty cell.</summary>
+    public static string Grid(params string[] rowsTopFirst)
+    {
+        // An empty bottom line keeps the top row shifted whatever the rows hold.
+        var lines = new List<string> { string.Join(' ', Enumerable.Repeat("0", MapData.COLUMNS)) };
+        for (var i = rowsTopFirst.Length - 1; i >= 0; i--)
+        {
+            var line = Enumerable.Repeat("0", MapData.COLUMNS).ToArray();
+            var shifted = i % 2 == 0;
+            var cells = rowsTopFirst[i].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            for (var x = 0; x < cells.Length; x++)
+            {
+                if (cells[x] != ".")
+                {
+                    line[(MapData.COLUMNS - 1) - (2 * x) - (shifted ? 1 : 0)] = cells[x];
+                }
+            }
+
+            lines.Add(string.Join(' ', line));
+        }
+
+        return string.Join('\n', lines);
+    }
+
+    /// <summary>The board's bubble at a cell.</summary>
+    public Bubble At(int x, int y) => Board.GetBubbleAtGrid(x, y) ?? throw new InvalidOperationException($"no bubble at ({x}, {y})");
+
+    /// <summary>A shot of an id at a world position, moving <paramref name="velocity"/> a frame, in the controller's flying list.</summary>
+    public Bubble Shot(int id, Vector2 at, Vector2 velocity)
+    {
+        var shot = Entity.Instantiate(Board.BubblePrefab, new Vector3(at, 0f), Quaternion.Identity);
+        shot.SetBubbleColor(id);
+        shot.velocity = velocity;
+        shot.isMoving = true;
+        shot.motionDelegate = Walls;
+        Controller!._flyingBubbles.Add(shot);
+        return shot;
+    }
+
+    /// <summary>The play field's answers to a shot: 1 and 2 past a side wall, 3 at the top, 4 below the bottom.</summary>
+    public static int Walls(Vector3 position, Bubble bubble)
+    {
+        var half = Bubble.BUBBLE_RADIUS / 2;
+        if (position.X <= GameplayController.LeftWall + half)
+        {
+            return Bubble.MOTION_LEFT_WALL;
+        }
+
+        if (position.X >= GameplayController.RightWall - half)
+        {
+            return Bubble.MOTION_RIGHT_WALL;
+        }
+
+        if (position.Y >= GameplayController.TopWall)
+        {
+            return Bubble.MOTION_TOP_WALL;
+        }
+
+        return position.Y <= GameplayController.BotWall ? Bubble.MOTION_BELOW : Bubble.MOTION_NONE;
     }
 
     /// <summary>Takes bubbles off the board as a pop would.</summary>

@@ -6,7 +6,7 @@ namespace Sprindle.Playtest;
 /// </summary>
 public sealed record DriverCommand
 {
-    public const string Usage = "usage: playtest run FILE | bench [--short] [--cpu] [--window WxH]; options --seed N, --size WxH, --language XX, --profile DIR, --sample";
+    public const string Usage = "usage: playtest run FILE [--mix WAV] | bench [--short] [--cpu] [--window WxH]; options --seed N, --size WxH, --language XX, --profile DIR, --sample";
 
     /// <summary>Options that take a value (the game's, and the window's size for bench), so the value is not taken for a file name.</summary>
     private static readonly string[] ValuedOptions = ["--seed", "--size", "--language", "--profile", "--window"];
@@ -21,6 +21,9 @@ public sealed record DriverCommand
 
     /// <summary><c>bench --cpu</c>: the CPU surface in place of OpenGL.</summary>
     public bool Cpu { get; init; }
+
+    /// <summary><c>run --mix WAV</c>: where to write what the run sounds like, as the mixer renders it.</summary>
+    public string? Mix { get; init; }
 
     public IReadOnlyList<string> GameArguments { get; init; } = [];
 
@@ -38,7 +41,7 @@ public sealed record DriverCommand
             throw new FormatException($"unknown verb \"{verb}\"; {Usage}");
         }
 
-        string? file = null;
+        string? file = null, mix = null;
         bool isShort = false, cpu = false;
         var game = new List<string>();
         for (var i = 1; i < args.Count; i++)
@@ -54,6 +57,9 @@ public sealed record DriverCommand
                     break;
                 case "--cpu" when verb == "bench":
                     cpu = true;
+                    break;
+                case "--mix" when verb == "run":
+                    mix = i + 1 < args.Count ? args[++i] : throw new FormatException($"--mix: expected a file to write; {Usage}");
                     break;
                 default:
                     if (arg.StartsWith("--", StringComparison.Ordinal))
@@ -82,6 +88,6 @@ public sealed record DriverCommand
             throw new FormatException($"run FILE: expected a script file; {Usage}");
         }
 
-        return new DriverCommand { Verb = verb, File = file, Short = isShort, Cpu = cpu, GameArguments = game };
+        return new DriverCommand { Verb = verb, File = file, Mix = mix, Short = isShort, Cpu = cpu, GameArguments = game };
     }
 }

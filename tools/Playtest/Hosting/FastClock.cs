@@ -11,7 +11,7 @@ public sealed class FastClock : TimeProvider
     /// <summary>Where UTC starts: a fixed instant, so every run sees the same dates.</summary>
     public static readonly DateTimeOffset Start = new(2026, 1, 5, 9, 0, 0, TimeSpan.Zero);
 
-    private const long StepsPerSecond = 60;
+    public const long StepsPerSecond = 60;
 
     private long steps;
     private long jumpTicks;

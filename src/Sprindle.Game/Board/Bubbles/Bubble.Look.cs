@@ -33,6 +33,12 @@ public partial class Bubble
         }
     }
 
+    /// <summary>The wobble of a bubble that a landing shot bumped.</summary>
+    public void AnimateTouch()
+    {
+        // TODO(#23): the look's "Touch" trigger, or its "Touched" state.
+    }
+
     /// <summary>Every frame in which real time advanced.</summary>
     protected override void VixUpdate()
     {

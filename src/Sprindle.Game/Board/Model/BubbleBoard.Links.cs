@@ -53,63 +53,16 @@ public partial class BubbleBoard
     }
 
     /// <summary>The first live bubble of the board at a cell, or none. Cells past the grid's edges are cells too.</summary>
-    public Bubble? GetBubbleAtGrid(int x, int y)
-    {
-        foreach (var bubble in _bubbleList)
-        {
-            if (bubble.IsAlive() && bubble._positionX == x && bubble._positionY == y)
-            {
-                return bubble;
-            }
-        }
+    public Bubble? GetBubbleAtGrid(int x, int y) => BoardRules.BubbleAt(_bubbleList, x, y);
 
-        return null;
-    }
-
-    /// <summary>
-    /// The link walk: depth first through <paramref name="bubble"/>'s links into <paramref name="container"/>, each
-    /// bubble reached once, at most <paramref name="times"/> links deep (−1 for no limit). Each bubble reached takes
-    /// the origin of the one it was reached from, and its distance in cells from it, so a group pops outward.
-    /// </summary>
-    public void GetConnectedBubble(Bubble bubble, List<Bubble> container, int times = Unlimited, int condition = CONDITION_SAME_ID, int counter = 0)
-    {
-        if (times == 0)
-        {
-            return;
-        }
-
-        foreach (var neighbour in bubble.linkedBubbles)
-        {
-            if (!neighbour.IsAlive()
-                || (condition == CONDITION_SAME_ID && (neighbour.ID != bubble.ID || neighbour.isFreezed))
-                || container.Contains(neighbour))
-            {
-                continue;
-            }
-
-            SetRipple(bubble, neighbour);
-            container.Add(neighbour);
-            GetConnectedBubble(neighbour, container, times - 1, condition, counter);
-        }
-    }
+    /// <summary>The link walk of <see cref="BoardRules.GetConnectedBubble"/>.</summary>
+    public void GetConnectedBubble(Bubble bubble, List<Bubble> container, int times = Unlimited, int condition = CONDITION_SAME_ID, int counter = 0) =>
+        BoardRules.GetConnectedBubble(bubble, container, times, condition, counter);
 
     /// <summary>Makes a bubble the origin of the walks that start from it.</summary>
     public static void StartRipple(Bubble bubble)
     {
         bubble.dieDelayCount = 0;
         bubble.rootDelay = bubble;
-    }
-
-    private static void SetRipple(Bubble from, Bubble reached)
-    {
-        if (from.rootDelay is { } origin && origin.IsAlive())
-        {
-            reached.dieDelayCount = Math.Abs(origin._positionX - reached._positionX) + Math.Abs(origin._positionY - reached._positionY);
-            reached.rootDelay = origin;
-        }
-        else
-        {
-            StartRipple(reached);
-        }
     }
 }

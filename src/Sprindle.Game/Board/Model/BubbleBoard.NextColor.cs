@@ -1,5 +1,6 @@
 using Sprindle.Engine;
 using Sprindle.Game.Board.Ids;
+using Sprindle.Game.Foundation.Extensions;
 using Sprindle.Game.Foundation.Logging;
 using Sprindle.Game.Foundation.Random;
 using Sprindle.Game.Services;
@@ -161,10 +162,7 @@ public partial class BubbleBoard
             var bubble = _bubbleList[count - 1 - i];
             if (bubble.IsAlive() && BubbleIds.IsCannonColor(bubble.ID))
             {
-                for (var weight = i < HELPER_DOUBLE_WEIGHT ? 2 : 1; weight > 0; weight--)
-                {
-                    bottomBubbleColors.Add(bubble.ID);
-                }
+                bottomBubbleColors.AddN(bubble.ID, i < HELPER_DOUBLE_WEIGHT ? 2 : 1);
             }
         }
 

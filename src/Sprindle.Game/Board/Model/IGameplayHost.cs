@@ -1,5 +1,6 @@
 using Sprindle.Engine;
 using Sprindle.Game.Board.Bubbles;
+using Sprindle.Game.Play.Boosts;
 
 namespace Sprindle.Game.Board.Model;
 
@@ -23,6 +24,46 @@ public interface IGameplayHost
 
     /// <summary>The shots in flight.</summary>
     List<Bubble> _flyingBubbles { get; }
+
+    /// <summary>Popping shots in a row.</summary>
+    int comboCount { get; }
+
+    /// <summary>The slot colours must be compared with the board.</summary>
+    bool needUpdateBullet { get; set; }
+
+    /// <summary>Score or counters changed and wait for the panel's refresh.</summary>
+    bool needUpdateHUD { get; }
+
+    /// <summary>The last bird is on its way: no more shots.</summary>
+    bool isGameAboutToWin { get; }
+
+    /// <summary>After a popping shot (combo + 1, bubbles popped); after one that popped nothing (0, 0).</summary>
+    void SetComboCount(int inc, int toBurst = 0);
+
+    /// <summary>Pays the current combo.</summary>
+    void GiveComboReward();
+
+    /// <summary>Pays a fall of <paramref name="size"/> bubbles.</summary>
+    void GiveDropReward(int size = 1);
+
+    /// <summary>One caged bird is free.</summary>
+    void IncreaseSquirrel();
+
+    /// <summary>Pops the bubble at the end of the controller's frame.</summary>
+    void AddBubbleToKillList(Bubble bubble);
+
+    /// <summary>Lets the bubble fall at the end of the controller's frame.</summary>
+    void AddBubbleToDropList(Bubble bubble);
+
+    /// <summary>A shot is in flight or a bubble waits in the cannon.</summary>
+    bool HasAnyChance();
+
+    void AnnounceVictory();
+
+    void AnnounceDefeated();
+
+    /// <summary>A boost placed on the board at the level's start has done its work.</summary>
+    void PreLvlBoostActivated(BoostType type);
 }
 
 /// <summary>Finds the level's controller among the live components.</summary>

@@ -1,0 +1,14 @@
+namespace Sprindle.Content.Kit;
+
+/// <summary>What a button does, which picks its colour: one green action a screen, blue for the rest, red to close.</summary>
+public enum ButtonStyle
+{
+    /// <summary>Green: the screen's one obvious action.</summary>
+    Go,
+
+    /// <summary>Blue: every other action.</summary>
+    Other,
+
+    /// <summary>Red: closing or leaving.</summary>
+    Close,
+}
