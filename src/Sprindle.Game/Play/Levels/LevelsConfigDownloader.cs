@@ -26,16 +26,16 @@ public sealed partial class LevelsConfigDownloader : VixSingleton<LevelsConfigDo
     public const string CONFIG_FILE_EXTENSION = ".csv";
 
     /// <summary>The built-in copy.</summary>
-    public const string RESOURCE_PATH = RESOURCE_FOLDER_PATH + CONFIG_FILE_NAME;
+    public const string RESOURCE_PATH = "MapData/GameLevelsConfig";
 
     /// <summary>Protected store: the downloaded text.</summary>
-    public const string PP_KEY = "LevelConfigKey" + CONFIG_FILE_NAME;
+    public const string PP_KEY = "LevelConfigKeyGameLevelsConfig";
 
     /// <summary>Plain store: when the last download came, UTC ticks.</summary>
-    public const string PP_LAST_FETCH_DATE = "LevelConfigFetchDate" + CONFIG_FILE_NAME;
+    public const string PP_LAST_FETCH_DATE = "LevelConfigFetchDateGameLevelsConfig";
 
     /// <summary>The table's path on the content host.</summary>
-    public const string CLOUD_FILE_PATH = "/sprindle/gameconfig/" + CONFIG_FILE_NAME + CONFIG_FILE_EXTENSION;
+    public const string CLOUD_FILE_PATH = "/sprindle/gameconfig/GameLevelsConfig.csv";
 
     /// <summary>Ignores the downloaded copy while false (a developer's local reload).</summary>
     public bool CanLoadFromCloud = true;
