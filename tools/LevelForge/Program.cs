@@ -15,7 +15,7 @@ internal static class Program
             return 2;
         }
 
-        var root = RepositoryRoot();
+        var root = Checkout.Root() ?? Directory.GetCurrentDirectory();
         var drawings = args.Length > 1 ? args[1] : Path.Combine(root, "tools", "LevelForge", "Drawings");
         var output = args.Length > 2 ? args[2] : Path.Combine(root, "src", "Sprindle.Content", "Resources", "MapData");
         try
@@ -30,18 +30,5 @@ internal static class Program
             Console.Error.WriteLine(e.Message);
             return 1;
         }
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Sprindle.sln")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        return Directory.GetCurrentDirectory();
     }
 }

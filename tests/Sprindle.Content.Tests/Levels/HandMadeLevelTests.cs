@@ -181,7 +181,7 @@ public sealed class HandMadeLevelTests : IDisposable, ILogSink
     [Fact]
     public void The_shipped_files_are_the_drawings_converted()
     {
-        var set = LevelSet.Read(Path.Combine(RepositoryRoot(), "tools", "LevelForge", "Drawings"));
+        var set = LevelSet.Read(Path.Combine(Checkout.Root()!, "tools", "LevelForge", "Drawings"));
         Assert.Equal(Drawn, set.Levels.Select(d => d.Level));
         foreach (var drawing in set.Levels)
         {
@@ -251,18 +251,5 @@ public sealed class HandMadeLevelTests : IDisposable, ILogSink
         }
 
         return groups;
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Sprindle.sln")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("The tests run outside the checkout.");
     }
 }
