@@ -118,7 +118,9 @@ public class BoardLoadingTests
         var board = world.Load(Fixtures.TwelveRows);
         world.Play();
         world.Steps(2);
-        world.Controller!._flyingBubbles.Add(board._bubbleList[0]);
+        // A shot still far under the board: the landing check passes over it every frame.
+        var shot = Entity.Instantiate(board.BubblePrefab, new System.Numerics.Vector3(0f, -3.9f, 0f), System.Numerics.Quaternion.Identity);
+        world.Controller!._flyingBubbles.Add(shot);
         world.Remove(b => b._positionY < -7);
         board.needUpdateMoving = true;
         world.Steps(2);

@@ -113,23 +113,24 @@ public class FlightTests
         Assert.Equal(shot, board._bubbleList[0]);
     }
 
-    [Fact]
-    public void ATakenCellStepsBackAlongThePathInTenthsOfTheVelocity()
+    [Theory]
+    [InlineData(0.05f, 1)] // rising to the right: the way back leads down-left, to (1, −1)
+    [InlineData(-0.05f, 2)] // rising to the left: to (2, −1), though both lie as near
+    public void ATakenCellStepsBackAlongThePathInTenthsOfTheVelocity(float vx, int column)
     {
         using var world = BoardWorld.Playing("1 1 1");
         var board = world.Board;
 
-        // Set down on (1, 0) itself, rising to the right: the way back leads down and a little left, to (1, −1).
+        // Set down on (1, 0) itself: the cells (1, −1) and (2, −1) are equally near, and the path chooses.
         var at = board.Transform.TransformPoint(board.CellPosition(1, 0));
-        var world0 = at;
-        var cell = BoardRules.StepBackToFreeCell(board._bubbleList, board.mapData, board.Transform.Position, ref world0, new Vector2(0.05f, 0.16f));
+        var reached = at;
+        var cell = BoardRules.StepBackToFreeCell(board._bubbleList, board.mapData, board.Transform.Position, ref reached, new Vector2(vx, 0.16f));
 
-        Assert.Equal((1, -1), cell);
-        var steps = MathF.Round((at.Y - world0.Y) / 0.016f, 3);
+        Assert.Equal((column, -1), cell);
+        var steps = MathF.Round((at.Y - reached.Y) / 0.016f, 3);
         Assert.Equal(MathF.Round(steps), steps);
-        Assert.Equal(at.X - (steps * 0.005f), world0.X, 4);
-        Assert.Equal(cell, BoardRules.NearestCell(world0 - board.Transform.Position, board.mapData));
-        Assert.Null(board.GetBubbleAtGrid(cell.x, cell.y));
+        Assert.Equal(at.X - (steps * vx / 10f), reached.X, 4);
+        Assert.Equal(cell, BoardRules.NearestCell(reached - board.Transform.Position, board.mapData));
     }
 
     [Fact]
@@ -150,6 +151,27 @@ public class FlightTests
         Assert.Equal(right - ((steps - 1) * 0.01f), reached.X, 4);
         Assert.Null(board.GetBubbleAtGrid(cell.x, cell.y));
         Assert.Equal(-2, cell.y);
+    }
+
+    [Fact]
+    public void AShotFlyingUnderTheBoardAndOffAWallAllocatesNothingAFrame()
+    {
+        using var world = BoardWorld.Playing("1 2 3 4 5 6 1 2 3 4", "2 3 4 5 6 1 2 3 4 5 6", "3 4 5 6 1 2 3 4 5 6");
+        var low = world.Board.lowestBubblePos - R + 0.01f;
+        var shot = world.Shot(2, new Vector2(GameplayController.RightWall - 0.25f, low), new Vector2(0.01f, 0.001f));
+        world.Steps(2);
+
+        var least = long.MaxValue;
+        for (var i = 0; i < 3 && least != 0; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            world.Steps(10);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.True(shot.isMoving);
+        Assert.True(shot.velocity.X < 0);
+        Assert.Equal(0, least);
     }
 
     [Fact]

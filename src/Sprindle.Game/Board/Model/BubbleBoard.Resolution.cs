@@ -13,8 +13,8 @@ public partial class BubbleBoard
     /// <summary>The magic bubble's colour when the board holds none.</summary>
     private const int MaxFallbackColor = 6;
 
-    /// <summary>The kill pass's copy of the queue.</summary>
-    private readonly List<Bubble> killCopy = [];
+    /// <summary>The kill pass's copy of the queue, and the copy of the board that falls at once.</summary>
+    private readonly List<Bubble> passCopy = [];
 
     /// <summary>The drop pass's working lists: what still hangs, and what falls.</summary>
     private readonly List<Bubble> attachedList = [];
@@ -34,10 +34,10 @@ public partial class BubbleBoard
             dropDelay = ResolveLandedShot(_lastFlyingBubble, host);
         }
 
-        killCopy.Clear();
-        killCopy.AddRange(_nextProcessList);
+        passCopy.Clear();
+        passCopy.AddRange(_nextProcessList);
         _nextProcessList.Clear();
-        foreach (var bubble in killCopy)
+        foreach (var bubble in passCopy)
         {
             // A bubble whose pop or fall has begun was already counted and handed over.
             if (!bubble.IsAlive() || bubble.KillID != 0 || bubble.markedToKill)
@@ -56,12 +56,12 @@ public partial class BubbleBoard
             host?.AddBubbleToKillList(bubble);
         }
 
-        if (killCopy.Count > 0)
+        if (passCopy.Count > 0)
         {
             DropUnattached(host, dropDelay);
         }
 
-        killCopy.Clear();
+        passCopy.Clear();
         flatDrop = false;
     }
 
@@ -90,16 +90,16 @@ public partial class BubbleBoard
     public override void DropEveryThing()
     {
         var host = Gameplay;
-        killCopy.Clear();
-        killCopy.AddRange(_bubbleList);
-        foreach (var bubble in killCopy)
+        passCopy.Clear();
+        passCopy.AddRange(_bubbleList);
+        foreach (var bubble in passCopy)
         {
             _bubbleList.Remove(bubble);
             bubble.DisconnectBubble(false);
             host?.AddBubbleToDropList(bubble);
         }
 
-        killCopy.Clear();
+        passCopy.Clear();
         needUpdateBoard = true;
     }
 
