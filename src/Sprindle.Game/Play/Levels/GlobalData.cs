@@ -9,6 +9,8 @@ public static class GlobalData
     /// <summary>The current level.</summary>
     public static int Level = 1;
 
+    public static int GetCurrentLevel() => Level;
+
     /// <summary>The level, plus 10000 in a double-boss level's second attack.</summary>
     public static int GetReportingLevel(bool isSecondWitchAttack = false) =>
         isSecondWitchAttack ? Level + SECOND_ATTACK_OFFSET : Level;
