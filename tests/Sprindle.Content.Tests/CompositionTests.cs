@@ -17,7 +17,7 @@ public sealed class CompositionTests
                 LaunchOptions.Parse(["--profile", profile]),
                 new FrontEnd { Clock = TimeProvider.System, Resources = FileResourceSource.BesideProgram(), UserDataFolder = () => profile, SystemFonts = false });
 
-            Assert.Equal(["Default", "Animals", "UI", "ParticleEffects", "VixBlockableCanvas"], run.Host.SortingLayers.Names);
+            Assert.Equal(["Default", "Animals", "UI", "ParticleEffects", "VixBlockableCanvas", "Toast"], run.Host.SortingLayers.Names);
             Assert.Equal(4, run.Host.SortingLayers.IndexOf("VixBlockableCanvas"));
             Assert.Equal(0, run.Host.Log.Faults);
         }

@@ -4,8 +4,10 @@ using Sprindle.Content.Composition;
 using Sprindle.Content.Kit;
 using Sprindle.Content.Localization;
 using Sprindle.Content.Ui.Audio;
+using Sprindle.Content.Ui.Dialogs;
 using Sprindle.Content.Ui.Sprites;
 using Sprindle.Engine;
+using Sprindle.Game.Ui.Layout;
 
 namespace Sprindle.EngineSample;
 
@@ -103,6 +105,7 @@ public static class SampleScene
         MediaScene.Register(run);
         SamplePopups.Register(run);
         Kit.KitGallery.Register(run);
+        Kit.DialogGallery.Register(run);
         Scenes.Register(SceneName, Build);
         Scenes.Load(SceneName);
     }
@@ -114,6 +117,7 @@ public static class SampleScene
         TextStringsTemplate.Place();
         BaseManagerTemplate.Place();
         RegistryCatalog.Place();
+        DialogTemplates.Place();
         var host = EngineHost.Current;
         var halfHeight = CameraHalfHeight;
         var halfWidth = halfHeight * host.Options.ScreenWidth / host.Options.ScreenHeight;
@@ -208,6 +212,9 @@ public static class SampleScene
         canvas.SortingOrder = 100;
         canvas.MatchWidthOrHeight = 0.5f;
 
+        // Squat and very tall screens fit the whole interface inside the letterboxed view.
+        root.AddComponent<SetCanvasSetting>();
+
         SampleTexts.Title(root, new Vector2(0, 820));
 
         // Above the title, shown only in a right-to-left language: a countdown and a level label as the game prepares them.
@@ -278,6 +285,8 @@ public static class SampleScene
         // The kit page, over everything, from the round button in the top corner.
         var kit = Kit.KitGallery.Build();
         KitButtons.IconButton(root, "Kit", "Icons/GiftBox", kit.Open, ButtonStyle.Other, new Vector2(455, 885));
+        var dialogs = Kit.DialogGallery.Build();
+        KitButtons.IconButton(root, "Dialogs", "Icons/MailGift", dialogs.Open, ButtonStyle.Other, new Vector2(-455, 885));
     }
 
     private static string MusicLabel() => SampleKit.MusicOn ? "Music on" : "Music off";

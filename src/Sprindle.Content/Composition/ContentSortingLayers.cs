@@ -15,6 +15,9 @@ public static class ContentSortingLayers
     /// <summary>The layer of the canvases a blocker hides and shows; the game expects it to exist.</summary>
     public const string VixBlockableCanvas = "VixBlockableCanvas";
 
+    /// <summary>Short messages, above every popup.</summary>
+    public const string Toast = "Toast";
+
     /// <summary>The declared order, back to front.</summary>
-    public static IReadOnlyList<string> BackToFront { get; } = [Default, Animals, Ui, ParticleEffects, VixBlockableCanvas];
+    public static IReadOnlyList<string> BackToFront { get; } = [Default, Animals, Ui, ParticleEffects, VixBlockableCanvas, Toast];
 }

@@ -46,6 +46,9 @@ public static class GamePlatform
     /// <summary>The merged settings, or none when the kit was handed no settings (a tool's or a test's run).</summary>
     public static RunSettings? Settings { get; private set; }
 
+    /// <summary>The system's own sheets, or none when the kit was handed none (a tool's or a test's run).</summary>
+    public static ISheets? Sheets { get; private set; }
+
     /// <summary>The rate-the-app service, or none when the kit was handed none (a tool's or a test's run).</summary>
     public static IRateApp? RateApp { get; private set; }
 
@@ -57,6 +60,7 @@ public static class GamePlatform
     {
         ArgumentNullException.ThrowIfNull(services);
         Use(services.Plain, services.Protected, services.Clock, services.Settings, services.Locale);
+        Sheets = services.Sheets;
         RateApp = services.RateApp;
         Use(services.Web, services.Reachability, services.Device, services.Files);
     }
@@ -89,8 +93,12 @@ public static class GamePlatform
         clock = utcClock;
         Settings = settings;
         Locale = locale;
+        Sheets = null;
         RateApp = null;
     }
+
+    /// <summary>Hands the kit sheets of the caller's own, after <c>Use</c>, as tests do.</summary>
+    public static void UseSheets(ISheets? sheets) => Sheets = sheets;
 
     /// <summary>Hands the kit a rate-the-app service of the caller's own, after <c>Use</c>, as tests do.</summary>
     public static void UseRateApp(IRateApp? rateApp) => RateApp = rateApp;

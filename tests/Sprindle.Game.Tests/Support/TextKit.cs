@@ -10,6 +10,9 @@ public static class TextKit
 {
     private static readonly Lazy<MemoryResourceSource> Fonts = new(ReadFonts);
 
+    /// <summary>The game's committed faces as a resource source.</summary>
+    public static MemoryResourceSource FontSource => Fonts.Value;
+
     /// <summary>A run with the update service and the text lookup made and <paramref name="language"/> applied.</summary>
     public static KitHost Start(string language = "EN")
     {

@@ -14,7 +14,7 @@ public sealed class UiStage : IDisposable
     public UiStage(int width = EngineOptions.DefaultScreenWidth, int height = EngineOptions.DefaultScreenHeight)
     {
         Kit = new KitHost(width: width, height: height);
-        Host.SortingLayers.Declare(["Default", "UI", "ParticleEffects", "VixBlockableCanvas"]);
+        Host.SortingLayers.Declare(["Default", "UI", "ParticleEffects", "VixBlockableCanvas", "Toast"]);
         var eye = new Entity("Main Camera") { Tag = Camera.MainCameraTag };
         eye.Transform.Position = new Vector3(0, 0, -10);
         eye.AddComponent<Camera>().OrthographicSize = 5.12f;

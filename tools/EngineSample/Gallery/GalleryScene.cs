@@ -5,6 +5,7 @@ using Sprindle.Content.Kit;
 using Sprindle.Content.Localization;
 using Sprindle.Engine;
 using Sprindle.EngineSample.ArtBoard;
+using Sprindle.Game.Ui.Localization;
 using Sprindle.Game.Ui.Text;
 using static Sprindle.Content.Kit.Widgets;
 
@@ -63,6 +64,8 @@ public static class GalleryScene
             tab.OnClick.Bind(() => Show(pages, shown));
         }
 
+        // The chooser's place: above every page, so its list covers them.
+        Board.Layer(root, "Language popup").AddComponent<LanguagePopup>();
         Show(pages, 0);
     }
 
@@ -102,6 +105,10 @@ public static class GalleryScene
         }
 
         Place(Column(24, rows), popup, new Vector2(0, -20));
+
+        // The language button, captioned with the current language's own name.
+        var language = KitButtons.Button<LanguageUIButton>(page, "Language", string.Empty, null, ButtonStyle.Other, new Vector2(0, -330));
+        language.Entity.GetComponentInChildren<VixText>(includeInactive: true)!.Entity.AddComponent<CurrentLanguage>();
         return page;
     }
 

@@ -1,36 +1,7 @@
-using Sprindle.Engine;
-
 namespace Sprindle.Game.Ui.Localization;
 
-/// <summary>
-/// Shows its object only while the game is in English. It keeps listening while hidden, so the object comes back
-/// when the language changes back.
-/// </summary>
-public sealed class EnglishOnly : Component
+/// <summary>Shows its object only while the game is in English.</summary>
+public sealed class EnglishOnly : LanguageShownObject
 {
-    public void Refresh()
-    {
-        if (TextStrings.HasInstance && this.IsAlive())
-        {
-            Entity.SetActive(TextStrings.Instance.IsEnglish());
-        }
-    }
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        TextStrings.LanguageChanged += Refresh;
-    }
-
-    protected override void OnActivate()
-    {
-        base.OnActivate();
-        Refresh();
-    }
-
-    protected override void OnTeardown()
-    {
-        base.OnTeardown();
-        TextStrings.LanguageChanged -= Refresh;
-    }
+    protected override bool ShownIn(TextStrings strings) => strings.IsEnglish();
 }

@@ -1,16 +1,13 @@
 using System.Text;
-using Sprindle.Game.Ui.Text;
 using Table = Sprindle.Game.Localization;
 
 namespace Sprindle.Game.Ui.Localization;
 
 /// <summary>Several rows of the table joined into one text, in the current language.</summary>
-public sealed class MultiTagLocalizedText : VixText
+public sealed class MultiTagLocalizedText : RowText
 {
     private const string NewLine = "\n";
     private const string Colon = ": ";
-
-    public bool autoSetText = true;
 
     /// <summary>The rows' key names, in the order shown.</summary>
     public string[] rowIds = [];
@@ -21,28 +18,11 @@ public sealed class MultiTagLocalizedText : VixText
     /// <summary>": " between rows, after the line break when both are on.</summary>
     public bool semiColon;
 
-    public string prepend = string.Empty;
-
-    public string append = string.Empty;
-
-    public bool hasSet;
-
-    public void Set(string value)
-    {
-        hasSet = true;
-        base.Set(value);
-    }
-
     /// <summary>The row a key name names.</summary>
     public Table.rowIds getRowId(string rID) => RowKeys.Find(rID, this);
 
-    public void Refresh()
+    protected override string Compose()
     {
-        if (!autoSetText)
-        {
-            return;
-        }
-
         var joined = new StringBuilder();
         for (var i = 0; i < rowIds.Length; i++)
         {
@@ -61,23 +41,6 @@ public sealed class MultiTagLocalizedText : VixText
             }
         }
 
-        base.Set(prepend + joined + append);
-        hasSet = true;
-    }
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        TextStrings.LanguageChanged += Refresh;
-        if (!hasSet)
-        {
-            Refresh();
-        }
-    }
-
-    protected override void OnTeardown()
-    {
-        base.OnTeardown();
-        TextStrings.LanguageChanged -= Refresh;
+        return joined.ToString();
     }
 }

@@ -1,0 +1,125 @@
+using Sprindle.Engine;
+using Sprindle.Game.Foundation.Extensions;
+using Sprindle.Game.Foundation.Logging;
+using Sprindle.Game.Ui.Escape;
+using Sprindle.Game.Ui.Text;
+using Sprindle.Game.Ui.Tweens;
+
+namespace Sprindle.Game.Ui.Dialogs;
+
+/// <summary>
+/// The two-button question with the quit panel or the lives art. It closes itself when the active scene changes under
+/// it, and reports that as its caption; it listens for the change until its close tween ends.
+/// </summary>
+public class VixExitDialogUI : Component, IVixDialog
+{
+    public const string SceneChangedCaption = "Scene changed, hence closing the popup";
+
+    public VixText mainText = null!;
+
+    public VixText titleText = null!;
+
+    public Image icon = null!;
+
+    public DisableVixEscape disableEscape = null!;
+
+    public VixDialogButton button1 = null!;
+
+    public VixDialogButton button2 = null!;
+
+    /// <summary>The lives art, shown when this is not the quit question.</summary>
+    public Entity heartObject = null!;
+
+    /// <summary>The quit panel's art.</summary>
+    public Entity panelHost = null!;
+
+    /// <summary>The close control's object.</summary>
+    public Entity btnClose = null!;
+
+    [NotInScene]
+    public PlaneTweener? tweener;
+
+    [NotInScene]
+    private Action<Scene, Scene>? sceneListener;
+
+    /// <summary>Raised with each caption that closes the dialog, before it tweens out.</summary>
+    public event Action<string> Closed = static _ => { };
+
+    private Action<Scene, Scene> SceneListener => sceneListener ??= CloseExitDialog;
+
+    public void SubscribeClosed(Action<string> subscriber) => Closed += subscriber;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        tweener = GetComponent<PlaneTweener>();
+        Entity.SetActive(false);
+    }
+
+    /// <summary>Fills and shows the dialog; <paramref name="showHeaderHost"/> has no effect.</summary>
+    public void Initialize(
+        string? title,
+        string? text,
+        bool showCloseButton,
+        string? button1Text,
+        string? button2Text,
+        Sprite? icon,
+        TweenMe.ShowEffect showEffect,
+        VixPivot pivot,
+        bool showHeaderHost,
+        bool isGameQuitPanel)
+    {
+        Entity.SetActive(true);
+        if (disableEscape.IsAlive())
+        {
+            disableEscape.Enabled = !showCloseButton;
+        }
+
+        titleText.Set(title ?? string.Empty);
+        mainText.Set(text ?? string.Empty);
+        if (icon is not null && this.icon.IsAlive())
+        {
+            this.icon.Sprite = icon;
+        }
+
+        if (btnClose.IsAlive())
+        {
+            btnClose.SetActive(showCloseButton);
+        }
+
+        button1.Set(button1Text, ButtonClicked);
+        button2.Set(button2Text, ButtonClicked);
+        if (panelHost.IsAlive())
+        {
+            panelHost.SetActive(isGameQuitPanel);
+        }
+
+        if (heartObject.IsAlive())
+        {
+            heartObject.SetActive(!isGameQuitPanel);
+        }
+
+        VixDialogUI.SetEffectAndPivot(tweener, Rect, showEffect, pivot);
+        tweener?.Show();
+        Scenes.ActiveChanged -= SceneListener;
+        Scenes.ActiveChanged += SceneListener;
+    }
+
+    /// <summary>Reports <paramref name="text"/>, then tweens out, stops listening and destroys the dialog.</summary>
+    public void ButtonClicked(string text)
+    {
+        VixLog.Dbg(VixDialogUI.ButtonClickedText + text);
+        Closed(text);
+        VixDialogUI.CloseAndDestroy(tweener, Entity, () => Scenes.ActiveChanged -= SceneListener);
+    }
+
+    /// <summary>The active scene changed under the open dialog.</summary>
+    public void CloseExitDialog(Scene current, Scene next) => ButtonClicked(SceneChangedCaption);
+
+    /// <summary>A dialog destroyed before its close tween ended (with its parent, say) stops listening too.</summary>
+    protected override void OnTeardown()
+    {
+        base.OnTeardown();
+        Scenes.ActiveChanged -= SceneListener;
+    }
+}
