@@ -29,7 +29,7 @@ public sealed class KitTests
     }
 
     /// <summary>The playtest scripts of the repository, found above the test's own folder.</summary>
-    private static string ScriptsFolder()
+    internal static string ScriptsFolder()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
         {

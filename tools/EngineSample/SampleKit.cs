@@ -10,6 +10,7 @@ using Sprindle.Game.Foundation.Threading;
 using Sprindle.Game.Foundation.Timers;
 using Sprindle.Game.Foundation.Timing;
 using Sprindle.Game.Foundation.Updates;
+using Sprindle.Game.Ui.Screen;
 
 namespace Sprindle.EngineSample;
 
@@ -72,11 +73,28 @@ public static class SampleKit
         DownloadImage.Instance.Initialize();
         VixMainThreadDispatcher.Instance.Initialize();
 
+        // The letterbox goes in before the first scene, so that scene's camera is the first to be cut.
+        ViewPortRectManager.Instance.Initialize();
+
         run.Readouts.Register("music", () => MusicOn ? "on" : "off");
         run.Readouts.Register("managers", () => LiveManagers(run.Host));
         run.Readouts.Register("identifier", () => VixIdentifiers.Instance.GetIdentifier());
         run.Readouts.Register("internet", () => VixReachability.IsReachable ? "reachable" : VixReachability.IsOffline ? "offline" : "unverified");
+        run.Readouts.Register("viewport", Viewport);
+        run.Readouts.Register("black_camera", () => ViewPortRectManager.Instance.blackCam.IsAlive() ? "yes" : "no");
         run.Readouts.Register("seats", () => SeatList.Count(s => s is { updaterId: not null }).ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The main camera's viewport as x, y, width, height in viewport units, or "none".</summary>
+    private static string Viewport()
+    {
+        if (Camera.Main is not { } main)
+        {
+            return "none";
+        }
+
+        var v = main.ViewportRect;
+        return string.Create(CultureInfo.InvariantCulture, $"({v.X:0.####}, {v.Y:0.####}, {v.Width:0.####}, {v.Height:0.####})");
     }
 
     public static bool MusicOn => VixSetting.HasUserSetting && VixSetting.Instance.userSetting!.musicOn;

@@ -7,6 +7,7 @@ using Sprindle.Content.Ui.Audio;
 using Sprindle.Content.Ui.Dialogs;
 using Sprindle.Content.Ui.Sprites;
 using Sprindle.Engine;
+using Sprindle.Game.Ui.Layout;
 
 namespace Sprindle.EngineSample;
 
@@ -210,6 +211,9 @@ public static class SampleScene
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = 100;
         canvas.MatchWidthOrHeight = 0.5f;
+
+        // Squat and very tall screens fit the whole interface inside the letterboxed view.
+        root.AddComponent<SetCanvasSetting>();
 
         SampleTexts.Title(root, new Vector2(0, 820));
 

@@ -85,7 +85,7 @@ internal static class Program
     }
 
     /// <summary>
-    /// Measures sound files that have no score, such as a recorded mix of a play session (WAV or Ogg): each file's
+    /// Measures sound files that have no score, such as the recorded mix of a playtest run (WAV or Ogg): each file's
     /// length, peaks and loudness, and a problem for a peak at or over full scale.
     /// </summary>
     private static int MeasureFiles(IReadOnlyList<string> files, TextWriter output)

@@ -101,6 +101,22 @@ internal sealed class RasterCache
         }
     }
 
+    /// <summary>Frees the rasters of one picture.</summary>
+    public void Remove(SvgPicture picture)
+    {
+        if (!entries.Remove(picture, out var list))
+        {
+            return;
+        }
+
+        foreach (var e in list)
+        {
+            Drop(picture, e.Image);
+        }
+
+        Count -= list.Count;
+    }
+
     /// <summary>Frees every raster.</summary>
     public void Clear()
     {

@@ -113,6 +113,23 @@ public sealed class AssetStore
         }
     }
 
+    /// <summary>Forgets the loaded sprites the test picks out, misses aside, and hands them to the caller.</summary>
+    internal void ForgetSprites(Func<Sprite, bool> unused, List<Sprite> forgotten)
+    {
+        foreach (var (key, value) in cache)
+        {
+            if (value is Sprite sprite && unused(sprite))
+            {
+                forgotten.Add(sprite);
+            }
+        }
+
+        foreach (var sprite in forgotten)
+        {
+            cache.Remove((typeof(Sprite), sprite.Name));
+        }
+    }
+
     internal void RegisterBuiltInKinds()
     {
         RegisterKind("", TextExtensions, static (stream, path) => new TextAsset(NameOf(path), ReadAll(stream)));

@@ -13,6 +13,12 @@ public static class Assets
 
     public static bool Exists<T>(string path) where T : class => Store.Exists<T>(path);
 
+    /// <summary>
+    /// Frees the rasters and the cached loads of every sprite that no active image, sprite or particle system shows;
+    /// a later load reads the file again. Returns how many sprites were freed.
+    /// </summary>
+    public static int UnloadUnused() => UnusedSprites.Unload(EngineHost.Current);
+
     /// <summary>Registers a kind read from files under <c>Resources/&lt;folder&gt;</c> with the given extensions.</summary>
     public static void RegisterKind<T>(string folder, IReadOnlyList<string> extensions, Func<Stream, string, T?> decode) where T : class =>
         Store.RegisterKind(folder, extensions, decode);

@@ -2,6 +2,7 @@ using System.Reflection;
 using Sprindle.Content.Composition;
 using Sprindle.Content.Ui.Sprites;
 using Sprindle.Engine;
+using Sprindle.Game.Ui.Resources;
 using Sprindle.Game.Ui.Sprites;
 using Sprindle.Platform;
 
@@ -69,6 +70,69 @@ public sealed class SpriteSlotTests : IDisposable
             (views[11].name, views[11].levelButton, views[11].bgSprite, views[11].bgMusic));
         Assert.Equal(12, views.Select(v => v.bgSprite).Distinct().Count());
         Assert.Equal(12, views.Select(v => v.bgMusic).Distinct().Count());
+    }
+
+    [Fact]
+    public void EveryPlacedLoaderNamesWhatIsShippedAndEveryRandomChoiceHasSomethingToChooseFrom()
+    {
+        var problems = new List<string>();
+        foreach (var path in host.Templates.Paths)
+        {
+            if (host.Templates.Get(path) is not { } prototype)
+            {
+                continue;
+            }
+
+            problems.AddRange(LoaderProblems(prototype).Select(p => $"{path}: {p}"));
+        }
+
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
+
+        // The check itself catches each kind of fault.
+        var bad = new Entity("Bad");
+        bad.SetActive(false);
+        bad.AddComponent<Image>();
+        bad.AddComponent<ResourceImage>().path = "Icons/lock";
+        bad.AddComponent<RandomImage>();
+        bad.AddComponent<TemplateSpawner>().spawnType = TemplateSpawner.SpawnType.ANY;
+        var animated = bad.AddComponent<AnimatedResourceImages>();
+        (animated.resourcePath, animated.fileNames) = ("Icons/", ["Lock", "Heart", "heart"]);
+        bad.AddComponent<SpawnResourceUI>().resourcePath = "Screens/Nowhere";
+        Assert.Equal(
+            ["sprite Icons/lock", "no images to choose from", "no templates to choose from", "sprite Icons/heart", "template Screens/Nowhere"],
+            LoaderProblems(bad));
+        Assert.Equal(0, host.Log.Faults);
+    }
+
+    private IEnumerable<string> LoaderProblems(Entity root)
+    {
+        var components = new List<Component>();
+        root.GetComponentsInChildren(components, includeInactive: true);
+        foreach (var c in components)
+        {
+            switch (c)
+            {
+                case ResourceImage image when !host.Assets.Exists<Sprite>(image.path):
+                    yield return "sprite " + image.path;
+                    break;
+                case RandomImage { images.Length: 0 }:
+                    yield return "no images to choose from";
+                    break;
+                case TemplateSpawner { spawnType: TemplateSpawner.SpawnType.ANY, templateToSpawn.Length: 0 }:
+                    yield return "no templates to choose from";
+                    break;
+                case AnimatedResourceImages animated:
+                    foreach (var name in animated.fileNames.Where(n => !host.Assets.Exists<Sprite>(animated.resourcePath + n)))
+                    {
+                        yield return "sprite " + animated.resourcePath + name;
+                    }
+
+                    break;
+                case SpawnResourceUI button when !host.Templates.Contains(button.resourcePath):
+                    yield return "template " + button.resourcePath;
+                    break;
+            }
+        }
     }
 
     /// <summary>The second set of bubble pictures holds the special kinds only.</summary>

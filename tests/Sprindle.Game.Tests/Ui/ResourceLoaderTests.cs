@@ -53,6 +53,74 @@ public sealed class ResourceLoaderTests
     }
 
     [Fact]
+    public void AFolderOfSpritesLoadsInOrdinalOrderOfName()
+    {
+        using var kit = new KitHost(resources: Pictures("Fx/Blink/b", "Fx/Blink/a", "Fx/Blink/C", "Fx/Blink/Deeper/z", "Fx/Other"));
+        var sprites = new List<Sprite>();
+        Assets.LoadAll("Fx/Blink", sprites);
+        Assert.Equal(["Fx/Blink/C", "Fx/Blink/a", "Fx/Blink/b"], sprites.Select(s => s.Name));
+    }
+
+    [Fact]
+    public void AResourceImageShowsItsSpriteOnBothTargetsOnlyWhileActive()
+    {
+        using var kit = new KitHost(resources: Pictures("Icons/Gem"));
+        var coin = new Entity("Coin", ui: true);
+        coin.SetActive(false);
+        var (image, sprite) = (coin.AddComponent<Image>(), coin.AddComponent<WorldSprite>());
+        var shown = coin.AddComponent<ResourceImage>();
+        shown.path = "Icons/Gem";
+        coin.SetActive(true);
+        Assert.Equal(("Icons/Gem", "Icons/Gem", "Icons/Gem"), (image.Sprite?.Name, sprite.Sprite?.Name, shown.Get()?.Name));
+        coin.SetActive(false);
+        Assert.Equal((null, null), (image.Sprite, sprite.Sprite));
+    }
+
+    [Fact]
+    public void ImageComponentsWithNothingToDriveSayWhereAndSwitchOffAndAnEmptyPathIsSaidOnce()
+    {
+        using var kit = new KitHost();
+        var bare = new Entity("Bare");
+        var plain = bare.AddComponent<VixImage>();
+        var random = bare.AddComponent<RandomImage>();
+        var empty = new Entity("Empty", ui: true);
+        empty.AddComponent<Image>();
+        var resource = empty.AddComponent<ResourceImage>();
+        Assert.Equal((false, false, true), (plain.Enabled, random.Enabled, resource.Enabled));
+        Assert.Equal(["Bare  must have image or sprite", Sprindle.Game.Foundation.Text.VixStringLib.GetPath(bare, true) + " RandomImage must have image or sprite", "Empty ResourceImage must have valid path"],
+            kit.Texts(LogType.Error));
+    }
+
+    [Fact]
+    public void ARandomImagePicksFromItsListOnEveryActivationAndAMirrorCopiesItsRenderer()
+    {
+        using var kit = new KitHost();
+        Sprite[] faces = [new("One", SkiaSharp.SKImage.FromBitmap(new SkiaSharp.SKBitmap(2, 2))), new("Two", SkiaSharp.SKImage.FromBitmap(new SkiaSharp.SKBitmap(2, 2)))];
+        var avatar = new Entity("Avatar", ui: true);
+        avatar.SetActive(false);
+        var image = avatar.AddComponent<Image>();
+        avatar.AddComponent<RandomImage>().images = faces;
+        using (ScriptedRandom.Begin(kit.Host).Ints(1, 0))
+        {
+            avatar.SetActive(true);
+            Assert.Same(faces[1], image.Sprite);
+            avatar.SetActive(false);
+            avatar.SetActive(true);
+            Assert.Same(faces[0], image.Sprite);
+        }
+
+        var mirror = new Entity("Mirror", ui: true);
+        var shown = mirror.AddComponent<Image>();
+        var animated = mirror.AddComponent<WorldSprite>();
+        mirror.AddComponent<LegacyImageToSprite>();
+        kit.Steps(2);
+        Assert.Equal((false, false), (animated.Enabled, shown.Enabled));
+        animated.Sprite = faces[1];
+        kit.Steps();
+        Assert.Equal((true, faces[1]), (shown.Enabled, shown.Sprite));
+    }
+
+    [Fact]
     public void TemplatesAreFoundByTheirRegisteredPath()
     {
         using var kit = new KitHost();

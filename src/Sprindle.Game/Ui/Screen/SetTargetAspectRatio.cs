@@ -1,0 +1,64 @@
+using Sprindle.Engine;
+using Sprindle.Game.Ui.Layout;
+
+namespace Sprindle.Game.Ui.Screen;
+
+/// <summary>Holds its element to the shape of another image, grown by a border on every side, once per request.</summary>
+public sealed class SetTargetAspectRatio : Component
+{
+    [CanBeEmpty]
+    public SetBorder? borderValueObj;
+
+    [CanBeEmpty]
+    public Image? targetImage;
+
+    [NotInScene]
+    public bool triggerRefresh;
+
+    [NotInScene]
+    public AspectRatioFitter? myFitter;
+
+    [NotInScene]
+    public float existingRatio;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        myFitter = Entity.GetComponent<AspectRatioFitter>();
+    }
+
+    protected override void OnActivate()
+    {
+        base.OnActivate();
+        QueueRefresh();
+    }
+
+    protected override void OnRectResized()
+    {
+        base.OnRectResized();
+        QueueRefresh();
+    }
+
+    public void QueueRefresh() => triggerRefresh = true;
+
+    protected override void Tick()
+    {
+        base.Tick();
+        if (triggerRefresh)
+        {
+            Refresh();
+            triggerRefresh = false;
+        }
+    }
+
+    public void Refresh()
+    {
+        if (!targetImage.IsAlive() || targetImage.Rect is not { } rect || !myFitter.IsAlive())
+        {
+            return;
+        }
+
+        var b = borderValueObj.IsAlive() ? 2 * borderValueObj.border : 0;
+        FitterRatio.Give(myFitter, (rect.Size.X + b) / (rect.Size.Y + b), ref existingRatio);
+    }
+}
