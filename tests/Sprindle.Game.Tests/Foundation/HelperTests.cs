@@ -58,6 +58,19 @@ public sealed class HelperTests
         Assert.Equal(0, VixTime.ToUnixTime(DateTime.SpecifyKind(wall, DateTimeKind.Local)));
     }
 
+    // The earliest date is what a missing stored date reads as; east of UTC its UTC moment lies before the calendar.
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(-2, true)]
+    public void The_ends_of_the_calendar_stay_at_their_end_in_a_zone_that_would_push_them_past_it(int offsetHours, bool last)
+    {
+        var zone = TimeZoneInfo.CreateCustomTimeZone("Offset", TimeSpan.FromHours(offsetHours), "Offset", "Offset");
+        using var kit = new KitHost(timeZone: zone);
+        var end = last ? DateTime.MaxValue : DateTime.MinValue;
+
+        Assert.Equal(Math.Round((end - DateTime.UnixEpoch).TotalMilliseconds, MidpointRounding.ToEven), VixTime.ToUnixTime(end));
+    }
+
     [Fact]
     public void The_clock_of_a_time_scale_choice_is_real_or_game_time()
     {

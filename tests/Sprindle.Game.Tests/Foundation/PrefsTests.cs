@@ -107,6 +107,7 @@ public sealed class PrefsTests
         { "plain long", () => VixPlainPrefs.GetLong(Key, 7L), 7L },
         { "plain float", () => VixPlainPrefs.GetFloat(Key, 7f), 7f },
         { "plain string", () => VixPlainPrefs.GetString(Key, "seven"), "seven" },
+        { "plain bool", () => VixPlainPrefs.GetBool(Key, true), true },
         { "protected int", () => VixProtectedPrefs.GetInt(Key, 7), 7 },
         { "protected long", () => VixProtectedPrefs.GetLong(Key, 7L), 7L },
         { "protected float", () => VixProtectedPrefs.GetFloat(Key, 7f), 7f },
@@ -119,7 +120,9 @@ public sealed class PrefsTests
     public void A_typed_read_that_meets_another_kind_writes_one_line_naming_the_key_and_gives_the_default(string read, Func<object> get, object expected)
     {
         using var kit = new KitHost();
-        var stored = read.EndsWith("string", StringComparison.Ordinal) ? (Action<Platform.IPreferenceStore>)(s => s.SetInt(Key, 1)) : s => s.SetString(Key, "1");
+        // A read of text (plain bools are texts) meets an integer; every other read meets a text.
+        var readsText = read.EndsWith("string", StringComparison.Ordinal) || read == "plain bool";
+        var stored = readsText ? (Action<Platform.IPreferenceStore>)(s => s.SetInt(Key, 1)) : s => s.SetString(Key, "1");
         stored(kit.Plain);
         stored(kit.Protected);
 

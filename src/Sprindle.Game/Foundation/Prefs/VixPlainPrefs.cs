@@ -36,9 +36,12 @@ public static class VixPlainPrefs
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
 
-    /// <summary>"True" or "False" in any letter case, blanks around ignored; any other text gives the default.</summary>
+    /// <summary>
+    /// "True" or "False" in any letter case, blanks around ignored; any other text gives the default silently, and a
+    /// key that holds no text at all gives it with the error line of any other read that meets another kind.
+    /// </summary>
     public static bool GetBool(string key, bool defaultValue = false) =>
-        StoreReads.TextOrNone(Store, key) is { } text && bool.TryParse(text, out var value) ? value : defaultValue;
+        Store.HasKey(key) && bool.TryParse(StoreReads.GetString(Store, key, string.Empty), out var value) ? value : defaultValue;
 
     public static void SetBool(string key, bool value) => Store.SetString(key, value ? bool.TrueString : bool.FalseString);
 

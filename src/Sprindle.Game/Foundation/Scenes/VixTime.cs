@@ -23,9 +23,10 @@ public static class VixTime
     }
 
     // The zone's offset at that wall time; a time the clocks skip takes the offset from before the change, never a throw.
+    // A wall time within a day of either end of the calendar stays at that end, as every conversion to UTC does.
     private static DateTime UtcOf(DateTime local, TimeZoneInfo zone)
     {
-        var wall = DateTime.SpecifyKind(local, DateTimeKind.Unspecified);
-        return DateTime.SpecifyKind(wall - zone.GetUtcOffset(wall), DateTimeKind.Utc);
+        var ticks = local.Ticks - zone.GetUtcOffset(DateTime.SpecifyKind(local, DateTimeKind.Unspecified)).Ticks;
+        return new DateTime(Math.Clamp(ticks, DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks), DateTimeKind.Utc);
     }
 }

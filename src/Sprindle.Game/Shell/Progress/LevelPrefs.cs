@@ -10,5 +10,15 @@ public static class LevelPrefs
     /// <summary>The highest unlocked level as stored, 1 when never stored.</summary>
     public static int GetMaxUnlockedLevel() => VixProtectedPrefs.GetInt(PP_KEY_MAX_UNLOCKED_LEVEL, 1);
 
-    // TODO(#31): scores, stars, the unlock step and the total of stars.
+    /// <summary>
+    /// Raises the stored highest unlocked level to <paramref name="level"/> when it is lower, saved at once; answers
+    /// whether it changed.
+    /// </summary>
+    public static bool SetUnlock(int level)
+    {
+        // TODO(#31): raise the stored level and flush.
+        return false;
+    }
+
+    // TODO(#31): scores, stars and the total of stars.
 }
