@@ -173,7 +173,7 @@ public sealed class VixIdentifiers : VixSingleton<VixIdentifiers>
         var text = major + "." + minor;
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value))
         {
-            Log.Info("--Ios version == " + value);
+            Log.Info("--Ios version == " + value.ToString(CultureInfo.InvariantCulture));
             _iosVersion = value;
             return value;
         }

@@ -139,6 +139,7 @@ public sealed class VixIdentifiersTests
         try
         {
             Assert.Equal(12.4f, VixIdentifiers.Instance.GetIosVersion());
+            Assert.Contains("--Ios version == 12.4", run.Texts(LogType.Log));
         }
         finally
         {
