@@ -9,7 +9,9 @@ internal sealed class DrawingException(string message) : Exception(message);
 /// One level drawn as it looks: rows from the top down, cells from left to right, one character a cell. The top row
 /// sits half a cell to the right and is written one character in; rows alternate from it. Above the picture, a line
 /// each: <c>level N</c>, <c>shots N</c>, <c>category N</c> (0 easy to 4 hard) and <c>symbol C ID</c> for a cell kind of
-/// the drawing's own. Lines beginning with '#' are notes.
+/// the drawing's own (sand, say). Lines beginning with '#' are notes. Cells: '.' none; Y P G B R U the colours yellow,
+/// pink, green, blue, red and purple; y p g b r u a caged bird in that colour; I iron; ! thunder; 1 to 6 a star bubble
+/// starting in that colour.
 /// </summary>
 internal sealed class Drawing
 {

@@ -8,8 +8,8 @@ using Sprindle.Game.Ui.Toggles;
 namespace Sprindle.Content.Kit;
 
 /// <summary>
-/// The interface kit's buttons: thick buttons with a lip that sink when pressed, in the colour of what they do, grey
-/// while they cannot be used, with a white caption outlined in ink. Screens place them and never colour them.
+/// The interface kit's buttons: thick buttons with a lip that sink when pressed, in the colour of what they do (grey
+/// when they cannot be used), with a white caption outlined in ink. Screens place them and never colour them.
 /// </summary>
 public static class KitButtons
 {
@@ -43,7 +43,7 @@ public static class KitButtons
     public static T Button<T>(Entity parent, string name, string label, Action? onClick, ButtonStyle style, Vector2 position)
         where T : VixButtonInteractable, new()
     {
-        var (button, clicks) = Body<T>(parent, name, Colour(style), sliced: true, position, ButtonSize, onClick);
+        var (button, clicks) = Body<T>(parent, name, Colour(style, round: false), sliced: true, position, ButtonSize, onClick);
         var caption = Caption(button.Entity, name + " caption", label, Theme.Button, new Vector2(0, FaceRise), ButtonSize.X - 60);
         Sink(button.Entity, caption.Rect!);
         return clicks;
@@ -52,7 +52,7 @@ public static class KitButtons
     /// <summary>A round button showing an icon.</summary>
     public static VixButtonInteractable IconButton(Entity parent, string name, string icon, Action? onClick, ButtonStyle style, Vector2 position)
     {
-        var (button, clicks) = Body<VixButtonInteractable>(parent, name, "Round_" + Colour(style), sliced: false, position, RoundSize, onClick);
+        var (button, clicks) = Body<VixButtonInteractable>(parent, name, Colour(style, round: true), sliced: false, position, RoundSize, onClick);
         var face = Picture(button.Entity, name + " icon", icon, new Vector2(0, RoundFaceRise), new Vector2(IconSize, IconSize));
         Sink(button.Entity, face.Rect!);
         return clicks;
@@ -61,7 +61,7 @@ public static class KitButtons
     /// <summary>A wide button with a price: the currency's icon beside the number.</summary>
     public static VixButtonInteractable PriceButton(Entity parent, string name, string price, string currencyIcon, Action? onClick, ButtonStyle style, Vector2 position)
     {
-        var (button, clicks) = Body<VixButtonInteractable>(parent, name, Colour(style), sliced: true, position, ButtonSize, onClick);
+        var (button, clicks) = Body<VixButtonInteractable>(parent, name, Colour(style, round: false), sliced: true, position, ButtonSize, onClick);
         var face = Ui(button.Entity, name + " face", new Vector2(0, FaceRise), ButtonSize - new Vector2(60, 40));
         Picture(face, name + " icon", currencyIcon, new Vector2(-95, 0), new Vector2(PriceIconSize, PriceIconSize));
         Caption(face, name + " caption", price, Theme.Button, new Vector2(40, 0), 220);
@@ -111,12 +111,34 @@ public static class KitButtons
         return custom;
     }
 
-    private static string Colour(ButtonStyle style) => style switch
+    /// <summary>
+    /// Gives a kit button the look of another style, as a screen does when an action becomes available or not; the
+    /// caller sets whether it can be tapped.
+    /// </summary>
+    public static void SetStyle(VixButtonInteractable kitButton, ButtonStyle style)
     {
-        ButtonStyle.Go => "Green",
-        ButtonStyle.Close => "Red",
-        _ => "Blue",
+        ArgumentNullException.ThrowIfNull(kitButton);
+        var button = kitButton.GetComponent<Button>()!;
+        var image = (Image)button.TargetGraphic!;
+        var colour = Colour(style, round: image.Type != ImageType.Sliced);
+        image.Sprite = Assets.Load<Sprite>(ButtonArt + colour);
+        button.SpriteState = new SpriteState(null, Pressed(colour), null, null);
+    }
+
+    /// <summary>The picture's name; round buttons have no grey picture yet and stay blue.</summary>
+    private static string Colour(ButtonStyle style, bool round) => (style, round) switch
+    {
+        (ButtonStyle.Go, false) => "Green",
+        (ButtonStyle.Go, true) => "Round_Green",
+        (ButtonStyle.Close, false) => "Red",
+        (ButtonStyle.Close, true) => "Round_Red",
+        (ButtonStyle.Disabled, false) => "Grey",
+        (_, false) => "Blue",
+        _ => "Round_Blue",
     };
+
+    /// <summary>The pressed picture, one lip lower; a grey button has none and keeps its look while pressed.</summary>
+    private static Sprite? Pressed(string colour) => colour == "Grey" ? null : Assets.Load<Sprite>(ButtonArt + colour + "_Pressed");
 
     /// <summary>The button's picture and engine button with its pressed and grey pictures, and the kit's click on it.</summary>
     private static (Button Button, T Clicks) Body<T>(Entity parent, string name, string colour, bool sliced, Vector2 position, Vector2 size, Action? onClick)
@@ -129,9 +151,9 @@ public static class KitButtons
         image.IsPointerTarget = true;
         var button = entity.AddComponent<Button>();
         button.TargetGraphic = image;
+        // The look stays while the click lock holds the button: only a grey style greys it.
         button.Transition = SelectionTransition.SpriteSwap;
-        var grey = sliced ? Assets.Load<Sprite>(ButtonArt + "Grey") : null;
-        button.SpriteState = new SpriteState(null, Assets.Load<Sprite>(ButtonArt + colour + "_Pressed"), null, grey);
+        button.SpriteState = new SpriteState(null, Pressed(colour), null, null);
         var clicks = entity.AddComponent<T>();
         clicks.AddOnClick(onClick);
         return (button, clicks);

@@ -4,6 +4,7 @@ using Sprindle.Engine;
 using Sprindle.Game.Foundation.Settings;
 using Sprindle.Game.Foundation.Timing;
 using Sprindle.Game.Tests.Support;
+using Sprindle.Game.Ui.Audio;
 using Sprindle.Game.Ui.Buttons;
 
 namespace Sprindle.Game.Tests.Ui;
@@ -141,6 +142,22 @@ public sealed class ButtonTests
     }
 
     [Fact]
+    public void EachClickPlaysTheSoftClickOnceAndAForwardedClickPlaysTheTargetsToo()
+    {
+        using var stage = new UiStage();
+        var manager = SoundManager();
+        var target = UiStage.Button<CountingButton>("Target", OffScreen(stage));
+        var forward = UiStage.Button<DuplicateButton>("Forward", stage.Canvas("Screen"));
+        forward.dupButton = target;
+        stage.Kit.Steps();
+
+        stage.Tap();
+        var clicks = manager.audioSources.Where(s => s.IsPlaying).Select(s => (s.Clip, s.Volume)).ToList();
+        Assert.Equal([(manager.sfxUI.button, 0.3f), (manager.sfxUI.button, 0.3f)], clicks);
+        Assert.Equal(1, target.Clicks);
+    }
+
+    [Fact]
     public void AGameTimedDuplicateWaitsWhileTheGameStandsStill()
     {
         using var stage = new UiStage();
@@ -272,6 +289,21 @@ public sealed class ButtonTests
         using var stage = new UiStage();
         _ = new Entity("Icon", null, ui: true).AddComponent<IconHighlightController>();
         Assert.Contains("Only work for ui image", stage.Kit.Texts(LogType.Error));
+    }
+
+    /// <summary>The sound manager as the first scene places it, with the click clip and sound on.</summary>
+    private static BaseManager SoundManager()
+    {
+        VixSetting.Instance.Initialize();
+        var entity = new Entity("BaseManager");
+        entity.SetActive(false);
+        var manager = entity.AddComponent<BaseManager>();
+        var template = new Entity("Template", entity.Transform);
+        template.AddComponent<AudioSource>();
+        manager.mySource = template.AddComponent<VixAudioSource>();
+        manager.sfxUI.button = AudioClip.FromSamples("button", new float[4800], 1, 48000);
+        entity.SetActive(true);
+        return manager;
     }
 
     /// <summary>A canvas the pointer passes through, for buttons clicked only by code.</summary>

@@ -126,6 +126,29 @@ public sealed class LayoutHelperTests
     }
 
     [Fact]
+    public void CameraVisibilityIsToldOnceAtTheStartAndThenOnlyWhenItChanges()
+    {
+        using var kit = new KitHost();
+        var camera = new Entity("Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.OrthographicSize = 5;
+        var chest = new Entity("Chest");
+        var seen = chest.AddComponent<MyCamVisibility>();
+        var told = 0;
+        seen.VisibilityChanged += () => told++;
+        kit.Steps(3);
+        Assert.Equal((true, 1), (seen.isVisbile, told));
+
+        // Half a screen below the view still counts; far above it does not.
+        chest.Transform.Position = new Vector3(0, -12, 0);
+        seen.Check();
+        Assert.Equal((true, 1), (seen.isVisbile, told));
+        chest.Transform.Position = new Vector3(0, 20, 0);
+        seen.Check();
+        seen.Check();
+        Assert.Equal((false, 2), (seen.isVisbile, told));
+    }
+
+    [Fact]
     public void ObjectStateFlipsWithTheHolder()
     {
         using var kit = new KitHost();

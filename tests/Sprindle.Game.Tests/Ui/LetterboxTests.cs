@@ -140,6 +140,33 @@ public sealed class LetterboxTests
         Assert.Equal((!tablet, tablet), (phone.ActiveSelf, pad.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(1536, 2048, 0f)]
+    [InlineData(1080, 1920, 1f)]
+    public void PositionsAndSpacingBlendFromTheTabletDesignToThePhoneOne(int w, int h, float t)
+    {
+        using var kit = new KitHost(width: w, height: h);
+        VixUILib.GetMyLerpResolution(forceRefresh: true);
+        var canvas = new Entity("Canvas", ui: true);
+        canvas.AddComponent<Canvas>();
+        var badge = new Entity("Badge", canvas.Transform, ui: true);
+        badge.SetActive(false);
+        var positioner = badge.AddComponent<ResolutionPositioner>();
+        (positioner.ipadPos, positioner.iphonePos) = (new Vector2(10, 20), new Vector2(30, 60));
+        badge.SetActive(true);
+        AssertNear(Vector2.Lerp(new Vector2(10, 20), new Vector2(30, 60), t), badge.Rect!.AnchoredPosition);
+
+        var grid = new Entity("Grid", canvas.Transform, ui: true);
+        grid.SetActive(false);
+        var cells = grid.AddComponent<GridLayoutGroup>();
+        var layout = grid.AddComponent<ResolutionLayout>();
+        (layout.isGridLayout, layout.layoutGroup) = (true, cells);
+        (layout.minSpacing, layout.maxSpacing, layout.minPosition, layout.maxPosition) = (new(4, 8), new(12, 16), new(0, -100, 5), new(0, -300, 9));
+        grid.SetActive(true);
+        AssertNear(Vector2.Lerp(new(4, 8), new(12, 16), t), cells.Spacing);
+        AssertNear(new Vector2(0, -100 - (200 * t)), grid.Rect!.AnchoredPosition);
+    }
+
     [Fact]
     public void BordersInsetTheRectangleAndTheTargetRatioAddsThemToItsImage()
     {
@@ -199,6 +226,10 @@ public sealed class LetterboxTests
         EngineScenes.Load(name);
         kit.Steps(2);
     }
+
+    // The blend factor is the screen's own aspect, a few units in the last place off the design shapes.
+    private static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 
     private static void AssertRect((float X, float Y, float W, float H) expected, RectF actual)
     {

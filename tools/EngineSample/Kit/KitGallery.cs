@@ -44,23 +44,23 @@ public static class KitGallery
         var root = page.Entity;
         Heading(root, "Kit title", "The interface kit", new Vector2(0, 840), Theme.Title);
 
-        Row(root, "Normal and pressed", 560);
-        KitButtons.Button(root, "Play", "Play", null, ButtonStyle.Go, new Vector2(-230, 460));
-        Pressed(KitButtons.Button(root, "Play pressed", "Play", null, ButtonStyle.Go, new Vector2(230, 460)));
-        Row(root, "Other and greyed", 330);
-        KitButtons.Button(root, "More", "More", null, ButtonStyle.Other, new Vector2(-230, 230));
-        KitButtons.Button(root, "Locked", "Locked", null, ButtonStyle.Go, new Vector2(230, 230)).Entity.AddComponent<Greyed>();
-        Row(root, "Close and price", 100);
-        KitButtons.Button(root, "Quit", "Quit", null, ButtonStyle.Close, new Vector2(-230, 0));
-        KitButtons.PriceButton(root, "Buy", "120", "Icons/Gem", null, ButtonStyle.Go, new Vector2(230, 0));
-        Row(root, "Round and switches", -130);
-        KitButtons.IconButton(root, "Gift", "Icons/GiftBox", null, ButtonStyle.Other, new Vector2(-360, -240));
-        Pressed(KitButtons.IconButton(root, "Gift pressed", "Icons/GiftBox", null, ButtonStyle.Other, new Vector2(-170, -240)));
-        KitButtons.Switch(root, "Sound switch", on: true, _ => switchFlips++, new Vector2(110, -240));
-        KitButtons.Switch(root, "Music switch", on: false, _ => switchFlips++, new Vector2(340, -240));
+        Row(root, "Normal and pressed", 490);
+        KitButtons.Button(root, "Play", "Play", null, ButtonStyle.Go, new Vector2(-230, 390));
+        Pressed(KitButtons.Button(root, "Play pressed", "Play", null, ButtonStyle.Go, new Vector2(230, 390)));
+        Row(root, "Other and greyed", 260);
+        KitButtons.Button(root, "More", "More", null, ButtonStyle.Other, new Vector2(-230, 160));
+        KitButtons.Button(root, "Locked", "Locked", null, ButtonStyle.Disabled, new Vector2(230, 160)).Entity.AddComponent<Greyed>();
+        Row(root, "Close and price", 30);
+        KitButtons.Button(root, "Quit", "Quit", null, ButtonStyle.Close, new Vector2(-230, -70));
+        KitButtons.PriceButton(root, "Buy", "120", "Icons/Gem", null, ButtonStyle.Go, new Vector2(230, -70));
+        Row(root, "Round and switches", -200);
+        KitButtons.IconButton(root, "Gift", "Icons/GiftBox", null, ButtonStyle.Other, new Vector2(-360, -310));
+        Pressed(KitButtons.IconButton(root, "Gift pressed", "Icons/GiftBox", null, ButtonStyle.Other, new Vector2(-170, -310)));
+        KitButtons.Switch(root, "Sound switch", on: true, _ => switchFlips++, new Vector2(110, -310));
+        KitButtons.Switch(root, "Music switch", on: false, _ => switchFlips++, new Vector2(340, -310));
 
         var a = BuildA();
-        KitButtons.Button(root, "Open A", "Open A", a.Open, ButtonStyle.Other, new Vector2(0, -480));
+        KitButtons.Button(root, "Open A", "Open A", a.Open, ButtonStyle.Other, new Vector2(0, -550));
         KitButtons.CloseButton(root, "Close kit", page.Close, new Vector2(440, 840));
         root.SetActive(false);
         return page;
@@ -119,9 +119,7 @@ public static class KitGallery
         canvas.MatchWidthOrHeight = 0.5f;
         root.AddComponent<VixBlockableCanvas>();
         var shade = new Entity(name + " backdrop", root.Transform, ui: true);
-        shade.Rect!.AnchorMin = Vector2.Zero;
-        shade.Rect.AnchorMax = Vector2.One;
-        shade.Rect.SizeDelta = Vector2.Zero;
+        SampleScene.Stretch(shade.Rect!);
         var image = shade.AddComponent<Image>();
         image.Color = backdrop;
         image.IsPointerTarget = true;
@@ -130,11 +128,11 @@ public static class KitGallery
 
     private static Entity Frame(Entity parent, string name, string title, Vector2 position, Vector2 size)
     {
-        var frame = Ui(parent, name, position, size);
+        var frame = SampleScene.Ui(parent, name, position, size);
         var wood = frame.AddComponent<Image>();
         wood.Sprite = Assets.Load<Sprite>("Ui/Panel");
         wood.Type = ImageType.Sliced;
-        var ribbon = Ui(frame, name + " ribbon", new Vector2(0, (size.Y / 2) - 10), new Vector2(520, 130));
+        var ribbon = SampleScene.Ui(frame, name + " ribbon", new Vector2(0, (size.Y / 2) - 10), new Vector2(520, 130));
         ribbon.AddComponent<Image>().Sprite = Assets.Load<Sprite>("Ui/Ribbon");
         Heading(ribbon, name + " title", title, new Vector2(0, 8), Theme.Heading);
         return frame;
@@ -153,14 +151,6 @@ public static class KitGallery
         var entity = Widgets.Label(out VixText label, style, name, width, lines);
         label.Set(text);
         Widgets.Place(entity, parent, position);
-    }
-
-    private static Entity Ui(Entity parent, string name, Vector2 position, Vector2 size)
-    {
-        var entity = new Entity(name, parent.Transform, ui: true);
-        entity.Rect!.AnchoredPosition = position;
-        entity.Rect.SizeDelta = size;
-        return entity;
     }
 
     private static string OpenPanels()
