@@ -78,4 +78,32 @@ public sealed class DialogPageTests
         game.Wait(1.4f);
         Assert.Equal("hidden pending=0", game.Readout("toast"));
     }
+
+    [Fact]
+    public void Only_the_sale_dialog_plays_the_sale_sound_and_its_close_control_answers_no()
+    {
+        using var game = Playtest.Start();
+        game.Until("Dialogs").Tap("Dialogs").Until("Buy").Tap("Buy").Until("Close").Wait(0.5f).Tap("Close").Wait(PastClose);
+        Assert.Equal("caller:", game.Readout("dialog_heard"));
+        Assert.Equal(0, SaleSounds(game));
+
+        game.Tap("Sale").Until("Close").Wait(0.5f);
+        Assert.Equal(1, SaleSounds(game));
+        game.Tap("Close").Wait(PastClose);
+        Assert.Equal("caller:,caller:", game.Readout("dialog_heard"));
+    }
+
+    [Fact]
+    public void Empty_and_missing_captions_make_no_buttons()
+    {
+        using var game = Playtest.Start();
+        game.Until("Dialogs").Tap("Dialogs").Until("One caption").Tap("One caption").Until("Yes").Wait(0.5f);
+        var captions = game.Dump().Split('\n').Count(l => l.Contains("\"Caption\"", StringComparison.Ordinal));
+        Assert.Equal(1, captions);
+        game.Tap("Yes").Wait(PastClose);
+        Assert.Equal("factory:Yes,caller:Yes", game.Readout("dialog_heard"));
+    }
+
+    private static int SaleSounds(Playtest game) =>
+        game.Dump().Split('\n').Count(l => l.StartsWith("sound \"Sfx/UI/coinSalePopUp\"", StringComparison.Ordinal));
 }

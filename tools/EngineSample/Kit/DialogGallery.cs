@@ -90,6 +90,13 @@ public static class DialogGallery
     private static void Ask(bool showClose)
     {
         var (title, text) = TextStrings.IsRTL ? (ArabicTitle, ArabicQuestion) : (TextStrings.Get(rowIds.ID_EXIT), TextStrings.Get(rowIds.ID_EXIT_DIALOG));
+
+        // The Japanese column is still English: the sample's own Japanese line shows how a wide script sits in the panel.
+        if (TextStrings.HasInstance && TextStrings.Instance.LanguageCode == "JA")
+        {
+            text = SampleTexts.Japanese;
+        }
+
         var dialog = VixDialog.Instance.Show(text, title, [Yes, No], showClose, Assets.Load<Sprite>("Icons/Warning"));
         Listen(dialog);
     }

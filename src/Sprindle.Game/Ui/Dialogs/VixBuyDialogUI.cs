@@ -11,7 +11,7 @@ namespace Sprindle.Game.Ui.Dialogs;
 /// sound on a coin sale. The price pressed means buy, the empty caption of the close control means no; the first
 /// answer closes it and later ones are ignored.
 /// </summary>
-public class VixBuyDialogUI : Component, IVixDialog
+public class VixBuyDialogUI : VixDialogBase
 {
     public VixText titleText = null!;
 
@@ -29,24 +29,6 @@ public class VixBuyDialogUI : Component, IVixDialog
 
     /// <summary>The coin sparkle, when the dialog has one.</summary>
     public ParticleSystem? particles;
-
-    [NotInScene]
-    public PlaneTweener? tweener;
-
-    [NotInScene]
-    private bool answered;
-
-    /// <summary>Raised once, with the price or the empty caption, before the dialog tweens out.</summary>
-    public event Action<string> Closed = static _ => { };
-
-    public void SubscribeClosed(Action<string> subscriber) => Closed += subscriber;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        tweener = GetComponent<PlaneTweener>();
-        Entity.SetActive(false);
-    }
 
     /// <summary>Fills and shows the dialog; <paramref name="hostAnimName"/> has no effect.</summary>
     public void Initialize(
@@ -74,10 +56,7 @@ public class VixBuyDialogUI : Component, IVixDialog
             ribbon.SetActive(isCoinSaleDialog);
         }
 
-        if (pivot != VixPivot.None && Rect is { } rect)
-        {
-            rect.Pivot = pivot.ToVector2();
-        }
+        SetPivot(pivot);
 
         if (isCoinSaleDialog && BaseManager.HasInstance)
         {
@@ -91,19 +70,17 @@ public class VixBuyDialogUI : Component, IVixDialog
     /// <summary>Stops the sparkle, reports <paramref name="text"/>, then tweens out and destroys the dialog; once only.</summary>
     public void ButtonClicked(string text)
     {
-        if (answered)
+        if (!FirstAnswer())
         {
             return;
         }
 
-        answered = true;
         if (particles is not null && particles.IsAlive())
         {
             particles.Entity.SetActive(false);
         }
 
-        Closed(text);
-        VixDialogUI.CloseAndDestroy(tweener, Entity);
+        CloseWith(text);
     }
 
     /// <summary>Closed without buying: the empty caption. For the close control.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Sprindle.Engine;
 using Sprindle.Game.Foundation.Extensions;
 using Sprindle.Game.Foundation.Logging;
@@ -14,7 +13,7 @@ namespace Sprindle.Game.Ui.Dialogs;
 /// caption pressed closes it: the dialog reports that caption, tweens out and destroys itself, and takes no other
 /// caption meanwhile.
 /// </summary>
-public class VixDialogUI : Component, IVixDialog
+public class VixDialogUI : VixDialogBase
 {
     public const string SettingButtonText = "VixDialogUI. Setting button text:";
 
@@ -43,27 +42,6 @@ public class VixDialogUI : Component, IVixDialog
 
     /// <summary>The face of every caption after the first (the first keeps the template's).</summary>
     public Sprite? otherCaptionFace;
-
-    [NotInScene]
-    public PlaneTweener? tweener;
-
-    /// <summary>A caption has closed the dialog; later presses are ignored.</summary>
-    [NotInScene]
-    private bool answered;
-
-    /// <summary>Raised once, with the caption that closed the dialog, before it tweens out.</summary>
-    public event Action<string> Closed = static _ => { };
-
-    public void SubscribeClosed(Action<string> subscriber) => Closed += subscriber;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        tweener = GetComponent<PlaneTweener>();
-
-        // A fresh copy stays hidden until it is filled.
-        Entity.SetActive(false);
-    }
 
     /// <summary>Fills and shows the dialog; <paramref name="hostAnimName"/> has no effect.</summary>
     public void Initialize(
@@ -118,7 +96,8 @@ public class VixDialogUI : Component, IVixDialog
             overlayBtnCtrl.Reset();
         }
 
-        SetEffectAndPivot(tweener, Rect, showEffect, pivot);
+        tweener?.showEffect = showEffect;
+        SetPivot(pivot);
         tweener?.ReportToFrostOverlay = showSnowFlake;
         tweener?.Show();
     }
@@ -126,15 +105,13 @@ public class VixDialogUI : Component, IVixDialog
     /// <summary>Reports <paramref name="text"/>, then tweens out and destroys the dialog; nothing after the first.</summary>
     public void ButtonClicked(string text)
     {
-        if (answered)
+        if (!FirstAnswer())
         {
             return;
         }
 
-        answered = true;
         VixLog.Dbg(ButtonClickedText + text);
-        Closed(text);
-        CloseAndDestroy(tweener, Entity);
+        CloseWith(text);
     }
 
     /// <summary>Puts the overlay's highlight over <paramref name="position"/>; nothing without an overlay.</summary>
@@ -144,35 +121,5 @@ public class VixDialogUI : Component, IVixDialog
         {
             overlayBtnCtrl.Show(position, onClick, reverse);
         }
-    }
-
-    /// <summary>The effect and the pivot the popup grows from; a pivot of none keeps the template's.</summary>
-    internal static void SetEffectAndPivot(PlaneTweener? tweener, UiRect? rect, TweenMe.ShowEffect showEffect, VixPivot pivot)
-    {
-        tweener?.showEffect = showEffect;
-        if (pivot != VixPivot.None && rect is not null)
-        {
-            rect.Pivot = pivot.ToVector2();
-        }
-    }
-
-    /// <summary>The close tween, then the dialog's object goes; without a tween it goes at once.</summary>
-    internal static void CloseAndDestroy(PlaneTweener? tweener, Entity dialog, Action? atEnd = null)
-    {
-        if (tweener.IsAlive())
-        {
-            tweener.Close(() =>
-            {
-                atEnd?.Invoke();
-                if (dialog.IsAlive())
-                {
-                    dialog.Destroy();
-                }
-            });
-            return;
-        }
-
-        atEnd?.Invoke();
-        dialog.Destroy();
     }
 }

@@ -11,7 +11,7 @@ namespace Sprindle.Game.Ui.Dialogs;
 /// The two-button question with the quit panel or the lives art. It closes itself when the active scene changes under
 /// it, and reports that as its caption; it listens for the change until its close tween ends.
 /// </summary>
-public class VixExitDialogUI : Component, IVixDialog
+public class VixExitDialogUI : VixDialogBase
 {
     public const string SceneChangedCaption = "Scene changed, hence closing the popup";
 
@@ -37,24 +37,9 @@ public class VixExitDialogUI : Component, IVixDialog
     public Entity btnClose = null!;
 
     [NotInScene]
-    public PlaneTweener? tweener;
-
-    [NotInScene]
     private Action<Scene, Scene>? sceneListener;
 
-    /// <summary>Raised with each caption that closes the dialog, before it tweens out.</summary>
-    public event Action<string> Closed = static _ => { };
-
     private Action<Scene, Scene> SceneListener => sceneListener ??= CloseExitDialog;
-
-    public void SubscribeClosed(Action<string> subscriber) => Closed += subscriber;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        tweener = GetComponent<PlaneTweener>();
-        Entity.SetActive(false);
-    }
 
     /// <summary>Fills and shows the dialog; <paramref name="showHeaderHost"/> has no effect.</summary>
     public void Initialize(
@@ -99,7 +84,8 @@ public class VixExitDialogUI : Component, IVixDialog
             heartObject.SetActive(!isGameQuitPanel);
         }
 
-        VixDialogUI.SetEffectAndPivot(tweener, Rect, showEffect, pivot);
+        tweener?.showEffect = showEffect;
+        SetPivot(pivot);
         tweener?.Show();
         Scenes.ActiveChanged -= SceneListener;
         Scenes.ActiveChanged += SceneListener;
@@ -109,8 +95,7 @@ public class VixExitDialogUI : Component, IVixDialog
     public void ButtonClicked(string text)
     {
         VixLog.Dbg(VixDialogUI.ButtonClickedText + text);
-        Closed(text);
-        VixDialogUI.CloseAndDestroy(tweener, Entity, () => Scenes.ActiveChanged -= SceneListener);
+        CloseWith(text, () => Scenes.ActiveChanged -= SceneListener);
     }
 
     /// <summary>The active scene changed under the open dialog.</summary>

@@ -4,7 +4,7 @@ using Sprindle.Engine;
 namespace Sprindle.Game.Ui.Layout;
 
 /// <summary>Insets its rectangle by <see cref="border"/> units on every side, or from the top only, once per request.</summary>
-public sealed class SetBorder : Component
+public sealed class SetBorder : QueuedRefresh
 {
     [NotInScene]
     public UiRect? rt;
@@ -13,19 +13,10 @@ public sealed class SetBorder : Component
 
     public bool setHeaderOnly;
 
-    [NotInScene]
-    public bool triggerRefresh;
-
     protected override void OnCreate()
     {
         base.OnCreate();
         rt = Rect;
-    }
-
-    protected override void OnActivate()
-    {
-        base.OnActivate();
-        QueueRefresh();
     }
 
     protected override void OnRectResized()
@@ -34,22 +25,14 @@ public sealed class SetBorder : Component
         QueueRefresh();
     }
 
-    public void QueueRefresh() => triggerRefresh = true;
-
     public void SetNewBorder(float value)
     {
         border = value;
         QueueRefresh();
     }
 
-    protected override void Tick()
+    public override void Refresh()
     {
-        base.Tick();
-        if (!triggerRefresh)
-        {
-            return;
-        }
-
         if (rt is not null && rt.Entity.IsAlive())
         {
             if (setHeaderOnly)
@@ -63,7 +46,5 @@ public sealed class SetBorder : Component
                 rt.OffsetMin = new Vector2(border, border);
             }
         }
-
-        triggerRefresh = false;
     }
 }

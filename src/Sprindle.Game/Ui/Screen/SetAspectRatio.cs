@@ -1,10 +1,11 @@
 using Sprindle.Engine;
 using Sprindle.Game.Foundation.Screen;
+using Sprindle.Game.Ui.Layout;
 
 namespace Sprindle.Game.Ui.Screen;
 
 /// <summary>Holds its element to the shape of the sprite its image shows, once per request.</summary>
-public sealed class SetAspectRatio : Component
+public sealed class SetAspectRatio : QueuedRefresh
 {
     [NotInScene]
     public Image? myImage;
@@ -15,9 +16,6 @@ public sealed class SetAspectRatio : Component
     [NotInScene]
     public float existingRatio;
 
-    [NotInScene]
-    public bool triggerRefresh;
-
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -25,25 +23,7 @@ public sealed class SetAspectRatio : Component
         myFitter = Entity.GetComponent<AspectRatioFitter>();
     }
 
-    protected override void OnActivate()
-    {
-        base.OnActivate();
-        QueueRefresh();
-    }
-
-    public void QueueRefresh() => triggerRefresh = true;
-
-    protected override void Tick()
-    {
-        base.Tick();
-        if (triggerRefresh)
-        {
-            Refresh();
-            triggerRefresh = false;
-        }
-    }
-
-    public void Refresh()
+    public override void Refresh()
     {
         if (!myImage.IsAlive() || VixUILib.GetImageSprite(myImage) is not { } sprite || !myFitter.IsAlive())
         {

@@ -4,16 +4,13 @@ using Sprindle.Game.Ui.Layout;
 namespace Sprindle.Game.Ui.Screen;
 
 /// <summary>Holds its element to the shape of another image, grown by a border on every side, once per request.</summary>
-public sealed class SetTargetAspectRatio : Component
+public sealed class SetTargetAspectRatio : QueuedRefresh
 {
     [CanBeEmpty]
     public SetBorder? borderValueObj;
 
     [CanBeEmpty]
     public Image? targetImage;
-
-    [NotInScene]
-    public bool triggerRefresh;
 
     [NotInScene]
     public AspectRatioFitter? myFitter;
@@ -27,31 +24,13 @@ public sealed class SetTargetAspectRatio : Component
         myFitter = Entity.GetComponent<AspectRatioFitter>();
     }
 
-    protected override void OnActivate()
-    {
-        base.OnActivate();
-        QueueRefresh();
-    }
-
     protected override void OnRectResized()
     {
         base.OnRectResized();
         QueueRefresh();
     }
 
-    public void QueueRefresh() => triggerRefresh = true;
-
-    protected override void Tick()
-    {
-        base.Tick();
-        if (triggerRefresh)
-        {
-            Refresh();
-            triggerRefresh = false;
-        }
-    }
-
-    public void Refresh()
+    public override void Refresh()
     {
         if (!targetImage.IsAlive() || targetImage.Rect is not { } rect || !myFitter.IsAlive())
         {

@@ -11,28 +11,10 @@ namespace Sprindle.Game.Economy.Shop.PackDialog;
 /// The pack offer: a themed panel with the pack's contents and one buy button captioned with the price. The price
 /// pressed means buy, the empty caption of the close control means no; the first answer closes it.
 /// </summary>
-public class VixPackDialogUI : Component, IVixDialog
+public class VixPackDialogUI : VixDialogBase
 {
     /// <summary>The buy button: its caption is the price.</summary>
     public VixDialogButton buyButton = null!;
-
-    [NotInScene]
-    public PlaneTweener? tweener;
-
-    [NotInScene]
-    private bool answered;
-
-    /// <summary>Raised once, with the price or the empty caption, before the dialog tweens out.</summary>
-    public event Action<string> Closed = static _ => { };
-
-    public void SubscribeClosed(Action<string> subscriber) => Closed += subscriber;
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        tweener = GetComponent<PlaneTweener>();
-        Entity.SetActive(false);
-    }
 
     /// <summary>
     /// Fills and shows the offer for <paramref name="packReward"/> at the price <paramref name="buyText"/>; the icon,
@@ -51,10 +33,7 @@ public class VixPackDialogUI : Component, IVixDialog
         buyButton.Set(buyText, ButtonClicked);
 
         // TODO(#35): the lives texts, the bomb and colourful counts and the unlimited-life hours from packReward.
-        if (pivot != VixPivot.None && Rect is { } rect)
-        {
-            rect.Pivot = pivot.ToVector2();
-        }
+        SetPivot(pivot);
 
         // TODO(#35): the former price in four openings of five, else the sale footer hidden.
         tweener?.Show();
@@ -65,14 +44,10 @@ public class VixPackDialogUI : Component, IVixDialog
     /// <summary>Reports <paramref name="caption"/>, then tweens out and destroys the dialog; once only.</summary>
     public void ButtonClicked(string caption)
     {
-        if (answered)
+        if (FirstAnswer())
         {
-            return;
+            CloseWith(caption);
         }
-
-        answered = true;
-        Closed(caption);
-        VixDialogUI.CloseAndDestroy(tweener, Entity);
     }
 
     /// <summary>Closed without buying: the empty caption. For the close control.</summary>
