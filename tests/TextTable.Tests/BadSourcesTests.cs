@@ -16,6 +16,8 @@ public class BadSourcesTests
         { "DE.tsv", "ID_PLAY\t   ", 8, "ID_PLAY [DE]: is empty" },
         { "DE.tsv", "ID_PLAY\tSpie\u0308len", 8, "ID_PLAY [DE]: is not in Unicode normal form C" },
         { "DE.tsv", "ID_PLAY\tSpielen\r", 8, "[DE]: ends in a carriage return" },
+        { "DE.tsv", "ID_PLAY\tJetzt\u2028spielen", 8, "ID_PLAY [DE]: holds the line break U+2028" },
+        { "DE.tsv", "ID_PLAY\tJetzt\u2029spielen", 8, "ID_PLAY [DE]: holds the line break U+2029" },
         { "AR.tsv", "ID_PLAY\tالعب ٣", 8, "ID_PLAY [AR]: U+0663 is an Arabic-Indic digit" },
         { "AR.tsv", "ID_PLAY\tالْعب", 8, "ID_PLAY [AR]: U+0652 is a harakah" },
         { "TH.tsv", "ID_PLAY\t" + Thai30, 8, "ID_PLAY [TH]: holds a run of 30 Thai characters" },

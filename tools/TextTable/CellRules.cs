@@ -72,6 +72,13 @@ internal static class CellRules
                 yield return $"holds the control character U+{(int)c:X4}";
                 break;
             }
+
+            // The line and paragraph separators break a line as surely as a newline does, and end a C# string.
+            if (CharUnicodeInfo.GetUnicodeCategory(c) is UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator)
+            {
+                yield return $"holds the line break U+{(int)c:X4}: a cell is one line";
+                break;
+            }
         }
 
         if (text.AsSpan().IndexOfAny('<', '>') >= 0)

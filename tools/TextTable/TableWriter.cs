@@ -108,6 +108,7 @@ internal static class TableWriter
                     break;
                 default:
                     if (char.IsControl(c) || char.IsSurrogate(c) || CharUnicodeInfo.GetUnicodeCategory(c) is UnicodeCategory.Format
+                        or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator
                         or UnicodeCategory.SpaceSeparator && c != ' ')
                     {
                         s.Append("\\u").Append(((int)c).ToString("X4", CultureInfo.InvariantCulture));

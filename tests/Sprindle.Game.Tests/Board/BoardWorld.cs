@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Sprindle.Engine;
+using Sprindle.Game.Board.Aim;
 using Sprindle.Game.Board.Bubbles;
 using Sprindle.Game.Board.Grid;
 using Sprindle.Game.Board.Model;
@@ -94,6 +95,20 @@ public sealed class RecordingHost : Component, IGameplayHost
     public bool needUpdateHUD { get; set; }
 
     public bool isGameAboutToWin { get; set; }
+
+    public bool gamePaused { get; set; }
+
+    public bool IsGameTouchActive { get; set; } = true;
+
+    public bool _usingArrow { get; set; }
+
+    public bool _displayingArrow { get; set; }
+
+    public Bubble? _loadedBubble { get; set; }
+
+    public ArrowController? _shootArrow { get; set; }
+
+    public TextGraphic? txtRemainingBubble { get; set; }
 
     /// <summary>Every call the board made, in order, as "Name(arguments)".</summary>
     public List<string> Calls { get; } = [];

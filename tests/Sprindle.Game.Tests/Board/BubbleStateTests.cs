@@ -1,7 +1,9 @@
+using System.Collections;
 using System.Numerics;
 using Sprindle.Engine;
 using Sprindle.Game.Board.Bubbles;
 using Sprindle.Game.Characters.Unlocks;
+using Sprindle.Game.Foundation.Updates;
 
 namespace Sprindle.Game.Tests.Board;
 
@@ -139,5 +141,31 @@ public class BubbleStateTests
         var bubble = world.Load(Fixtures.TwoRows).GetBubbleAtGrid(2, -1)!;
 
         Assert.Equal("(2,-1): 1", bubble.ToIdString());
+    }
+
+    [Fact]
+    public void ASwitchedOffBubbleLeavesItsSeatAndEndsItsTimedRoutines()
+    {
+        using var world = new BoardWorld();
+        VixUpdateManager.Instance.Initialize();
+        var bubble = world.Load(Fixtures.TwoRows)._bubbleList[0];
+        var frames = 0;
+        bubble.StartRoutine(CountFrames());
+
+        bubble.Enabled = false;
+        var counted = frames;
+        world.Steps(3);
+
+        Assert.Null(bubble.updaterId);
+        Assert.Equal(counted, frames);
+
+        IEnumerator CountFrames()
+        {
+            while (true)
+            {
+                frames++;
+                yield return null;
+            }
+        }
     }
 }

@@ -334,4 +334,11 @@ public partial class Bubble : VixUpdater
         coll = GetComponent<Collider>();
         isMoving = false;
     }
+
+    /// <summary>A bubble switched off gives up its seat and ends every timed routine it was running.</summary>
+    protected override void OnDeactivate()
+    {
+        base.OnDeactivate();
+        StopAllRoutines();
+    }
 }

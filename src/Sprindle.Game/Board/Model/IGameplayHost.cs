@@ -1,4 +1,5 @@
 using Sprindle.Engine;
+using Sprindle.Game.Board.Aim;
 using Sprindle.Game.Board.Bubbles;
 using Sprindle.Game.Play.Boosts;
 
@@ -64,6 +65,27 @@ public interface IGameplayHost
 
     /// <summary>A boost placed on the board at the level's start has done its work.</summary>
     void PreLvlBoostActivated(BoostType type);
+
+    /// <summary>Play is paused by the pause menu, the boost dialog or a tutorial step.</summary>
+    bool gamePaused { get; }
+
+    /// <summary>The level's touch switch.</summary>
+    bool IsGameTouchActive { get; }
+
+    /// <summary>An aim started on the shooting area.</summary>
+    bool _usingArrow { get; }
+
+    /// <summary>The aim line is shown.</summary>
+    bool _displayingArrow { get; }
+
+    /// <summary>The bubble in the cannon, fired by the next shot.</summary>
+    Bubble? _loadedBubble { get; }
+
+    /// <summary>The aim line.</summary>
+    ArrowController? _shootArrow { get; }
+
+    /// <summary>The shots counter.</summary>
+    TextGraphic? txtRemainingBubble { get; }
 }
 
 /// <summary>Finds the level's controller among the live components.</summary>
