@@ -8,6 +8,7 @@ using Sprindle.Platform;
 
 namespace Sprindle.Content.Tests.Board;
 
+[Collection(BoardScreens.Name)]
 public sealed class BoardPictureTests
 {
     private const int Width = 1080;
@@ -77,13 +78,4 @@ public sealed class BoardPictureTests
     private static bool IsSky(Color c) =>
         MathF.Abs(c.R - Sky.R) < 0.02f && MathF.Abs(c.G - Sky.G) < 0.02f && MathF.Abs(c.B - Sky.B) < 0.02f;
 
-    /// <summary>The shipped resources with one more file.</summary>
-    private sealed class Overlaid(IResourceSource shipped, string path, string text) : IResourceSource
-    {
-        private readonly MemoryResourceSource extra = new MemoryResourceSource().Add(path, text);
-
-        public IReadOnlyList<string> Paths { get; } = [.. shipped.Paths.Append(path).Order(StringComparer.Ordinal)];
-
-        public Stream? Open(string file) => extra.Open(file) ?? shipped.Open(file);
-    }
 }

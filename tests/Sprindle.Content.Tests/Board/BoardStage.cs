@@ -18,11 +18,17 @@ internal sealed class BoardStage : IDisposable
     /// <summary>A board bubble's scale: its 0.654-unit picture fills the 0.425 cell.</summary>
     public const float BubbleScale = 0.65f;
 
-    public BoardStage(Color background)
+    public BoardStage(Color background, string? extraPath = null, string? extraText = null)
     {
+        IResourceSource resources = FileResourceSource.BesideProgram();
+        if (extraPath is not null && extraText is not null)
+        {
+            resources = new Overlaid(resources, extraPath, extraText);
+        }
+
         Host = new EngineHost(new EngineOptions
         {
-            Resources = FileResourceSource.BesideProgram(),
+            Resources = resources,
             ScreenWidth = Width,
             ScreenHeight = Height,
             SystemFonts = false,
@@ -93,4 +99,21 @@ internal sealed class BoardStage : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
+}
+
+/// <summary>The shipped resources with one more text file, a fixture grid say.</summary>
+internal sealed class Overlaid(IResourceSource shipped, string path, string text) : IResourceSource
+{
+    private readonly MemoryResourceSource extra = new MemoryResourceSource().Add(path, text);
+
+    public IReadOnlyList<string> Paths { get; } = [.. shipped.Paths.Append(path).Order(StringComparer.Ordinal)];
+
+    public Stream? Open(string file) => extra.Open(file) ?? shipped.Open(file);
+}
+
+/// <summary>Tests that load a fixture grid as the current level share the level statics, so they run one at a time.</summary>
+[CollectionDefinition(Name)]
+public sealed class BoardScreens
+{
+    public const string Name = "Board screens";
 }

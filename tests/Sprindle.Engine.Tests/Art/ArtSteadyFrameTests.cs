@@ -46,14 +46,16 @@ public sealed class ArtSteadyFrameTests
         }
 
         // The loading stripe slides every step, and the fills move, as they do in play.
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 60; i++)
+        var allocated = Allocations.Of(() =>
         {
-            stripe.UvRect = new RectF(-i * 0.01f, 0, 10, 1);
-            s.Host.Step(surface.Canvas, viewport);
-        }
+            for (var i = 0; i < 60; i++)
+            {
+                stripe.UvRect = new RectF(-i * 0.01f, 0, 10, 1);
+                s.Host.Step(surface.Canvas, viewport);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Equal(0, s.Host.Art.PendingCount);
     }
 }

@@ -184,18 +184,18 @@ public sealed class BatchDrawingTests(ITestOutputHelper output)
 
         var stepClock = new Stopwatch();
         var drawClock = new Stopwatch();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < MeasuredSteps; i++)
+        var allocated = Allocations.Of(() =>
         {
-            stepClock.Start();
-            test.Host.Step();
-            stepClock.Stop();
-            drawClock.Start();
-            test.Host.DrawScreen(canvas, viewport, overlay: false);
-            drawClock.Stop();
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < MeasuredSteps; i++)
+            {
+                stepClock.Start();
+                test.Host.Step();
+                stepClock.Stop();
+                drawClock.Start();
+                test.Host.DrawScreen(canvas, viewport, overlay: false);
+                drawClock.Stop();
+            }
+        });
 
         // The particles' own share: their phase of the step, and the snapshot the frame's build (with the draw) takes.
         var phaseClock = Stopwatch.StartNew();

@@ -36,13 +36,15 @@ public sealed class SteadyFrameTests
             s.Host.Step(surface.Canvas, viewport);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 60; i++)
+        var allocated = Allocations.Of(() =>
         {
-            s.Host.Step(surface.Canvas, viewport);
-        }
+            for (var i = 0; i < 60; i++)
+            {
+                s.Host.Step(surface.Canvas, viewport);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

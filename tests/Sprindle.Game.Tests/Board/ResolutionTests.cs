@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sprindle.Engine;
 using Sprindle.Game.Board.Bubbles;
 using Sprindle.Game.Board.Ids;
@@ -150,5 +151,29 @@ public class ResolutionTests
         Assert.Empty(world.Board._bubbleList);
         Assert.Empty(host.Calls);
         Assert.True(world.Board.needUpdateBoard);
+    }
+
+    [Fact]
+    public void TheVinesDropDelayLineReadsTheSameInEveryCulture()
+    {
+        var previous = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+            using var world = BoardWorld.Playing("1 2 3 4", ". .");
+            foreach (var bubble in world.Board._bubbleList)
+            {
+                bubble.dieDelay = 1.25f;
+            }
+
+            world.Land(BubbleIds.SNAKE, 1, -1);
+            world.Resolve();
+
+            Assert.Contains("Delayed Drop = 1.25", world.Texts(LogType.Log));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = previous;
+        }
     }
 }

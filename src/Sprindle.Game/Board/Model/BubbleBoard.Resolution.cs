@@ -1,3 +1,4 @@
+using System.Globalization;
 using Sprindle.Engine;
 using Sprindle.Game.Board.Aim;
 using Sprindle.Game.Board.Bubbles;
@@ -295,8 +296,10 @@ public partial class BubbleBoard
         ReportSpecialCombo(host);
         var dropDelay = GetDropDelay(_connectedList);
         flatDrop = true;
-        EndShot();
-        VixLog.Info("Delayed Drop = " + dropDelay);
+        _connectedList.Clear();
+        _lastFlyingBubble = null;
+        VixLog.Info("Delayed Drop = " + dropDelay.ToString(CultureInfo.InvariantCulture));
+        UpdateChangingBubbles();
         return dropDelay;
     }
 

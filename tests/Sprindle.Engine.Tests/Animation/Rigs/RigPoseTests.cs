@@ -216,8 +216,6 @@ public sealed class RigPoseTests : IDisposable
         }
 
         test.Steps(150);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        test.Steps(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => test.Steps(120)));
     }
 }
