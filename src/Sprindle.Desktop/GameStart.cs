@@ -33,7 +33,7 @@ internal static class GameStart
             SystemFonts = true,
             DefaultSeed = BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(sizeof(ulong))),
             SystemLanguage = LocalLocale.LanguageOf(CultureInfo.CurrentUICulture),
-            // TODO(#28): the game's first scene replaces the engine sample here.
+            // TODO(#31): the game's first scene replaces the engine sample here.
             StartSample = SampleScene.Start,
             LogSink = new ConsoleLogSink(),
         };

@@ -145,7 +145,7 @@ public static class GameComposition
 
     private static void StartFirstScene(GameRun run, FrontEnd frontEnd)
     {
-        // TODO(#28): the game's own start-up scene (build index 0) unless --sample asks for the engine sample.
+        // TODO(#31): the game's own start-up scene (build index 0) unless --sample asks for the engine sample.
         frontEnd.StartSample?.Invoke(run);
     }
 }

@@ -32,13 +32,13 @@ public class VixPackDialogUI : VixDialogBase
         Entity.SetActive(true);
         buyButton.Set(buyText, ButtonClicked);
 
-        // TODO(#35): the lives texts, the bomb and colourful counts and the unlimited-life hours from packReward.
+        // TODO(#38): the lives texts, the bomb and colourful counts and the unlimited-life hours from packReward.
         SetPivot(pivot);
 
-        // TODO(#35): the former price in four openings of five, else the sale footer hidden.
+        // TODO(#38): the former price in four openings of five, else the sale footer hidden.
         tweener?.Show();
 
-        // TODO(#35): SetTheme(theme) and the themed parts of PackThemeUIController.
+        // TODO(#38): SetTheme(theme) and the themed parts of PackThemeUIController.
     }
 
     /// <summary>Reports <paramref name="caption"/>, then tweens out and destroys the dialog; once only.</summary>
