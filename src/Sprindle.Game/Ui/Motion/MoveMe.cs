@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Sprindle.Engine;
-using Sprindle.Game.Foundation.Logging;
 using Sprindle.Game.Ui.Text;
 
 namespace Sprindle.Game.Ui.Motion;
@@ -124,10 +123,9 @@ public class MoveMe : Component
             return;
         }
 
-        if (destination is null || !destination.Entity.IsAlive())
+        if (!FlightEnd.CanReach(destination, this))
         {
             // A flight with nowhere to go still ends: it lands where it is, so its award is not lost.
-            VixLog.Error($"{Name} has no destination to fly to; it lands where it is", this);
             Arrive(Transform.Position);
             return;
         }

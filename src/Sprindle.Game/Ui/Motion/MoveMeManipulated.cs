@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sprindle.Engine;
-using Sprindle.Game.Foundation.Logging;
 using Sprindle.Game.Ui.Audio;
 
 namespace Sprindle.Game.Ui.Motion;
@@ -72,10 +71,9 @@ public class MoveMeManipulated : Component
 
     private void Fly(Action? onComplete)
     {
-        if (destination is null || !destination.Entity.IsAlive())
+        if (!FlightEnd.CanReach(destination, this))
         {
             // A flight with nowhere to go still ends: it lands where it is and calls back.
-            VixLog.Error($"{Name} has no destination to fly to; it lands where it is", this);
             Arrive(onComplete);
             return;
         }
