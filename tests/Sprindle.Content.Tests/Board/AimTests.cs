@@ -267,5 +267,17 @@ public sealed class AimTests
         public void AnnounceDefeated() { }
 
         public void PreLvlBoostActivated(BoostType type) { }
+
+        public bool collectibleEventRunning { get; set; }
+
+        public void GiveBubblePoint(int p = 10) { }
+
+        public void IncreaseShootTrigger() { }
+
+        public void ReduceShootTrigger() { }
+
+        public void SpawnLevelWinHeart(System.Numerics.Vector3 position) { }
+
+        public void SetCompletePlusBubbleEffect(bool value) { }
     }
 }

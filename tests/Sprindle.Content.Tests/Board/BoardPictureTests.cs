@@ -30,6 +30,7 @@ public sealed class BoardPictureTests
         camera.OrthographicSize = HalfHeight;
         camera.Background = Sky;
         camera.Transform.Position = new Vector3(0, 0, -10);
+        Entity.Instantiate(Assets.Load<Entity>(BoardCatalog.HolderPath)!);
         var board = Entity.Instantiate(Assets.Load<Entity>(BoardCatalog.BoardPath)!).GetComponent<BubbleBoard>()!;
         GlobalData.Level = FileNumber;
         board.InitBubbleBoard();

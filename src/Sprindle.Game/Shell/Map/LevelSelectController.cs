@@ -7,4 +7,7 @@ public partial class LevelSelectController
 
     /// <summary>A double-boss level is in its boss's second attack; the board then loads that attack's grid.</summary>
     public static bool IsSecondWitchAttack;
+
+    /// <summary>The level was started through the level-up offer.</summary>
+    public static bool UsingLevelUp;
 }
