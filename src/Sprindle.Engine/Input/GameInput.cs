@@ -49,6 +49,9 @@ public static class GameInput
 
     public static bool BackWentDown => !BackHidden && Input.BackWentDown;
 
+    /// <summary>The key went down in this step: Escape as <see cref="BackWentDown"/>; no other key reaches the game.</summary>
+    public static bool KeyWentDown(Key key) => key == Key.Escape && BackWentDown;
+
     private static bool BackHidden => EngineHost.Current.Overlay.HasContent || Input.BackTakenAbove;
 
     public static Vector3 Acceleration => InputSystem.Acceleration;

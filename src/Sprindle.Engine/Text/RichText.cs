@@ -42,7 +42,8 @@ public class RichText : TextGraphic
 
     /// <summary>
     /// Places each line from the right edge, the first stored character rightmost, tags read in stored order; no
-    /// bidirectional pass and no mirroring, since the game prepares such strings itself.
+    /// bidirectional pass and no mirroring, since the game prepares such strings itself (a run of ASCII arrives turned,
+    /// so lines break in its reading order).
     /// </summary>
     [field: SceneData]
     public bool RightToLeft { get; set; }

@@ -124,6 +124,19 @@ public sealed partial class TextLayout
         return status == System.Buffers.OperationStatus.Done;
     }
 
+    private static bool IsAscii(ReadOnlySpan<char> text)
+    {
+        foreach (var c in text)
+        {
+            if (c >= TextScript.FirstNonAscii)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private static bool JoinsArabic(ref Atom previous, FontFace face, CharStyle style) =>
         previous.Arabic && previous.Face == face && previous.TagSize == style.Size && previous.HasColor == style.HasColor &&
         previous.Color == style.Color;
@@ -140,6 +153,7 @@ public sealed partial class TextLayout
             Face = face,
             Cjk = TextScript.IsCjk(first),
             Arabic = kind == AtomKind.Glyphs && TextScript.IsPlainArabicLetter(first),
+            Ascii = IsAscii(VisibleChars.Slice(start, length)),
             TagSize = style.Size,
             Color = style.Color,
             HasColor = style.HasColor,
@@ -290,6 +304,9 @@ public sealed partial class TextLayout
         public AtomKind Kind;
         public bool Cjk;
         public bool Arabic;
+
+        /// <summary>Every character of the atom is ASCII: in a right-to-left text it arrives back to front.</summary>
+        public bool Ascii;
 
         /// <summary>Some code point of the atom has no glyph in its face (already counted as missing).</summary>
         public bool Missing;

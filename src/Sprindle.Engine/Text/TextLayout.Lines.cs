@@ -5,28 +5,82 @@ namespace Sprindle.Engine.Text;
 public sealed partial class TextLayout
 {
     private LineSpan[] spans = [];
+
+    /// <summary>The atoms in the order lines are broken in: <c>order[p]</c> is the atom at reading position p.</summary>
+    private int[] order = [];
     private int lineCount;
     private TextLine[] lines = [];
 
     /// <summary>The visible characters of a line in stored order, up to its last glyph (for tests and read-back).</summary>
-    internal ReadOnlySpan<char> LineChars(int line)
+    internal string LineChars(int line)
     {
         ref readonly var span = ref spans[line];
-        if (span.End <= span.First)
+        var stored = new List<int>();
+        for (var p = span.First; p < span.End; p++)
         {
-            return [];
+            stored.Add(order[p]);
         }
 
-        var start = atoms[span.First].Start;
-        return VisibleChars[start..(atoms[span.End - 1].Start + atoms[span.End - 1].Length)];
+        stored.Sort();
+        var text = new System.Text.StringBuilder();
+        foreach (var a in stored)
+        {
+            text.Append(VisibleChars.Slice(atoms[a].Start, atoms[a].Length));
+        }
+
+        return text.ToString();
     }
+
+    /// <summary>
+    /// The order lines are broken in. Left to right it is the stored order. In a right-to-left text every run of ASCII
+    /// characters arrives back to front (the game turns each so that, placed from the right, it reads left to right),
+    /// except that a run reaching the end of the text keeps its leading spaces where they stand: such a run is read
+    /// back to front here, so a Latin sentence too long for one line starts on the first line and ends on the last.
+    /// Everything else keeps its stored order.
+    /// </summary>
+    private void ReadingOrder(bool rightToLeft)
+    {
+        Buffers.Ensure(ref order, atomCount);
+        var a = 0;
+        while (a < atomCount)
+        {
+            if (!rightToLeft || !atoms[a].Ascii)
+            {
+                order[a] = a;
+                a++;
+                continue;
+            }
+
+            var end = a;
+            while (end < atomCount && atoms[end].Ascii)
+            {
+                end++;
+            }
+
+            var start = a;
+            while (end == atomCount && start < end && IsBlank(start))
+            {
+                order[start] = start;
+                start++;
+            }
+
+            for (var p = start; p < end; p++)
+            {
+                order[p] = start + end - 1 - p;
+            }
+
+            a = end;
+        }
+    }
+
+    private bool IsBlank(int a) => atoms[a].Kind == AtomKind.Space && VisibleChars[atoms[a].Start] == ' ';
 
     private static float TagScale(in TextStyle style, float size) => style.Size > 0f ? size / style.Size : 1f;
 
     private static float AtomSize(in Atom atom, float size, float tagScale) => atom.TagSize > 0f ? atom.TagSize * tagScale : size;
 
     /// <summary>
-    /// Breaks the atoms into lines at <paramref name="size"/>, in stored order: at new lines always and, when the style
+    /// Breaks the atoms into lines at <paramref name="size"/>, in reading order: at new lines always and, when the style
     /// wraps, after spaces and U+200B and between CJK characters (never before closing punctuation nor after opening
     /// punctuation). A word wider than a line is cut where it overflows,
     /// which <paramref name="forced"/> reports. Spaces at a line's end take no width.
@@ -48,7 +102,7 @@ public sealed partial class TextLayout
         var lastBreak = -1;
         for (var a = 0; a < atomCount; a++)
         {
-            ref var atom = ref atoms[a];
+            ref var atom = ref atoms[order[a]];
             if (atom.Kind == AtomKind.NewLine)
             {
                 EndLine(style, lineStart, a, size, tagScale, ref widest, ref height);
@@ -70,7 +124,7 @@ public sealed partial class TextLayout
                 pen = 0f;
                 for (var b = lineStart; b < a; b++)
                 {
-                    pen += atoms[b].Advance * AtomSize(atoms[b], size, tagScale);
+                    pen += atoms[order[b]].Advance * AtomSize(atoms[order[b]], size, tagScale);
                     if (BreaksAfter(b))
                     {
                         lastBreak = b;
@@ -88,16 +142,23 @@ public sealed partial class TextLayout
         EndLine(style, lineStart, atomCount, size, tagScale, ref widest, ref height);
     }
 
-    private bool BreaksAfter(int a)
+    /// <summary>Whether a line may end after reading position <paramref name="p"/>.</summary>
+    private bool BreaksAfter(int p)
     {
-        var kind = atoms[a].Kind;
-        if (kind is AtomKind.Space or AtomKind.Break)
+        ref readonly var atom = ref atoms[order[p]];
+        if (atom.Kind is AtomKind.Space or AtomKind.Break)
         {
             return true;
         }
 
-        return a + 1 < atomCount && (atoms[a].Cjk || atoms[a + 1].Cjk) && atoms[a + 1].Kind == AtomKind.Glyphs && kind == AtomKind.Glyphs &&
-            !TextScript.NeverEndsLine(VisibleChars[atoms[a].Start]) && !TextScript.NeverStartsLine(VisibleChars[atoms[a + 1].Start]);
+        if (p + 1 >= atomCount)
+        {
+            return false;
+        }
+
+        ref readonly var next = ref atoms[order[p + 1]];
+        return (atom.Cjk || next.Cjk) && next.Kind == AtomKind.Glyphs && atom.Kind == AtomKind.Glyphs &&
+            !TextScript.NeverEndsLine(VisibleChars[atom.Start]) && !TextScript.NeverStartsLine(VisibleChars[next.Start]);
     }
 
     private void EndLine(in TextStyle style, int first, int end, float size, float tagScale, ref float widest, ref float height)
@@ -110,7 +171,7 @@ public sealed partial class TextLayout
         var metricsSize = size;
         for (var a = first; a < end; a++)
         {
-            ref var atom = ref atoms[a];
+            ref var atom = ref atoms[order[a]];
             if (atom.Face is null)
             {
                 continue;
@@ -148,8 +209,10 @@ public sealed partial class TextLayout
 
     /// <summary>
     /// Lays the lines out at the chosen size and builds the glyph runs. Left to right, a line's atoms go from its
-    /// left edge in stored order; right to left, from its right edge, the first stored atom rightmost. An atom's own
-    /// glyphs always go left to right: the shaper already gave a joined Arabic run in visual order.
+    /// left edge in stored order; right to left, from its right edge in reading order, the first one rightmost, except
+    /// that a stretch of ASCII within the line (without the spaces at its ends) stands as one block that reads left to
+    /// right, which puts each part of a turned Latin run back the way the game stored it. An atom's own glyphs always
+    /// go left to right: the shaper already gave a joined Arabic run in visual order.
     /// </summary>
     private void Place(in TextStyle style, float size, float width, float height, FontFace? own)
     {
@@ -175,27 +238,16 @@ public sealed partial class TextLayout
                 _ => 0f,
             };
             var baseline = top + span.Ascent;
-            var right = left + span.Width;
-            var pen = left;
-            for (var a = span.First; a < span.End; a++)
+            if (style.RightToLeft)
             {
-                ref var atom = ref atoms[a];
-                var atomSize = AtomSize(atom, size, tagScale);
-                var advance = atom.Advance * atomSize;
-                var x = pen;
-                if (style.RightToLeft)
+                PlaceFromRight(span, l, size, tagScale, left + span.Width, baseline);
+            }
+            else
+            {
+                var pen = left;
+                for (var a = span.First; a < span.End; a++)
                 {
-                    right -= advance;
-                    x = right;
-                }
-                else
-                {
-                    pen += advance;
-                }
-
-                if (atom.Kind is AtomKind.Glyphs or AtomKind.Space && atom.GlyphCount > 0)
-                {
-                    AddGlyphs(atom, l, atomSize, x, baseline);
+                    pen = PlaceAtom(a, l, size, tagScale, pen, baseline);
                 }
             }
 
@@ -207,6 +259,62 @@ public sealed partial class TextLayout
         }
 
         EndRuns();
+    }
+
+    private void PlaceFromRight(in LineSpan span, int line, float size, float tagScale, float right, float baseline)
+    {
+        var p = span.First;
+        while (p < span.End)
+        {
+            ref readonly var atom = ref atoms[order[p]];
+            var blockEnd = p;
+            if (atom.Ascii && !IsBlank(order[p]))
+            {
+                while (blockEnd < span.End && atoms[order[blockEnd]].Ascii)
+                {
+                    blockEnd++;
+                }
+
+                while (IsBlank(order[blockEnd - 1]))
+                {
+                    blockEnd--;
+                }
+            }
+
+            if (blockEnd <= p)
+            {
+                right -= atom.Advance * AtomSize(atom, size, tagScale);
+                PlaceAtom(p, line, size, tagScale, right, baseline);
+                p++;
+                continue;
+            }
+
+            var blockWidth = 0f;
+            for (var b = p; b < blockEnd; b++)
+            {
+                blockWidth += atoms[order[b]].Advance * AtomSize(atoms[order[b]], size, tagScale);
+            }
+
+            right -= blockWidth;
+            var pen = right;
+            for (; p < blockEnd; p++)
+            {
+                pen = PlaceAtom(p, line, size, tagScale, pen, baseline);
+            }
+        }
+    }
+
+    /// <summary>Places the atom at reading position <paramref name="p"/> with its left edge at <paramref name="x"/>; returns its right edge.</summary>
+    private float PlaceAtom(int p, int line, float size, float tagScale, float x, float baseline)
+    {
+        ref var atom = ref atoms[order[p]];
+        var atomSize = AtomSize(atom, size, tagScale);
+        if (atom.Kind is AtomKind.Glyphs or AtomKind.Space && atom.GlyphCount > 0)
+        {
+            AddGlyphs(atom, line, atomSize, x, baseline);
+        }
+
+        return x + (atom.Advance * atomSize);
     }
 
     /// <summary>A line's atoms up to its last glyph (trailing spaces left out) and its metrics.</summary>

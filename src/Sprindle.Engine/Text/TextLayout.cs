@@ -80,6 +80,7 @@ public sealed partial class TextLayout : IDisposable
         {
             charCount = TagParser.Parse(text, ref chars, ref styles);
             Itemize(fonts, style.Font ?? fonts.Default, style.RightToLeft);
+            ReadingOrder(style.RightToLeft);
         }
 
         var width = Math.Max(0f, box.Width - style.Margins.Left - style.Margins.Right);

@@ -11,6 +11,9 @@ internal static class TextScript
     public const int ThaiSaraAm = 0x0E33;
     public const int LaoSaraAm = 0x0EB3;
 
+    /// <summary>The first character past ASCII: the runs below it are the ones the game turns for right-to-left lines.</summary>
+    public const char FirstNonAscii = (char)128;
+
     /// <summary>Plain Arabic letters: a run of them is shaped right to left as one unit, so that it joins.</summary>
     public static bool IsPlainArabicLetter(int codepoint) => codepoint is >= 0x0621 and <= 0x064A;
 

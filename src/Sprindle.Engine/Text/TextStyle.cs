@@ -38,7 +38,8 @@ public readonly record struct TextStyle
 
     /// <summary>
     /// Places each line's clusters from the right, the first stored one rightmost, with no bidirectional pass and no
-    /// mirroring: the game prepares such strings itself.
+    /// mirroring: the game prepares such strings itself (a run of ASCII arrives turned, so lines break in its reading
+    /// order).
     /// </summary>
     public bool RightToLeft { get; init; }
 

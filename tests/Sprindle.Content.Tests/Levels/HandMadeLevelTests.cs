@@ -139,6 +139,22 @@ public sealed class HandMadeLevelTests : IDisposable, ILogSink
     }
 
     [Fact]
+    public void The_first_levels_keep_each_scripted_colour_on_the_board_until_its_turn()
+    {
+        // Each shot pops a reachable group of its colour and drops what no longer hangs from the top row; some order of
+        // such shots must reach the end of the script. A scripted bubble whose colour has left the board is recoloured,
+        // and the level no longer plays as drawn.
+        foreach (var (level, colors) in Scripted)
+        {
+            var map = new MapData();
+            map.LoadData(MapData.PathOf(level));
+            var missed = 0;
+            Assert.True(PlaysThrough(map, map.BubbleData.ToDictionary(c => (c.x, c.y), c => c.id), colors, ref missed),
+                $"level {level}: shot {missed + 1} (colour {colors[missed]}) finds no group of its colour, whatever the earlier shots popped");
+        }
+    }
+
+    [Fact]
     public void The_table_has_a_row_for_every_grid_and_the_reused_rows_copy_the_rows_they_play()
     {
         var text = Assets.Load<TextAsset>(LevelsConfigDownloader.RESOURCE_PATH)!.Text;
@@ -220,6 +236,88 @@ public sealed class HandMadeLevelTests : IDisposable, ILogSink
     {
         var first = map.IsShiftedRow(c.Y) ? c.X : c.X - 1;
         return c.Y == 1 - map.MapSizeY || !cells.ContainsKey((first, c.Y - 1)) || !cells.ContainsKey((first + 1, c.Y - 1));
+    }
+
+    /// <summary>Whether the shots from the first of <paramref name="colors"/> on can each pop a reachable group.</summary>
+    private static bool PlaysThrough(MapData map, Dictionary<(int, int), int> cells, int[] colors, ref int missed, int shot = 0)
+    {
+        if (shot == colors.Length)
+        {
+            return true;
+        }
+
+        missed = Math.Max(missed, shot);
+        var reachable = Reachable(map, cells);
+        var colours = cells.ToDictionary(c => c.Key, c => MapData.GetColorId(c.Value));
+        foreach (var group in Groups(map, colours, colors[shot]).Where(g => g.Count >= 2 && g.Any(reachable.Contains)))
+        {
+            var left = new Dictionary<(int, int), int>(cells);
+            foreach (var c in group)
+            {
+                left.Remove(c);
+            }
+
+            foreach (var c in Hanging(map, left))
+            {
+                left.Remove(c);
+            }
+
+            if (PlaysThrough(map, left, colors, ref missed, shot + 1))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The cells that hang from nothing: not linked through other cells to the top row.</summary>
+    private static List<(int X, int Y)> Hanging(MapData map, Dictionary<(int, int), int> cells)
+    {
+        var held = new HashSet<(int X, int Y)>(cells.Keys.Where(c => c.Item2 == 0));
+        var open = new Stack<(int X, int Y)>(held);
+        while (open.TryPop(out var c))
+        {
+            foreach (var n in Neighbours(map, c))
+            {
+                if (cells.ContainsKey(n) && held.Add(n))
+                {
+                    open.Push(n);
+                }
+            }
+        }
+
+        return [.. cells.Keys.Where(c => !held.Contains(c))];
+    }
+
+    /// <summary>The bubbles a shot can touch: those next to the open space that joins the space below the board.</summary>
+    private static HashSet<(int X, int Y)> Reachable(MapData map, Dictionary<(int, int), int> cells)
+    {
+        var below = -map.MapSizeY;
+        var open = new Stack<(int X, int Y)>(Enumerable.Range(0, Drawing.RowCells + 1).Select(x => (x, below)));
+        var space = new HashSet<(int X, int Y)>(open);
+        var touched = new HashSet<(int X, int Y)>();
+        while (open.TryPop(out var c))
+        {
+            foreach (var n in Neighbours(map, c))
+            {
+                if (n.Y > 0 || n.Y < below || n.X < 0 || n.X > Drawing.RowCells)
+                {
+                    continue;
+                }
+
+                if (cells.ContainsKey(n))
+                {
+                    touched.Add(n);
+                }
+                else if (space.Add(n))
+                {
+                    open.Push(n);
+                }
+            }
+        }
+
+        return touched;
     }
 
     private static List<List<(int X, int Y)>> Groups(MapData map, Dictionary<(int, int), int> cells, int color)

@@ -74,12 +74,30 @@ public sealed class RightToLeftTests
     }
 
     [Fact]
-    public void WrappingKeepsStoredOrder()
+    public void ArabicWordsWrapInStoredOrder()
     {
-        using var layout = Lay("ab cd", RightToLeft, new SKSize(Width("ab", 40) + 0.5f, 1000));
-        Assert.Equal(["ab", "cd"], LineTexts(layout));
-        Assert.Equal(("ba", "dc"), (Visual(layout, 0), Visual(layout, 1)));
+        const string first = "\uFEE3\uFEB4\uFE98\uFEEE\uFEEF", second = "\uFEE3\uFEE4\uFE98\uFE8E\uFEAF";
+        using var layout = Lay(first + " " + second, RightToLeft, new SKSize(Width(first, 40) + 0.5f, 1000));
+        Assert.Equal([first, second], LineTexts(layout));
+        Assert.Equal((Reversed(first), Reversed(second)), (Visual(layout, 0), Visual(layout, 1)));
     }
+
+    // A Latin or number run arrives turned (the game's preparation of a right-to-left line), so a run too long for one
+    // line must start on the first line and end on the last, every line reading left to right. The Arabic around it
+    // keeps its stored order, and a line break inside the run falls where the player's text had it.
+    [Theory]
+    [InlineData("rab oof dlrow olleH", new[] { "Hello world", "foo bar" })]
+    [InlineData("owt eniL\neno eniL", new[] { "Line one", "Line two" })]
+    [InlineData("\uFEE7\uFEA0\uFEEE\uFEE1 rab oof dlrow olleH", new[] { "Hello world \uFEE1\uFEEE\uFEA0\uFEE7", "foo bar" })]
+    [InlineData("\uFEE7\uFEA0\uFEEE\uFEE1 rab oof dlrow olleH \uFEE3\uFEB4\uFE98\uFEEE\uFEEF", new[] { "Hello world \uFEE1\uFEEE\uFEA0\uFEE7", "\uFEEF\uFEEE\uFE98\uFEB4\uFEE3 foo bar" })]
+    [InlineData("\uFEE7\uFEA0\uFEEE\uFEE13 leveL\n", new[] { "\uFEE1\uFEEE\uFEA0\uFEE7", "Level 3" })]
+    public void ATurnedRunWrapsInReadingOrder(string stored, string[] shown)
+    {
+        using var layout = Lay(stored, RightToLeft, new SKSize(shown.Max(line => Width(line, 40)) + 0.5f, 1000));
+        Assert.Equal(shown, Enumerable.Range(0, layout.Lines.Length).Select(l => Visual(layout, l)).ToArray());
+    }
+
+    private static string Reversed(string text) => new(text.Reverse().ToArray());
 
     [Theory]
     [InlineData(HorizontalAlign.Left)]

@@ -96,11 +96,13 @@ public static class GalleryScene
     private static Entity TextsPage(Entity root)
     {
         var page = Board.Layer(root, "Texts page");
-        var popup = Board.Popup(page, "Texts panel", "Texts", new Vector2(0, 200), new Vector2(900, 740), ribbonWidth: 700);
+        var popup = Board.Popup(page, "Texts panel", "Texts", new Vector2(0, 200), new Vector2(900, 880), ribbonWidth: 700);
         var rows = new Entity[GalleryTexts.ContractNames.Length];
         for (var i = 0; i < rows.Length; i++)
         {
-            rows[i] = Label(out GalleryLine line, Theme.HeadingOnCream, GalleryTexts.ContractNames[i], 760);
+            // The message is running text over two lines; the rest are one line each.
+            var message = i == rows.Length - 1;
+            rows[i] = Label(out GalleryLine line, message ? Theme.Body : Theme.HeadingOnCream, GalleryTexts.ContractNames[i], 760, message ? 2 : 1);
             line.index = i;
         }
 

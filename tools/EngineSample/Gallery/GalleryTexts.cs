@@ -20,7 +20,13 @@ public static class GalleryTexts
 
     public const int OfferPrice = 12;
 
-    /// <summary>The lines, each in the current language: the offer with its number, a countdown, a count in brackets, a share and a star tally.</summary>
+    /// <summary>A message that comes from outside in English whatever the language (a friend's gift note): two lines.</summary>
+    public const string Message = "Sam sent you five lives and a golden bomb for level 120";
+
+    /// <summary>
+    /// The lines, each in the current language: the offer with its number, a countdown, a count in brackets, a share, a
+    /// star tally, and a Latin message long enough to wrap.
+    /// </summary>
     public static string[] ContractLines()
     {
         var arabic = TextStrings.IsRTL;
@@ -35,11 +41,12 @@ public static class GalleryTexts
             (arabic ? Stars + " " : "Stars ") + "(5)",
             (arabic ? Excellent + " " : "Sale ") + "30%",
             (arabic ? Stars + " " : "Earned ") + "37/45",
+            Message,
         ];
     }
 
     /// <summary>What each line says, as a player reads it (and as dump shows it).</summary>
-    public static string[] ContractNames => ["Offer", "Countdown", "Brackets", "Share", "Tally"];
+    public static string[] ContractNames => ["Offer", "Countdown", "Brackets", "Share", "Tally", "Message"];
 
     /// <summary>One long text in each script the game ships, from the sample's lines (which the faces are cut for).</summary>
     public static (string Name, string Text, bool RightToLeft)[] Scripts =>

@@ -1,3 +1,5 @@
+using Sprindle.Game.Foundation;
+
 namespace Sprindle.Game.Shell.Map;
 
 /// <summary>The map's level selection, and the flags it hands to the game scene.</summary>
@@ -10,4 +12,14 @@ public partial class LevelSelectController
 
     /// <summary>The level was started through the level-up offer.</summary>
     public static bool UsingLevelUp;
+
+    /// <summary>The level the last win unlocked, -1 when none; the map clears it once it has shown the unlock.</summary>
+    public static int NewUnlockedLevel = -1;
+
+    static LevelSelectController() => KitState.OnNewRun(static () =>
+    {
+        IsSecondWitchAttack = false;
+        UsingLevelUp = false;
+        NewUnlockedLevel = -1;
+    });
 }
