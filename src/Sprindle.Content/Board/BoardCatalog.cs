@@ -17,6 +17,7 @@ public sealed partial class BoardCatalog : IContentCatalog
     public void Register(EngineHost host)
     {
         RegisterLooks(host);
+        RegisterBoosts(host);
         host.Templates.Register(BubblePath, BuildBubble);
         host.Templates.Register(ThunderStrikePath, () => BuildEffect("thunderStrike", BoardRigs.ThunderStrike));
         host.Templates.Register(RowLightningPath, () => BuildEffect("thunderEffectPrefab", BoardRigs.RowLightning));

@@ -23,8 +23,7 @@ internal sealed class BubbleBench : IDisposable, ILogSink
 
     public BubbleBench(int level = 1, ulong seed = 1, Color? background = null)
     {
-        // The scene's singletons of an earlier bench are forgotten, as at the start of a run.
-        GamePlatform.Use(new MemoryPreferenceStore(), new MemoryPreferenceStore(), new BenchClock(), null);
+        FreshKit();
         Host = new EngineHost(new EngineOptions
         {
             Seed = seed,
@@ -52,6 +51,9 @@ internal sealed class BubbleBench : IDisposable, ILogSink
     }
 
     public EngineHost Host { get; }
+
+    /// <summary>The scene singletons of an earlier test's host are forgotten, as at the start of a run.</summary>
+    public static void FreshKit() => GamePlatform.Use(new MemoryPreferenceStore(), new MemoryPreferenceStore(), new BenchClock(), null);
 
     public BubbleHolder Holder { get; }
 
