@@ -187,10 +187,13 @@ public partial class ArrowController
 
         extenderPartMover.LocalPosition = extended * AP_DELTA_DIR;
 
-        if (arrowLastIndex >= 0 && arrowLastIndex < ArrowParts.Count)
+        // The end dot hides while it has flowed past the line's end and comes back with the next cycle, also when a
+        // redraw hid it there; a dot beyond the line's length, or past where the redraw stopped it, never comes back.
+        if (arrowLastIndex >= 0 && arrowLastIndex < Math.Min(lengthNormal, ArrowParts.Count)
+            && (arrowLastIndex == 0 || ArrowParts[arrowLastIndex - 1].ActiveSelf))
         {
             var end = ArrowParts[arrowLastIndex];
-            if (end.ActiveSelf && !CheckPos(end.Transform.Position, false))
+            if (!CheckPos(end.Transform.Position, false))
             {
                 end.SetActive(false);
                 turnMeOnReset = end;

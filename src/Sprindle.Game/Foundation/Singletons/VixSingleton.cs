@@ -8,18 +8,13 @@ namespace Sprindle.Game.Foundation.Singletons;
 /// object for it that survives every scene load. Pause calls <see cref="Save"/>, resume <see cref="RefreshPause"/>,
 /// and the first quit <see cref="AppIsQuiting"/> then <see cref="Save"/>; from then on there is no instance.
 /// </summary>
-public abstract class VixSingleton<T> : Component
+public abstract class VixSingleton<T> : VixSingletonBase<T>
     where T : VixSingleton<T>, new()
 {
     private static readonly object _lock = new();
-    private static T? _instance;
     private static bool applicationIsQuitting;
 
-    static VixSingleton() => KitState.OnNewRun(static () =>
-    {
-        _instance = null;
-        applicationIsQuitting = false;
-    });
+    static VixSingleton() => KitState.OnNewRun(static () => applicationIsQuitting = false);
 
     /// <summary>
     /// The manager, found among the loaded objects or made. Null once the quit notice has come, with an error line:
@@ -39,22 +34,22 @@ public abstract class VixSingleton<T> : Component
             // Taken on every call; re-entrant, since the new component's OnCreate runs inside it and may reach other managers.
             lock (_lock)
             {
-                if (!_instance.IsAlive())
+                if (!Registered.IsAlive())
                 {
-                    _instance = Entity.FindComponent<T>();
+                    Registered = Entity.FindComponent<T>();
                 }
 
-                if (!_instance.IsAlive() && !applicationIsQuitting)
+                if (!Registered.IsAlive() && !applicationIsQuitting)
                 {
                     var entity = new Entity(string.Empty);
                     var component = entity.AddComponent<T>();
-                    _instance = component;
+                    Registered = component;
                     entity.Name = SingletonTexts.NameOf<T>() + SingletonTexts.Suffix;
                     VixLog.Dbg(SingletonTexts.NameOf<T>() + " [Vix.Singleton] instance created.");
                     entity.KeepAcrossLoads();
                 }
 
-                return _instance!;
+                return Registered!;
             }
         }
     }
@@ -70,39 +65,23 @@ public abstract class VixSingleton<T> : Component
                 return false;
             }
 
-            return _instance.IsAlive();
+            return Registered.IsAlive();
         }
     }
-
-    /// <summary>Whether this component is the registered one.</summary>
-    protected bool IsMe => ReferenceEquals(_instance, this);
 
     /// <summary>A second component of the type destroys its whole object at the frame's end; the first stays.</summary>
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (_instance.IsAlive() && !IsMe)
+        if (Registered.IsAlive() && !IsMe)
         {
             VixLog.Dbg(SingletonTexts.NameOf<T>() + " [Vix.Singleton] Destroying double instance: " + Entity.Name);
             Entity.Destroy();
             return;
         }
 
-        _instance = (T)this;
+        Registered = (T)this;
         Entity.KeepAcrossLoads();
-    }
-
-    protected override void OnAppPause(bool paused)
-    {
-        base.OnAppPause(paused);
-        if (paused)
-        {
-            Save();
-        }
-        else
-        {
-            RefreshPause();
-        }
     }
 
     protected override void OnAppQuit()
@@ -121,16 +100,6 @@ public abstract class VixSingleton<T> : Component
 
     /// <summary>The quit notice, once per type, before the last <see cref="Save"/>.</summary>
     protected virtual void AppIsQuiting()
-    {
-    }
-
-    /// <summary>Writes the manager's state to the stores: on every pause and once at quit.</summary>
-    protected virtual void Save()
-    {
-    }
-
-    /// <summary>The game came back from a pause.</summary>
-    protected virtual void RefreshPause()
     {
     }
 }

@@ -8,73 +8,53 @@ namespace Sprindle.Game.Foundation.Singletons;
 /// finds the placed one and never makes one; a root object survives scene loads. Pause, resume and quit reach
 /// <see cref="Save"/>, <see cref="RefreshPause"/> and <see cref="AppIsQuiting"/> as for the persistent managers.
 /// </summary>
-public abstract class VixSingletonSafe<T> : Component
+public abstract class VixSingletonSafe<T> : VixSingletonBase<T>
     where T : VixSingletonSafe<T>
 {
     private static readonly object _lock = new();
-    private static T? _instance;
     private static bool applicationIsQuitting;
 
-    static VixSingletonSafe() => KitState.OnNewRun(static () =>
-    {
-        _instance = null;
-        applicationIsQuitting = false;
-    });
+    static VixSingletonSafe() => KitState.OnNewRun(static () => applicationIsQuitting = false);
 
     /// <summary>The placed component, looked up once it is needed; null with an error line when none is placed.</summary>
     public static T Instance
     {
         get
         {
-            if (!_instance.IsAlive())
+            if (!Registered.IsAlive())
             {
                 lock (_lock)
                 {
-                    _instance = Entity.FindComponent<T>();
+                    Registered = Entity.FindComponent<T>();
                 }
 
-                if (!_instance.IsAlive() && !applicationIsQuitting)
+                if (!Registered.IsAlive() && !applicationIsQuitting)
                 {
                     VixLog.Error("[Singleton] Please initialized the instance of " + SingletonTexts.NameOf<T>()
                         + ". Place its object template in the first scene; a subclass must call the base's OnCreate, OnTeardown and OnAppQuit.");
                 }
             }
 
-            return _instance!;
+            return Registered!;
         }
     }
 
-    public static bool HasInstance => _instance.IsAlive();
-
-    protected bool IsMe => ReferenceEquals(_instance, this);
+    public static bool HasInstance => Registered.IsAlive();
 
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (_instance.IsAlive() && !IsMe)
+        if (Registered.IsAlive() && !IsMe)
         {
             VixLog.Warn(SingletonTexts.NameOf<T>() + " [Vix.Singleton] Destroying double instance.");
             Entity.Destroy();
             return;
         }
 
-        _instance = (T)this;
+        Registered = (T)this;
         if (Transform.Parent is null)
         {
             Entity.KeepAcrossLoads();
-        }
-    }
-
-    protected override void OnAppPause(bool paused)
-    {
-        base.OnAppPause(paused);
-        if (paused)
-        {
-            Save();
-        }
-        else
-        {
-            RefreshPause();
         }
     }
 
@@ -93,14 +73,6 @@ public abstract class VixSingletonSafe<T> : Component
     }
 
     protected virtual void AppIsQuiting()
-    {
-    }
-
-    protected virtual void Save()
-    {
-    }
-
-    protected virtual void RefreshPause()
     {
     }
 }

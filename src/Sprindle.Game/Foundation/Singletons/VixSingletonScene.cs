@@ -7,54 +7,48 @@ namespace Sprindle.Game.Foundation.Singletons;
 /// Base of the controllers that belong to one scene and go down with it. <see cref="Instance"/> finds the scene's one
 /// and never makes one. It saves on every pause and once more for whichever comes first of its teardown and the quit.
 /// </summary>
-public abstract class VixSingletonScene<T> : Component
+public abstract class VixSingletonScene<T> : VixSingletonBase<T>
     where T : VixSingletonScene<T>
 {
     private static readonly object _lock = new();
-    private static T? _instance;
-
     private bool onDestroyed;
-
-    static VixSingletonScene() => KitState.OnNewRun(static () => _instance = null);
 
     /// <summary>The registered controller, else the scene's; null with an error line when the scene holds none.</summary>
     public static T Instance
     {
         get
         {
-            if (!_instance.IsAlive())
+            if (!Registered.IsAlive())
             {
                 lock (_lock)
                 {
-                    _instance = Entity.FindComponent<T>();
+                    Registered = Entity.FindComponent<T>();
                 }
 
-                if (!_instance.IsAlive())
+                if (!Registered.IsAlive())
                 {
                     VixLog.Error("[VixSingletonScene] Please initialized the instance of " + SingletonTexts.NameOf<T>()
                         + ". Place its object template in the scene; a subclass must call the base's OnCreate.");
                 }
             }
 
-            return _instance!;
+            return Registered!;
         }
     }
 
-    public static bool HasInstance => _instance.IsAlive();
-
-    protected bool IsMe => ReferenceEquals(_instance, this);
+    public static bool HasInstance => Registered.IsAlive();
 
     /// <summary>A second controller destroys its own object without a word; the first stays registered.</summary>
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (_instance.IsAlive() && !IsMe)
+        if (Registered.IsAlive() && !IsMe)
         {
             Entity.Destroy();
             return;
         }
 
-        _instance = (T)this;
+        Registered = (T)this;
         onDestroyed = false;
     }
 
@@ -71,24 +65,7 @@ public abstract class VixSingletonScene<T> : Component
         SaveOnce();
     }
 
-    protected override void OnAppPause(bool paused)
-    {
-        base.OnAppPause(paused);
-        if (paused)
-        {
-            Save();
-        }
-        else
-        {
-            RefreshPause();
-        }
-    }
-
-    protected virtual void Save() => VixLog.Info(SingletonTexts.NameOf<T>() + " [VixSingletonScene] instance is Save.");
-
-    protected virtual void RefreshPause()
-    {
-    }
+    protected override void Save() => VixLog.Info(SingletonTexts.NameOf<T>() + " [VixSingletonScene] instance is Save.");
 
     private void SaveOnce()
     {

@@ -182,6 +182,70 @@ public class AimLineTests
         Assert.True(end.ActiveSelf);
     }
 
+    /// <summary>
+    /// A redraw late in the flow cycle, with the end dot already past the line's end: the player then holds still, so
+    /// no redraw follows, and the end dot must still come back with the next cycle, unless it lies beyond the length.
+    /// </summary>
+    [Theory]
+    [InlineData(24, true)]
+    [InlineData(12, false)]
+    public void AnEndDotARedrawHidMidCycleComesBackWithTheNextCycleWithinTheLength(int length, bool comesBack)
+    {
+        using var world = BoardWorld.Playing("1 1 1 1 1 1 1 1 1 1");
+        var target = world.At(4, 0).Transform.Position;
+
+        // Dot 12 rests 0.25 under the bubble, 0.04 short of its touch box; dot 13 rests inside it.
+        var arrow = AimRig.AimLine(world, target - new Vector3(0, 2.85f, 0), Up);
+        arrow.SetArrowLength(length, 7);
+        arrow.UpdateArrow();
+        Assert.Equal(12, arrow.arrowLastIndex);
+        var end = arrow.ArrowParts[12];
+
+        world.Steps(30);
+        arrow.UpdateArrow();
+        Assert.False(end.ActiveSelf);
+        Assert.Equal(12, arrow.arrowLastIndex);
+
+        // Past the wrap at 0.75 s the dots are back near their resting places.
+        world.Steps(20);
+        Assert.True(arrow.timePassed < 0.15f);
+        Assert.Equal(comesBack, end.ActiveSelf);
+        Assert.All(arrow.ArrowParts.Skip(13), d => Assert.False(d.ActiveSelf));
+    }
+
+    /// <summary>
+    /// A redraw whose flowing dots graze a bubble's corner stops the line there, short of the end its resting dots
+    /// find at the wall: the end dot out by the wall, past the stop, never shows on its own.
+    /// </summary>
+    [Fact]
+    public void AnEndDotBeyondWhereARedrawStoppedTheLineStaysHidden()
+    {
+        using var world = BoardWorld.Playing(". . . 1");
+        var bubble = world.At(3, 0).Transform.Position;
+        var along = new Vector3(MathF.Sqrt(0.5f), MathF.Sqrt(0.5f), 0);
+
+        // Dots 5 and 6 rest outside the bubble's touch box on either side of its lower right corner; a third of the
+        // way through the flow cycle dot 5 passes just inside it.
+        var rest5 = bubble + new Vector3(0.19f, -0.25f, 0);
+        var arrow = AimRig.AimLine(world, rest5 - (1.2f * along), 45f);
+        Assert.False(world.Board.MeetAnyBubble(rest5) || world.Board.MeetAnyBubble(rest5 + (0.2f * along)));
+        Assert.True(world.Board.MeetAnyBubble(rest5 + (0.0711f * along)));
+        arrow.UpdateArrow();
+        Assert.True(arrow.needExtend);
+        var end = arrow.arrowLastIndex;
+        Assert.True(end > 6);
+
+        world.Steps(16);
+        arrow.UpdateArrow();
+        Assert.True(arrow.useBombRadius);
+        Assert.Equal(end, arrow.arrowLastIndex);
+        Assert.Equal(5, arrow.ArrowParts.Count(d => d.ActiveSelf));
+
+        // On past the wrap, while the end dot flows over the wall line and back.
+        world.Steps(40);
+        Assert.Equal(5, arrow.ArrowParts.Count(d => d.ActiveSelf));
+    }
+
     [Theory]
     [InlineData(1, 0)]
     [InlineData(4, 3)]
