@@ -70,7 +70,7 @@ public sealed record PlatformServices : IDisposable
                 : throw new ArgumentException("A host other than the engine's needs a log of its own.", nameof(options)));
             var early = new DeferredLog();
             var settings = Settings.Load(profile.SettingsPath, early);
-            var logFile = new LogFileSink(profile.LogsFolder, options.Clock, settings.SecretTexts);
+            var logFile = new LogFileSink(profile.LogsFolder, options.Clock, new LogMask(settings.SecretTexts));
             options.AddLogSink?.Invoke(logFile);
             early.Forward(log);
 
@@ -118,7 +118,10 @@ public sealed record PlatformServices : IDisposable
     }
 
     /// <summary>A sink of the front end's own (the console) behind the log file's mask of the secret settings.</summary>
-    public ILogSink Masked(ILogSink sink) => new MaskingLogSink(sink, Settings.SecretTexts);
+    public ILogSink Masked(ILogSink sink) => new MaskingLogSink(sink, Secrets);
+
+    /// <summary>The secret settings and every token made so far, masked in the log file and the console.</summary>
+    public LogMask Secrets => LogFile.Secrets;
 
     /// <summary>Writes both stores (each only if it changed) and the buffered log lines.</summary>
     public void Flush()

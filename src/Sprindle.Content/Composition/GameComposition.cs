@@ -93,7 +93,7 @@ public static class GameComposition
             throw;
         }
 
-        held?.Release(services.Settings.SecretTexts);
+        held?.Release(services.Secrets);
 
         // The game's kit reaches the stores, the clock and the settings through this run's services alone.
         GamePlatform.Use(services);
