@@ -33,7 +33,7 @@ public sealed class LocalBackend
     private readonly TimeProvider clock;
     private readonly IPlatformLog log;
 
-    internal LocalBackend(IPlatformHost host, Settings all, ProfileFolder profile, ProfileFiles files, Routes routes, TimeProvider clock, ulong seed, IPlatformLog log, LogMask mask, string versionText)
+    public LocalBackend(IPlatformHost host, Settings all, ProfileFolder profile, ProfileFiles files, Routes routes, TimeProvider clock, ulong seed, IPlatformLog log, LogMask mask, string versionText)
     {
         settings = all.Backend;
         socialSettings = all.Social.Local;

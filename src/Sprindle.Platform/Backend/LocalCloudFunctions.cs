@@ -123,7 +123,7 @@ public sealed class LocalCloudFunctions
         Add(reply, "SocialMaps", maps);
         Add(reply, "Scores", scores);
         Add(reply, "CrossUserData", cross);
-        if (users.Count > 0 && BackendJson.Text(body, "UserId") is { Length: > 0 } own && state.UserDataRecords[own]?[gameId] is JObject mine)
+        if (BackendJson.Text(body, "UserId") is { Length: > 0 } own && state.UserDataRecords[own]?[gameId] is JObject mine)
         {
             reply["MyUserData"] = mine.DeepClone();
         }

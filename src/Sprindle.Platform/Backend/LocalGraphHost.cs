@@ -12,7 +12,7 @@ using Newtonsoft.Json.Linq;
 public sealed class LocalGraphHost
 {
     public const int PictureSide = 128;
-    public const string PictureQuery = "?width=128&height=128";
+    public const string PictureSuffix = "/picture?width=128&height=128";
 
     private readonly BackendState state;
     private readonly LocalSocialAccounts social;
@@ -30,7 +30,7 @@ public sealed class LocalGraphHost
     }
 
     /// <summary>The picture address of a user: the Graph address, the id and the 128x128 query.</summary>
-    public string PictureOf(string userId) => graphAddress + userId + "/picture" + PictureQuery;
+    public string PictureOf(string userId) => graphAddress + userId + PictureSuffix;
 
     internal RouteResponse Answer(RouteRequest request, string path)
     {
