@@ -122,6 +122,33 @@ public sealed class DialogTests
         Assert.Equal(3, heard.Count);
     }
 
+    [Fact]
+    public void AnExitDialogTakesOnlyItsFirstCaptionAndThenTheSceneChangeOnce()
+    {
+        using var stage = new DialogStage();
+        Scenes.Register("A", _ => { });
+        Scenes.Register("B", _ => { });
+        var heard = new List<string>();
+        var relayed = 0;
+        VixDialog.Closed += (_, _) => relayed++;
+        var dialog = stage.Factory.ShowExitDialog("Quit?", "Quit", "Yes", "No", isGameQuitPanel: true);
+        dialog.SubscribeClosed(heard.Add);
+        stage.Kit.Steps(30);
+
+        DialogStage.Click(dialog.button2);
+        stage.Kit.Steps(6);
+        DialogStage.Click(dialog.button1);
+        DialogStage.Click(dialog.btnClose.GetComponent<Button>()!);
+        Scenes.Load("A");
+        stage.Kit.Steps(2);
+        Scenes.Load("B");
+        stage.Kit.Steps(DialogStage.PastClose);
+
+        Assert.Equal(["No", "Scene changed, hence closing the popup"], heard);
+        Assert.Equal(2, relayed);
+        Assert.False(dialog.IsAlive());
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -31,7 +31,7 @@ public sealed class DialogTemplates : IContentCatalog
     /// <summary>The toast's layer, above every popup; declared after the modal layer.</summary>
     public const string ToastLayer = ContentSortingLayers.Toast;
 
-    /// <summary>A caption button of the message dialog's row; three fit side by side.</summary>
+    /// <summary>A caption button of the message dialog's row; two fit side by side, and a longer row shrinks to fit.</summary>
     public static readonly Vector2 CaptionSize = new(340, 144);
 
     private static readonly Vector2 MessageSize = new(880, 820);
@@ -120,6 +120,7 @@ public sealed class DialogTemplates : IContentCatalog
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = CaptionSpacing;
         layout.ChildAlignment = Alignment.MiddleCenter;
+        row.AddComponent<RowFit>();
 
         dialog = root.AddComponent<VixDialogUI>();
         dialog.titleText = title;

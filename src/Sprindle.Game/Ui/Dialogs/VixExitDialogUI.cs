@@ -8,8 +8,9 @@ using Sprindle.Game.Ui.Tweens;
 namespace Sprindle.Game.Ui.Dialogs;
 
 /// <summary>
-/// The two-button question with the quit panel or the lives art. It closes itself when the active scene changes under
-/// it, and reports that as its caption; it listens for the change until its close tween ends.
+/// The two-button question with the quit panel or the lives art. The first caption pressed closes it. It closes itself
+/// when the active scene changes under it, and reports that as its caption; it listens for the change until its close
+/// tween ends, so a scene change is heard once even after a caption.
 /// </summary>
 public class VixExitDialogUI : VixDialogBase
 {
@@ -38,6 +39,10 @@ public class VixExitDialogUI : VixDialogBase
 
     [NotInScene]
     private Action<Scene, Scene>? sceneListener;
+
+    /// <summary>The scene-change caption was reported.</summary>
+    [NotInScene]
+    private bool sceneChangeHeard;
 
     private Action<Scene, Scene> SceneListener => sceneListener ??= CloseExitDialog;
 
@@ -91,20 +96,44 @@ public class VixExitDialogUI : VixDialogBase
         Scenes.ActiveChanged += SceneListener;
     }
 
-    /// <summary>Reports <paramref name="text"/>, then tweens out, stops listening and destroys the dialog.</summary>
+    /// <summary>
+    /// Reports <paramref name="text"/>, then tweens out, stops listening and destroys the dialog. Only the first
+    /// caption counts: a second button or the close control pressed while it shrinks away is ignored.
+    /// </summary>
     public void ButtonClicked(string text)
     {
-        VixLog.Dbg(VixDialogUI.ButtonClickedText + text);
-        CloseWith(text, () => Scenes.ActiveChanged -= SceneListener);
+        if (FirstAnswer())
+        {
+            Report(text);
+        }
     }
 
-    /// <summary>The active scene changed under the open dialog.</summary>
-    public void CloseExitDialog(Scene current, Scene next) => ButtonClicked(SceneChangedCaption);
+    /// <summary>
+    /// The active scene changed under the open dialog. It is heard once, also after a caption: the scene is going,
+    /// and whoever listens may have to know.
+    /// </summary>
+    public void CloseExitDialog(Scene current, Scene next)
+    {
+        if (sceneChangeHeard)
+        {
+            return;
+        }
+
+        sceneChangeHeard = true;
+        FirstAnswer();
+        Report(SceneChangedCaption);
+    }
 
     /// <summary>A dialog destroyed before its close tween ended (with its parent, say) stops listening too.</summary>
     protected override void OnTeardown()
     {
         base.OnTeardown();
         Scenes.ActiveChanged -= SceneListener;
+    }
+
+    private void Report(string text)
+    {
+        VixLog.Dbg(VixDialogUI.ButtonClickedText + text);
+        CloseWith(text, () => Scenes.ActiveChanged -= SceneListener);
     }
 }
