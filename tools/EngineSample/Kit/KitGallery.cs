@@ -62,6 +62,12 @@ public static class KitGallery
         var a = BuildA();
         KitButtons.Button(root, "Open A", "Open A", a.Open, ButtonStyle.Other, new Vector2(0, -550));
         KitButtons.CloseButton(root, "Close kit", page.Close, new Vector2(440, 840));
+
+        // The map's scrolling and the decorations, each a page with a camera of its own over this one.
+        var strip = Decor.StripPage.Build();
+        KitButtons.Button(root, Decor.StripPage.OpenButton, Decor.StripPage.OpenButton, strip.Open, ButtonStyle.Other, new Vector2(-230, -760));
+        var decorations = Decor.DecorationsPage.Build();
+        KitButtons.Button(root, Decor.DecorationsPage.OpenButton, Decor.DecorationsPage.OpenButton, decorations.Open, ButtonStyle.Other, new Vector2(230, -760));
         root.SetActive(false);
         return page;
     }
