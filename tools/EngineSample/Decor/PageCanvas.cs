@@ -8,23 +8,30 @@ using Sprindle.Game.Ui.Text;
 
 namespace Sprindle.EngineSample.Decor;
 
-/// <summary>The interface of a sample page drawn by the page's own camera: a canvas on the modal stack with a clear backdrop that takes the pointer.</summary>
+/// <summary>The canvases of the sample's pages: on the modal stack, with a backdrop that takes the pointer, drawn by the main camera or a page's own.</summary>
 internal static class PageCanvas
 {
     public static DecorPage Make(string name, Camera camera)
     {
+        var root = Root(name, Color.Clear);
+        root.GetComponent<Canvas>()!.Camera = camera;
+        return root.AddComponent<DecorPage>();
+    }
+
+    /// <summary>A full-screen canvas on the modal stack with a backdrop of <paramref name="backdrop"/> that catches the pointer.</summary>
+    public static Entity Root(string name, Color backdrop)
+    {
         var root = new Entity(name, null, ui: true);
         var canvas = root.AddComponent<Canvas>();
-        canvas.Camera = camera;
         canvas.SortingLayerName = ContentSortingLayers.Ui;
         canvas.MatchWidthOrHeight = 0.5f;
         root.AddComponent<VixBlockableCanvas>();
         var shade = new Entity(name + " backdrop", root.Transform, ui: true);
         SampleScene.Stretch(shade.Rect!);
         var image = shade.AddComponent<Image>();
-        image.Color = Color.Clear;
+        image.Color = backdrop;
         image.IsPointerTarget = true;
-        return root.AddComponent<DecorPage>();
+        return root;
     }
 
     /// <summary>The page's ribbon title at the top.</summary>
