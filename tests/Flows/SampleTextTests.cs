@@ -33,8 +33,9 @@ public sealed class SampleTextTests
         using var game = Playtest.Start(language: "ar");
         game.Until("Level label");
 
-        // The fast clock starts at 09:00 UTC, local time here: fifteen hours to midnight.
-        game.Expect("15:00:00").Expect("Level 45");
+        // The fast clock starts at 09:00 UTC, local time here: fifteen hours to midnight. The level label is the
+        // Arabic column's word for a level, stored shaped, and the number after it.
+        game.Expect("15:00:00").Expect("ﺍﻟﻤﺮﺣﻠﺔ 45");
         var lines = game.Dump().Split('\n').Where(l => l.Contains("\"Countdown\"", StringComparison.Ordinal) || l.Contains("\"Level label\"", StringComparison.Ordinal)).ToList();
         Assert.Equal(2, lines.Count);
         Assert.All(lines, l => Assert.DoesNotContain("overflow", l, StringComparison.Ordinal));
