@@ -89,7 +89,7 @@ public static class DialogGallery
 
     private static void Ask(bool showClose)
     {
-        var (title, text) = TextStrings.IsRTL ? (ArabicTitle, ArabicQuestion) : (TextStrings.Get(rowIds.ID_EXIT), TextStrings.Get(rowIds.ID_EXIT_DIALOG));
+        var (title, text) = (TextStrings.Get(rowIds.ID_EXIT), TextStrings.Get(rowIds.ID_EXIT_DIALOG));
 
         // The Japanese column is still English: the sample's own Japanese line shows how a wide script sits in the panel.
         if (TextStrings.HasInstance && TextStrings.Instance.LanguageCode == "JA")
@@ -109,7 +109,7 @@ public static class DialogGallery
 
     private static void Quit(bool isGameQuitPanel)
     {
-        var (title, text) = TextStrings.IsRTL ? (ArabicTitle, ArabicQuestion) : (TextStrings.Get(rowIds.ID_QUIT_GAME), TextStrings.Get(rowIds.ID_EXIT_DIALOG));
+        var (title, text) = (TextStrings.Get(rowIds.ID_QUIT_GAME), TextStrings.Get(rowIds.ID_EXIT_DIALOG));
         var dialog = VixDialog.Instance.ShowExitDialog(text, title, Yes, No, isGameQuitPanel: isGameQuitPanel);
         Listen(dialog);
     }
@@ -144,8 +144,8 @@ public static class DialogGallery
     private static void Hand(Transform target)
     {
         var dialog = VixDialog.Instance.Show(
-            TextStrings.IsRTL ? ArabicQuestion : TextStrings.Get(rowIds.ID_BUY_BIG),
-            TextStrings.IsRTL ? ArabicTitle : TextStrings.Get(rowIds.ID_OK),
+            TextStrings.Get(rowIds.ID_BUY_BIG),
+            TextStrings.Get(rowIds.ID_OK),
             showClose: false,
             showEffect: TweenMe.ShowEffect.Alpha,
             showSnowFlake: false);
@@ -155,20 +155,14 @@ public static class DialogGallery
 
     private static void Listen(IVixDialog dialog) => dialog.SubscribeClosed(caption => Heard.Add("caller:" + caption));
 
-    private static string Yes => TextStrings.IsRTL ? ArabicYes : TextStrings.Get(rowIds.ID_YES);
+    private static string Yes => TextStrings.Get(rowIds.ID_YES);
 
-    private static string No => TextStrings.IsRTL ? ArabicNo : TextStrings.Get(rowIds.ID_NO);
+    private static string No => TextStrings.Get(rowIds.ID_NO);
 
     /// <summary>The price as a store gives it, in every language.</summary>
     public const string Price = "US$0.99";
 
     public const string PackPrice = "US$4.99";
-
-    // Arabic words stored shaped, as the text table stores them, until its column is translated.
-    private const string ArabicYes = "ﻧﻌﻢ";
-    private const string ArabicNo = "ﻻ";
-    private const string ArabicTitle = "ﺧﺮﻭﺝ";
-    private const string ArabicQuestion = "ﻫﻞ ﺗﺮﻳﺪ ﺍﻟﺨﺮﻭﺝ؟";
 
     private static string OpenDialogs()
     {
