@@ -6,7 +6,6 @@ using Sprindle.Engine;
 using Sprindle.Game.Characters.Themes;
 using Sprindle.Game.Characters.Unlocks;
 using Sprindle.Game.Foundation.Prefs;
-using Sprindle.Game.Ui.Modal;
 using Sprindle.Game.Ui.Text;
 
 namespace Sprindle.EngineSample.Kit;
@@ -39,18 +38,8 @@ public static class ThemePage
     /// <summary>Builds the page, hidden; the sample's Themes button opens it.</summary>
     public static GalleryPanel Build()
     {
-        var root = new Entity(PageName, null, ui: true);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortingLayerName = ContentSortingLayers.Ui;
-        canvas.MatchWidthOrHeight = 0.5f;
-        root.AddComponent<VixBlockableCanvas>();
-        var shade = new Entity(PageName + " backdrop", root.Transform, ui: true);
-        Popups.Stretch(shade.Rect!);
-        var image = shade.AddComponent<Image>();
-        image.Color = PageColour;
-        image.IsPointerTarget = true;
-        var page = root.AddComponent<GalleryPanel>();
-
+        var page = KitGallery.Panel(PageName, PageColour);
+        var root = page.Entity;
         var heading = Widgets.Label(out VixText title, Theme.Title, "Themes title", 800);
         title.Set("Theme choice");
         Widgets.Place(heading, root, new Vector2(0, 840));
