@@ -106,6 +106,7 @@ public static class SampleScene
         SamplePopups.Register(run);
         Kit.KitGallery.Register(run);
         Kit.DialogGallery.Register(run);
+        Kit.MotionGallery.Register(run);
         Kit.ThemePage.Register(run);
         Scenes.Register(SceneName, Build);
         Scenes.Load(SceneName);
@@ -117,6 +118,7 @@ public static class SampleScene
         // The text lookup comes first, as it will in the game's own interface scene, so every text finds its language.
         TextStringsTemplate.Place();
         BaseManagerTemplate.Place();
+        BgMusicManagerTemplate.Place();
         RegistryCatalog.Place();
         DialogTemplates.Place();
         var host = EngineHost.Current;

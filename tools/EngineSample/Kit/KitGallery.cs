@@ -15,7 +15,7 @@ namespace Sprindle.EngineSample.Kit;
 /// the close button and the switch both ways) and three panels that open over one another through the modal canvas
 /// stack. Panel A holds a counting button; Panel B covers it; Panel C must be answered, so the back key does nothing
 /// while it is up. The page itself is a panel over the sample, opened with its Kit button, closed by its own close
-/// button or the back key.
+/// button or the back key. Its Motion button opens the music and motion page over it.
 /// </summary>
 public static class KitGallery
 {
@@ -61,6 +61,8 @@ public static class KitGallery
 
         var a = BuildA();
         KitButtons.Button(root, "Open A", "Open A", a.Open, ButtonStyle.Other, new Vector2(0, -550));
+        var motion = MotionGallery.Build();
+        KitButtons.Button(root, "Motion", "Motion", motion.Open, ButtonStyle.Go, new Vector2(0, -740));
         KitButtons.CloseButton(root, "Close kit", page.Close, new Vector2(440, 840));
         root.SetActive(false);
         return page;
@@ -138,9 +140,9 @@ public static class KitGallery
         return frame;
     }
 
-    private static void Row(Entity parent, string text, float y) => Line(parent, "Row " + text, text, Theme.Body, new Vector2(0, y), 900);
+    internal static void Row(Entity parent, string text, float y) => Line(parent, "Row " + text, text, Theme.Body, new Vector2(0, y), 900);
 
-    private static void Heading(Entity parent, string name, string text, Vector2 position, LabelStyle style) =>
+    internal static void Heading(Entity parent, string name, string text, Vector2 position, LabelStyle style) =>
         Line(parent, name, text, style, position, 700);
 
     private static void Text(Entity parent, string name, string text, Vector2 position) =>
