@@ -1,3 +1,4 @@
+using Sprindle.Engine;
 using Sprindle.Game.Play.Boosts;
 
 namespace Sprindle.Game.Play;
@@ -36,7 +37,7 @@ public partial class GameplayController
         // TODO(#33): the conversion effect.
         if (_loadedBubble.IsAlive())
         {
-            _loadedBubble.SetBubbleColor(id);
+            _loadedBubble!.SetBubbleColor(id);
             UpdateDotColor(true);
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sprindle.Engine;
 
 namespace Sprindle.Game.Play;
 
@@ -58,7 +59,7 @@ public partial class GameplayController
     {
         if (txtScoreWinPopup.IsAlive())
         {
-            txtScoreWinPopup.Set(currentScore.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            txtScoreWinPopup!.Set(currentScore.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
         gameSceneController?.ShowWinMenu(true);
@@ -68,7 +69,7 @@ public partial class GameplayController
     {
         if (txtScoreLosePopup.IsAlive())
         {
-            txtScoreLosePopup.Set(currentScore.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            txtScoreLosePopup!.Set(currentScore.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
         gameSceneController?.ShowLoseMenu(true);

@@ -183,9 +183,9 @@ public partial class GameplayController
         StartRoutine(OpenKeyPanel());
         Action? arrived = KeyProgressionUI.IsAlive() ? KeyProgressionUI.UpdateHUD : null;
         var key = SpriteLoader.HasInstance ? SpriteLoader.Instance.others.collectiableKeyGold : null;
-        if (KeyDestination.IsAlive() && key is not null)
+        if (KeyDestination is { } destination && destination.Entity.IsAlive() && key is not null)
         {
-            ShowKeyRushIncreaseEffect(key, position, KeyDestination, arrived);
+            ShowKeyRushIncreaseEffect(key, position, destination, arrived);
         }
     }
 
@@ -225,7 +225,7 @@ public partial class GameplayController
     }
 
     public Entity? GetRewardObj() =>
-        RewardObj.IsAlive() && rewardParent.IsAlive() ? Entity.Instantiate(RewardObj, rewardParent) : null;
+        RewardObj.IsAlive() && rewardParent is { } parent && parent.Entity.IsAlive() ? Entity.Instantiate(RewardObj, parent) : null;
 
     /// <summary>A points-table entry, the row clamped to the table.</summary>
     private static int PointsAt(int row, int col)

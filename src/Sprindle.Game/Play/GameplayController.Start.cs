@@ -272,6 +272,20 @@ public partial class GameplayController
         IsGameTouchActive = false;
     }
 
+    /// <summary>The live event puts its items on the board; answers whether a live-event manager exists.</summary>
+    private static bool StartLiveEvent()
+    {
+        // TODO(#54): the live-event manager's level start, when it exists.
+        return false;
+    }
+
+    /// <summary>The collectible event runs and the level has no enemy: the shell goal and the basket.</summary>
+    private static bool IsCollectibleLevel()
+    {
+        // TODO(#54): the collectible event's test.
+        return false;
+    }
+
     /// <summary>A linear move in world space that replaces the object's running moves.</summary>
     private static void MoveTo(Entity target, Vector3 destination, float duration)
     {

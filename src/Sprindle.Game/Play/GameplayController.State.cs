@@ -484,7 +484,7 @@ public partial class GameplayController : VixSingletonScene<GameplayController>,
 
     private void ShowSubText(string text)
     {
-        if (!subBubbleTextPrefab.IsAlive() || !subTextRoot.IsAlive())
+        if (!subBubbleTextPrefab.IsAlive() || !subTextRoot.Entity.IsAlive())
         {
             return;
         }

@@ -253,7 +253,7 @@ public partial class GameplayController
     /// <summary>After pops and drops: a slot bubble whose colour left the board takes one that is still there.</summary>
     public void UpdateBulletBubbles()
     {
-        if (_bubbleBoard.getBubbleList() is not { Count: > 0 } board)
+        if (_bubbleBoard?.getBubbleList() is not { Count: > 0 } board)
         {
             return;
         }
@@ -263,7 +263,7 @@ public partial class GameplayController
             var combo = concrete.NearestComboColor(REBOUND_TUTORIAL_INVALID_COLOR);
             if (_waitingBubble.IsAlive() && _waitingBubble.ID != combo)
             {
-                _waitingBubble.SetBubbleColor(combo);
+                _waitingBubble!.SetBubbleColor(combo);
             }
 
             if (_loadedBubble.IsAlive() && _loadedBubble.ID != combo)

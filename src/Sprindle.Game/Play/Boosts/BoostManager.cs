@@ -16,8 +16,8 @@ public sealed partial class BoostManager : VixSingleton<BoostManager>
     /// <summary>Raised once for each crown-rush board boost given at a level's start.</summary>
     public static event Action<BoostType> CrownRushPowerupAwarded
     {
-        add => crownRushPowerupAwarded += value;
-        remove => crownRushPowerupAwarded -= value;
+        add => crownRushPowerupAwarded = (Action<BoostType>)Delegate.Combine(crownRushPowerupAwarded, value);
+        remove => crownRushPowerupAwarded = (Action<BoostType>?)Delegate.Remove(crownRushPowerupAwarded, value) ?? (static _ => { });
     }
 
     /// <summary>The boost is the level's free one and is selected.</summary>

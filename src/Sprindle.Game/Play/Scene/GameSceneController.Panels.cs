@@ -41,7 +41,7 @@ public partial class GameSceneController
     /// </summary>
     public void ShowBottomPanel(bool show, bool tween)
     {
-        if (!bottomPanel.IsAlive())
+        if (!bottomPanel.Entity.IsAlive())
         {
             return;
         }
@@ -74,7 +74,7 @@ public partial class GameSceneController
     /// <summary>The bottom panel's hidden place is where it stands now; its shown place is its world x and y.</summary>
     public void CalculateTweenPosition()
     {
-        if (!bottomPanel.IsAlive())
+        if (!bottomPanel.Entity.IsAlive())
         {
             return;
         }
@@ -278,7 +278,7 @@ public partial class GameSceneController
 
     private void MoveBottomPanel(Vector2 position)
     {
-        if (bottomPanel.IsAlive())
+        if (bottomPanel.Entity.IsAlive())
         {
             bottomPanel.AnchoredPosition = position;
         }
