@@ -36,6 +36,8 @@ internal sealed class DesktopGame(GameRun run) : IDisposable
 
     public void PointerCancel() => host.Input.PointerCancel();
 
+    public void Wheel(Vector2 p, float notches) => host.Input.Wheel(p, notches);
+
     public void BackKey(bool down) => host.Input.BackKey(down);
 
     public void Pause(PauseReason reason) => host.Pause(reason);

@@ -66,6 +66,9 @@ internal sealed unsafe class WindowInput(DesktopWindow window, DesktopGame game,
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT && fingerDown:
                 Release(ToScreen(e.button.x, e.button.y));
                 break;
+            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                Wheel(e.wheel.mouse_x, e.wheel.mouse_y, e.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -e.wheel.y : e.wheel.y);
+                break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN when e.key.key == SDL_Keycode.SDLK_ESCAPE && !e.key.repeat && !backDown:
                 backDown = true;
                 trace?.Write("back down");
@@ -211,6 +214,18 @@ internal sealed unsafe class WindowInput(DesktopWindow window, DesktopGame game,
         fingerDown = false;
         trace?.Write("up", p);
         game.PointerUp(p);
+    }
+
+    private void Wheel(float x, float y, float notches)
+    {
+        var letterbox = window.Letterbox(game.ScreenWidth, game.ScreenHeight);
+        var p = letterbox.ToScreen(x, y);
+        // Like a press, a turn over a bar is outside the game.
+        if (notches != 0 && letterbox.OnScreen(p))
+        {
+            trace?.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"wheel {p.X:0.##} {p.Y:0.##} {notches:0.##}"));
+            game.Wheel(p, notches);
+        }
     }
 
     private void ReleaseBack()

@@ -24,6 +24,9 @@ public interface IPlaytestGame
 
     void PointerUp(float x, float y);
 
+    /// <summary>The mouse wheel turns by <paramref name="notches"/> (positive away from the player) with the pointer at (x, y).</summary>
+    void Wheel(float x, float y, float notches);
+
     void BackKey(bool down);
 
     /// <summary>

@@ -30,6 +30,7 @@ public sealed class ScriptParserTests
         { "restart", new RestartStep(1, Kill: false) },
         { "restart kill", new RestartStep(1, Kill: true) },
         { "   wait 1   ", new WaitStep(1, 1) },
+        { "wheel 288 500 -3", new WheelStep(1, 288, 500, -3) },
     };
 
     [Theory]
@@ -45,6 +46,9 @@ public sealed class ScriptParserTests
     [InlineData("drag 1 2 3", "drag X Y X Y [SECONDS]")]
     [InlineData("drag 1 2 3 x", "\"x\" is not a number")]
     [InlineData("drag 1 2 3 4 0", "drag X Y X Y [SECONDS]")]
+    [InlineData("wheel 1 2", "wheel X Y NOTCHES")]
+    [InlineData("wheel 1 2 0", "wheel X Y NOTCHES")]
+    [InlineData("wheel 1 2 up", "wheel X Y NOTCHES")]
     [InlineData("hold Fire", "hold NAME SECONDS")]
     [InlineData("hold Fire 0", "hold NAME SECONDS")]
     [InlineData("type", "type TEXT")]

@@ -106,6 +106,7 @@ public static class SampleScene
         SamplePopups.Register(run);
         Kit.KitGallery.Register(run);
         Kit.DialogGallery.Register(run);
+        Kit.ThemePage.Register(run);
         Scenes.Register(SceneName, Build);
         Scenes.Load(SceneName);
     }
@@ -287,6 +288,8 @@ public static class SampleScene
         KitButtons.IconButton(root, "Kit", "Icons/GiftBox", kit.Open, ButtonStyle.Other, new Vector2(455, 885));
         var dialogs = Kit.DialogGallery.Build();
         KitButtons.IconButton(root, "Dialogs", "Icons/MailGift", dialogs.Open, ButtonStyle.Other, new Vector2(-455, 885));
+        var themes = Kit.ThemePage.Build();
+        KitButtons.IconButton(root, "Themes", "Icons/Crown", themes.Open, ButtonStyle.Other, new Vector2(-455, 720));
     }
 
     private static string MusicLabel() => SampleKit.MusicOn ? "Music on" : "Music off";

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Sprindle.Game.Play.Levels;
 
 namespace Sprindle.LevelForge;
 
@@ -12,6 +13,7 @@ internal sealed class LevelSet
     public const string TableFile = "GameLevelsConfig.csv";
     public const string PointsFile = "config_high_score_rules.txt";
     public const string GridPrefix = "Levels/config_level_data_";
+    public const string ReusedFile = "reused.txt";
 
     private const int TableVersion = 1;
 
@@ -46,20 +48,39 @@ internal sealed class LevelSet
         }
 
         var reused = new List<(int, int)>();
-        var reusedFile = Path.Combine(folder, "reused.txt");
-        foreach (var line in File.Exists(reusedFile) ? File.ReadAllLines(reusedFile) : [])
+        var reusedFile = Path.Combine(folder, ReusedFile);
+        var lines = File.Exists(reusedFile) ? File.ReadAllLines(reusedFile) : [];
+        for (var i = 0; i < lines.Length; i++)
         {
-            var words = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            var words = lines[i].Split(' ', StringSplitOptions.RemoveEmptyEntries);
             if (words.Length == 0 || words[0].StartsWith('#'))
             {
                 continue;
             }
 
-            var level = int.Parse(words[0], CultureInfo.InvariantCulture);
-            var plays = int.Parse(words[1], CultureInfo.InvariantCulture);
+            var where = $"{ReusedFile}:{i + 1}";
+            if (words.Length != 2
+                || !int.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out var level)
+                || !int.TryParse(words[1], NumberStyles.None, CultureInfo.InvariantCulture, out var plays))
+            {
+                throw new DrawingException($"{where}: \"{lines[i]}\" is not a level and the level it plays");
+            }
+
+            // Up to 4000 a level plays its own row and grid, so a row there naming another level would be read as scores.
+            var firstAttack = FirstAttack(level);
+            if (firstAttack <= GlobalData.LAST_OWN_GRID_LEVEL || firstAttack > GlobalData.MAX_LEVEL)
+            {
+                throw new DrawingException($"{where}: level {level} cannot replay another; only levels above {GlobalData.LAST_OWN_GRID_LEVEL} do");
+            }
+
+            if (levels.Any(d => d.Level == level) || reused.Any(r => r.Item1 == level))
+            {
+                throw new DrawingException($"{where}: level {level} already has a row");
+            }
+
             if (!levels.Any(d => d.Level == plays))
             {
-                throw new DrawingException($"reused.txt: level {level} plays {plays}, which is not drawn");
+                throw new DrawingException($"{where}: level {level} plays {plays}, which is not drawn");
             }
 
             reused.Add((level, plays));
@@ -122,10 +143,13 @@ internal sealed class LevelSet
     private static string Row(int level, int starOne, Drawing d)
     {
         var shots = d.Shots - SpareShots;
-        var world = (((level % 10000) - 1) / LevelsPerWorld) + 1;
+        var world = ((FirstAttack(level) - 1) / LevelsPerWorld) + 1;
         return string.Join(',', new[] { level, starOne, d.Stars.Two, d.Stars.Three, shots, d.Category, SpareShots, d.Birds, d.Shots, world }
             .Select(v => v.ToString(CultureInfo.InvariantCulture)));
     }
+
+    /// <summary>The level a row belongs to: a second attack's row is keyed 10000 above it.</summary>
+    private static int FirstAttack(int key) => key > GlobalData.MAX_LEVEL ? key - GlobalData.SECOND_ATTACK_OFFSET : key;
 
     private static void Save(string path, string text) => File.WriteAllText(path, text, new UTF8Encoding(false));
 }

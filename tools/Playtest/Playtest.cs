@@ -203,6 +203,13 @@ public sealed class Playtest : IDisposable
         return Step();
     }
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> with the pointer at a point, then steps once so the game takes it.</summary>
+    public Playtest Wheel(float x, float y, float notches)
+    {
+        Game.Wheel(x, y, notches);
+        return Step();
+    }
+
     /// <summary>Presses the named control at its centre for <paramref name="seconds"/>.</summary>
     public Playtest Hold(string name, float seconds)
     {

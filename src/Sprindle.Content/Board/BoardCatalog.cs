@@ -5,7 +5,7 @@ using Sprindle.Game.Board.Model;
 namespace Sprindle.Content.Board;
 
 /// <summary>The board and its bubbles: the templates the game scene's controller makes a level from.</summary>
-public sealed class BoardCatalog : IContentCatalog
+public sealed partial class BoardCatalog : IContentCatalog
 {
     public const string BoardPath = "Board/BubbleBoard";
     public const string BubblePath = "Board/Bubble";
@@ -16,7 +16,8 @@ public sealed class BoardCatalog : IContentCatalog
 
     public void Register(EngineHost host)
     {
-        host.Templates.Register(PlainLookPath, BuildPlainLook);
+        RegisterLooks(host);
+        RegisterBoosts(host);
         host.Templates.Register(BubblePath, BuildBubble);
         host.Templates.Register(ThunderStrikePath, () => BuildEffect("thunderStrike", BoardRigs.ThunderStrike));
         host.Templates.Register(RowLightningPath, () => BuildEffect("thunderEffectPrefab", BoardRigs.RowLightning));
@@ -24,15 +25,10 @@ public sealed class BoardCatalog : IContentCatalog
         host.Templates.Register(BoardPath, BuildBoard);
     }
 
-    /// <summary>The plain look: one disc that the bubble tints.</summary>
-    private static Entity BuildPlainLook()
-    {
-        var look = new Entity("TheBubble");
-        look.AddComponent<WorldSprite>().Sprite = Assets.Load<Sprite>("Board/bubble_placeholder");
-        return look;
-    }
-
-    /// <summary>One board bubble, at board scale, marked for the kill pass.</summary>
+    /// <summary>
+    /// One board bubble, at board scale, marked for the kill pass, with every look and effect it can show and a body
+    /// that stays put until it falls or flies up as a firework.
+    /// </summary>
     private static Entity BuildBubble()
     {
         var root = new Entity("Bubble");
@@ -41,8 +37,11 @@ public sealed class BoardCatalog : IContentCatalog
 
         // A bubble made by the board pops only while it carries 0; a bare bubble carries −1.
         bubble.KillID = 0;
-        bubble.TheBubble = Assets.Load<Entity>(PlainLookPath);
+        WireLooks(bubble);
         root.AddComponent<CircleCollider>();
+        var body = root.AddComponent<PhysicsBody>();
+        body.Kind = BodyKind.Kinematic;
+        body.Mass = BubbleMass;
         return root;
     }
 

@@ -58,6 +58,8 @@ internal sealed class PlaytestSession : IPlaytestGame
 
     public void PointerUp(float x, float y) => Host.Input.PointerUp(new Vector2(x, y));
 
+    public void Wheel(float x, float y, float notches) => Host.Input.Wheel(new Vector2(x, y), notches);
+
     public void BackKey(bool down) => Host.Input.BackKey(down);
 
     public bool TypeText(string text)

@@ -54,6 +54,12 @@ public static class GameInput
 
     private static bool BackHidden => EngineHost.Current.Overlay.HasContent || Input.BackTakenAbove;
 
+    /// <summary>This step's mouse-wheel notches, positive away from the player; 0 while the overlay has a sheet up.</summary>
+    public static float WheelNotches => EngineHost.Current.Overlay.HasContent ? 0 : Input.WheelNotches;
+
+    /// <summary>Where the pointer was when the wheel turned.</summary>
+    public static Vector2 WheelPosition => Input.WheelPosition;
+
     public static Vector3 Acceleration => InputSystem.Acceleration;
 
     /// <summary>True when the finger is over a pointer target of the interface; the game then ignores the touch.</summary>

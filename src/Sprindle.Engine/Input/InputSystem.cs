@@ -18,6 +18,8 @@ public sealed class InputSystem
 
     private readonly List<RawPointer> pointerQueue = new(16);
     private readonly List<bool> backQueue = new(4);
+    private float pendingWheel;
+    private Vector2 pendingWheelAt;
     private int pointerRead;
     private int backRead;
     private bool fingerDown;
@@ -32,6 +34,16 @@ public sealed class InputSystem
 
     /// <summary>The finger was lost while down (focus went away): it ends as cancelled, with no click.</summary>
     public void PointerCancel() => pointerQueue.Add(new RawPointer(RawPointerKind.Cancel, default));
+
+    /// <summary>
+    /// The mouse wheel turned by <paramref name="notches"/> (positive away from the player, toward what lies above)
+    /// with the pointer at <paramref name="position"/>. Notches of one step add up; they touch no finger.
+    /// </summary>
+    public void Wheel(Vector2 position, float notches)
+    {
+        pendingWheel += notches;
+        pendingWheelAt = position;
+    }
 
     /// <summary>The back key (Escape) went down or up.</summary>
     public void BackKey(bool down) => backQueue.Add(down);
@@ -52,6 +64,12 @@ public sealed class InputSystem
 
     public bool PointerWentUp => TouchCount == 1 && Touch.Phase is TouchPhase.Ended or TouchPhase.Cancelled;
 
+    /// <summary>The wheel notches of this step, positive away from the player; 0 when the wheel stood still.</summary>
+    public float WheelNotches { get; private set; }
+
+    /// <summary>Where the pointer was when the wheel turned, in game-screen pixels.</summary>
+    public Vector2 WheelPosition { get; private set; }
+
     /// <summary>The back key reads held from the step of its press while it is down, and at least that one step.</summary>
     public bool IsBackHeld => backHeld;
 
@@ -71,6 +89,7 @@ public sealed class InputSystem
     internal void Step()
     {
         StepPointer();
+        StepWheel();
         StepBack();
     }
 
@@ -146,6 +165,17 @@ public sealed class InputSystem
         }
 
         CompactPointerQueue();
+    }
+
+    private void StepWheel()
+    {
+        WheelNotches = pendingWheel;
+        if (pendingWheel != 0)
+        {
+            WheelPosition = pendingWheelAt;
+        }
+
+        pendingWheel = 0;
     }
 
     private void StepBack()

@@ -60,6 +60,11 @@ internal sealed class PointerDispatcher
             EndGameTouch(data.Position, Vector2.Zero, cancelled: true);
         }
 
+        if (input.WheelNotches != 0 && !paused)
+        {
+            Wheel(input.WheelPosition, input.WheelNotches);
+        }
+
         if (input.TouchCount == 0)
         {
             return;
@@ -122,6 +127,21 @@ internal sealed class PointerDispatcher
         if (pressTarget is not null)
         {
             ForEachReceiver(pressTarget, ReceiverCall.Down);
+        }
+    }
+
+    /// <summary>The wheel scrolls the nearest scroll view at or above what lies under the pointer.</summary>
+    private void Wheel(Vector2 position, float notches)
+    {
+        ui.BuildFrame();
+        var hit = ui.HitTest(position);
+        for (var e = hit.Entity; e is not null && e.IsAlive() && e.ActiveInHierarchy; e = e.Transform.Parent?.Entity)
+        {
+            if (e.GetComponent<ScrollView>() is { IsActiveAndEnabled: true } view)
+            {
+                view.Wheel(notches);
+                return;
+            }
         }
     }
 

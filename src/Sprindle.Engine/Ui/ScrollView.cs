@@ -25,6 +25,9 @@ public sealed class ScrollView : Component
     private const float VelocityBlendPerSecond = 10f;
     private const float RestSpeed = 1f;
 
+    /// <summary>Content units a wheel notch moves by unless set: a row of the game's lists at 1080x1920.</summary>
+    public const float DefaultWheelStep = 160f;
+
 
     [SceneData]
     private UiRect? viewport;
@@ -72,6 +75,10 @@ public sealed class ScrollView : Component
     [field: SceneData]
     public float DecelerationRate { get; set; } = 0.135f;
 
+    /// <summary>Content units one wheel notch moves the content by; about one row of a list.</summary>
+    [field: SceneData]
+    public float WheelStep { get; set; } = DefaultWheelStep;
+
     /// <summary>Content units a second.</summary>
     [field: NotInScene]
     public Vector2 Velocity { get; set; }
@@ -112,6 +119,31 @@ public sealed class ScrollView : Component
     }
 
     public void StopMovement() => Velocity = Vector2.Zero;
+
+    /// <summary>
+    /// Moves the content by <paramref name="notches"/> wheel notches, stopping at its ends; positive notches show
+    /// what lies above (or to the left, for a view that scrolls only sideways). A drag in progress keeps the content.
+    /// </summary>
+    internal void Wheel(float notches)
+    {
+        if (dragging || Content is not { } content)
+        {
+            return;
+        }
+
+        var step = -notches * WheelStep;
+        var delta = Vertical ? new Vector2(0, step) : Horizontal ? new Vector2(-step, 0) : Vector2.Zero;
+        if (delta == Vector2.Zero)
+        {
+            return;
+        }
+
+        Velocity = Vector2.Zero;
+        springVelocity = Vector2.Zero;
+        var target = content.AnchoredPosition + delta;
+        target += Offset(target - content.AnchoredPosition);
+        MoveContent(target);
+    }
 
     protected internal override void OnCreate()
     {

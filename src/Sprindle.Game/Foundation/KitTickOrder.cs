@@ -8,4 +8,7 @@ public static class KitTickOrder
 
     /// <summary>The main-thread dispatcher's drain, right after the update service.</summary>
     public const int Dispatcher = -100;
+
+    /// <summary>The map's touch scroller, before the map that reads and clamps its position in the same frame.</summary>
+    public const int TouchScroller = -50;
 }

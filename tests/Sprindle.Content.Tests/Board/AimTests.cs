@@ -118,6 +118,7 @@ public sealed class AimTests
         public AimScene()
         {
             var grid = Grid(Rows);
+            BubbleBench.FreshKit();
             Stage = new BoardStage(Color.FromHex("#7CC4EA"), $"MapData/Levels/config_level_data_{FileNumber}.txt", grid);
             new BoardCatalog().Register(Host);
             new AimCatalog().Register(Host);
@@ -125,6 +126,7 @@ public sealed class AimTests
             GlobalData.Level = FileNumber;
 
             Controller = new Entity("Controller").AddComponent<AimHost>();
+            Entity.Instantiate(Assets.Load<Entity>(BoardCatalog.HolderPath)!);
             Board = Entity.Instantiate(Assets.Load<Entity>(BoardCatalog.BoardPath)!).GetComponent<BubbleBoard>()!;
             Board.InitBubbleBoard();
             Host.Step();
@@ -267,5 +269,17 @@ public sealed class AimTests
         public void AnnounceDefeated() { }
 
         public void PreLvlBoostActivated(BoostType type) { }
+
+        public bool collectibleEventRunning { get; set; }
+
+        public void GiveBubblePoint(int p = 10) { }
+
+        public void IncreaseShootTrigger() { }
+
+        public void ReduceShootTrigger() { }
+
+        public void SpawnLevelWinHeart(System.Numerics.Vector3 position) { }
+
+        public void SetCompletePlusBubbleEffect(bool value) { }
     }
 }

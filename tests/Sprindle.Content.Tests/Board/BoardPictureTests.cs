@@ -22,6 +22,7 @@ public sealed class BoardPictureTests
     {
         var grid = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Board", "Fixtures", "every_kind.txt"));
         var resources = new Overlaid(FileResourceSource.BesideProgram(), $"MapData/Levels/config_level_data_{FileNumber}.txt", grid);
+        BubbleBench.FreshKit();
         using var host = new EngineHost(new EngineOptions { ScreenWidth = Width, ScreenHeight = Height, Resources = resources, SystemFonts = false });
         new BoardCatalog().Register(host);
         GameplayController.topLimit = GameplayController.TOP_LIMIT;
@@ -30,6 +31,7 @@ public sealed class BoardPictureTests
         camera.OrthographicSize = HalfHeight;
         camera.Background = Sky;
         camera.Transform.Position = new Vector3(0, 0, -10);
+        Entity.Instantiate(Assets.Load<Entity>(BoardCatalog.HolderPath)!);
         var board = Entity.Instantiate(Assets.Load<Entity>(BoardCatalog.BoardPath)!).GetComponent<BubbleBoard>()!;
         GlobalData.Level = FileNumber;
         board.InitBubbleBoard();

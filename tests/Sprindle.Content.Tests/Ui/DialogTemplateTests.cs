@@ -27,7 +27,7 @@ public sealed class DialogTemplateTests
         using var host = new EngineHost(new EngineOptions { Resources = FileResourceSource.BesideProgram(), SystemFonts = false });
         host.SortingLayers.Declare([.. ContentSortingLayers.BackToFront]);
         ContentCatalogs.RegisterAll(host, typeof(GameComposition).Assembly);
-        GamePlatform.Use(new MemoryPreferenceStore(), new MemoryPreferenceStore(), new FixedClock(), null);
+        GamePlatform.Use(new MemoryPreferenceStore(), new MemoryPreferenceStore(), new TamperResistantClock(TimeProvider.System, TimeZoneInfo.Utc, timestampsCountSleep: false), null);
         _ = VixUpdateManager.Instance;
         _ = VixTween.Instance;
         TextStringsTemplate.Place();
@@ -60,16 +60,5 @@ public sealed class DialogTemplateTests
         Span<Vector3> corners = stackalloc Vector3[4];
         rect.GetWorldCorners(corners);
         return (Vector3.Min(corners[0], corners[2]), Vector3.Max(corners[0], corners[2]));
-    }
-
-    private sealed class FixedClock : ITamperResistantClock
-    {
-        public DateTime UtcNow => new(2026, 1, 5, 9, 0, 0, DateTimeKind.Utc);
-
-        public DateTime LocalNow => UtcNow;
-
-        public void Initialize()
-        {
-        }
     }
 }

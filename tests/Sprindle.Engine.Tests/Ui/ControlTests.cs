@@ -54,6 +54,38 @@ public sealed class ControlTests
     }
 
     [Fact]
+    public void TheWheelOverAListScrollsItARowANotchStoppingAtItsEnds()
+    {
+        using var s = new ScreenScene();
+        var view = s.Element("List", null, 100, 100, 600, 800);
+        var scroll = view.AddComponent<ScrollView>();
+        scroll.WheelStep = 150;
+        var content = s.Element("Content", view, 0, -400, 600, 1200).Rect!;
+        scroll.Content = content;
+        s.Button("Item", content.Entity, 0, 600, 600, 200);
+        s.Host.Step();
+
+        // Down (toward the player) shows what lies below, over an item of the list as over the list itself.
+        s.Host.Input.Wheel(ScreenScene.Px(400, 800), -1);
+        s.Host.Step();
+        Assert.Equal(-250, content.AnchoredPosition.Y, 3);
+        s.Host.Input.Wheel(ScreenScene.Px(400, 500), -5);
+        s.Host.Step();
+        Assert.Equal(0, content.AnchoredPosition.Y, 3);
+        Assert.Equal(0, scroll.VerticalNormalizedPosition, 3);
+
+        // Notches of one step add up; outside the list the wheel moves nothing.
+        s.Host.Input.Wheel(ScreenScene.Px(400, 500), 1);
+        s.Host.Input.Wheel(ScreenScene.Px(400, 500), 1);
+        s.Host.Step();
+        Assert.Equal(-300, content.AnchoredPosition.Y, 3);
+        s.Host.Input.Wheel(ScreenScene.Px(900, 500), 1);
+        s.Test.Steps(30);
+        Assert.Equal(-300, content.AnchoredPosition.Y, 3);
+        Assert.Equal(0, s.Host.Input.WheelNotches);
+    }
+
+    [Fact]
     public void AListPulledPastItsEndStretchesLessThanThePullAndSpringsBack()
     {
         using var s = new ScreenScene();

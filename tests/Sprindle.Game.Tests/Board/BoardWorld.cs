@@ -68,7 +68,8 @@ public static class Fixtures
 /// <summary>
 /// A level's stand-in controller: its switches and what the board told it. Like the real one it ticks before the
 /// board: it moves the shots, then takes away what it was handed (a pop at once; a fall pays its points a second later,
-/// which asks for a panel refresh), and clears the refresh at the end of its step.
+/// which asks for a panel refresh), and clears the refresh at the end of its step. With <see cref="RealEndings"/> it
+/// hands them to the bubbles' own pops and falls instead, as the game's controller does.
 /// </summary>
 [TickOrder(TickOrders.GameplayController)]
 public sealed class RecordingHost : Component, IGameplayHost
@@ -109,6 +110,14 @@ public sealed class RecordingHost : Component, IGameplayHost
     public ArrowController? _shootArrow { get; set; }
 
     public TextGraphic? txtRemainingBubble { get; set; }
+
+    /// <summary>Pops and falls run the bubbles' own routines, delays, bursts and all.</summary>
+    public bool RealEndings;
+
+    /// <summary>The points the bubbles gave.</summary>
+    public int Points;
+
+    public bool collectibleEventRunning { get; set; }
 
     /// <summary>Every call the board made, in order, as "Name(arguments)".</summary>
     public List<string> Calls { get; } = [];
@@ -160,12 +169,48 @@ public sealed class RecordingHost : Component, IGameplayHost
 
     public void PreLvlBoostActivated(BoostType type) => Calls.Add($"PreLvlBoostActivated({type})");
 
+    public void GiveBubblePoint(int p = 10) => Points += p;
+
+    public void IncreaseShootTrigger()
+    {
+        ShotsLeft++;
+        Calls.Add("IncreaseShootTrigger()");
+    }
+
+    public void ReduceShootTrigger()
+    {
+        ShotsLeft = Math.Max(0, ShotsLeft - 1);
+        Calls.Add("ReduceShootTrigger()");
+    }
+
+    public void SpawnLevelWinHeart(Vector3 position) => Calls.Add("SpawnLevelWinHeart()");
+
+    public void SetCompletePlusBubbleEffect(bool value) => Calls.Add($"SetCompletePlusBubbleEffect({value})");
+
     protected override void Tick()
     {
         base.Tick();
         for (var i = 0; i < _flyingBubbles.Count; i++)
         {
             _flyingBubbles[i].UpdateMove();
+        }
+
+        if (RealEndings)
+        {
+            foreach (var bubble in KillList)
+            {
+                Killed.Add(bubble);
+                bubble.KillMe();
+            }
+
+            foreach (var bubble in DropList)
+            {
+                Dropped.Add(bubble);
+                bubble.DropMe();
+            }
+
+            KillList.Clear();
+            DropList.Clear();
         }
 
         foreach (var bubble in KillList)

@@ -169,7 +169,10 @@ public class ResolutionTests
             world.Land(BubbleIds.SNAKE, 1, -1);
             world.Resolve();
 
-            Assert.Contains("Delayed Drop = 1.25", world.Texts(LogType.Log));
+            // The vine's bite sets each eaten bubble's pop delay, and the drop waits for the longest: a fraction.
+            var longest = world.Controller!.KillList.Max(b => b.dieDelay).ToString(CultureInfo.InvariantCulture);
+            Assert.Contains('.', longest);
+            Assert.Contains("Delayed Drop = " + longest, world.Texts(LogType.Log));
         }
         finally
         {

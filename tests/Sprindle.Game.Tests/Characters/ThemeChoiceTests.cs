@@ -1,6 +1,9 @@
+using System.Numerics;
+using Sprindle.Engine;
 using Sprindle.Game.Characters.Themes;
 using Sprindle.Game.Foundation.Prefs;
 using Sprindle.Game.Tests.Support;
+using Sprindle.Game.Ui.Tweens;
 
 namespace Sprindle.Game.Tests.Characters;
 
@@ -99,6 +102,29 @@ public sealed class ThemeChoiceTests
         Assert.Equal((CharacterTheme.Random, EnemyTheme.Random), (themes.charTheme, themes.dragTheme));
         Assert.False(kit.Protected.HasKey(CharacterKey));
         Assert.Equal(0, changes());
+    }
+
+    [Fact]
+    public void The_themes_panel_springs_in_when_shown_and_is_switched_off_once_its_close_has_played()
+    {
+        using var kit = new KitHost();
+        var entity = new Entity("Themes panel", null, ui: true);
+        entity.SetActive(false);
+        var tweener = entity.AddComponent<PlaneTweener>();
+        tweener.showEffect = TweenMe.ShowEffect.Scale0to1;
+        var panel = entity.AddComponent<BubbleThemeUI>();
+        panel.tweener = tweener;
+
+        panel.Show();
+        Assert.True(entity.ActiveSelf);
+        kit.Steps(30);
+        Assert.Equal(Vector3.One, entity.Transform.LocalScale);
+
+        panel.Close();
+        kit.Steps(10);
+        Assert.True(entity.ActiveSelf);
+        kit.Steps(20);
+        Assert.False(entity.ActiveSelf);
     }
 
     /// <summary>Counts the announcements from now on.</summary>

@@ -75,6 +75,33 @@ public sealed class UnlockTableTests
         Assert.Equal(BoostType.Bomb, unlocks.ToUnlockBoost(7, true));
     }
 
+    [Fact]
+    public void Questions_asked_again_and_again_allocate_nothing()
+    {
+        using var kit = new KitHost();
+        var unlocks = Built();
+        HighestLevel(30);
+        LevelSelectController.NewUnlockedLevel = 21;
+        Assert.True(Ask(unlocks));
+
+        // The least of a few runs, so a collection another test started does not count.
+        var least = long.MaxValue;
+        var wrong = 0;
+        for (var run = 0; run < 3 && least != 0; run++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 1000; i++)
+            {
+                wrong += Ask(unlocks) ? 0 : 1;
+            }
+
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, least);
+        Assert.Equal(0, wrong);
+    }
+
     [Theory]
     [InlineData(null, 1)]
     [InlineData(0, 1)]
@@ -286,6 +313,13 @@ public sealed class UnlockTableTests
         unlocks.Initialize();
         return unlocks;
     }
+
+    /// <summary>The questions the map's buttons ask on every refresh, each answered as at highest level 30.</summary>
+    private static bool Ask(UnlockManager unlocks) =>
+        unlocks.IsUnlocked(BoostType.Arrow)
+        && unlocks.ToUnlockBoost(30, true) == BoostType.Arrow
+        && unlocks.GetCamLockLevel() == 40
+        && !unlocks.IsAnyGateToUnlock();
 
     private static void HighestLevel(int level) => VixProtectedPrefs.SetInt(LevelPrefs.PP_KEY_MAX_UNLOCKED_LEVEL, level);
 

@@ -111,7 +111,7 @@ public static class KitGallery
     }
 
     /// <summary>A full-screen canvas on the modal stack with a backdrop that catches the pointer.</summary>
-    private static GalleryPanel Panel(string name, Color backdrop)
+    internal static GalleryPanel Panel(string name, Color backdrop)
     {
         var root = new Entity(name, null, ui: true);
         var canvas = root.AddComponent<Canvas>();

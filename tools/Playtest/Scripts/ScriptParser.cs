@@ -19,7 +19,7 @@ public static class ScriptParser
     public const float MaxClockHours = 100 * 366 * 24;
 
     private const string Steps =
-        "tap, drag, hold, back, type, wait, until, expect, shot, dump, clock, pause, resume, restart";
+        "tap, drag, wheel, hold, back, type, wait, until, expect, shot, dump, clock, pause, resume, restart";
 
     /// <summary>Parses <paramref name="text"/>; <paramref name="file"/> names it in errors.</summary>
     public static IReadOnlyList<ScriptStep> Parse(string file, string text)
@@ -58,6 +58,8 @@ public static class ScriptParser
                 return ParseTap(n, rest);
             case "drag":
                 return ParseDrag(n, rest);
+            case "wheel":
+                return ParseWheel(n, rest);
             case "hold":
                 {
                     var (name, seconds) = NameAndNumber(rest, "hold NAME SECONDS");
@@ -134,6 +136,19 @@ public static class ScriptParser
         }
 
         return new TapNameStep(n, Unquote(rest));
+    }
+
+    private static WheelStep ParseWheel(int n, string rest)
+    {
+        const string usage = "wheel X Y NOTCHES: expected two coordinates and a number of notches other than 0";
+        var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != 3 || !TryNumber(parts[0], out var x) || !TryNumber(parts[1], out var y)
+            || !TryNumber(parts[2], out var notches) || notches == 0)
+        {
+            throw new FormatException(usage);
+        }
+
+        return new WheelStep(n, x, y, notches);
     }
 
     private static DragStep ParseDrag(int n, string rest)

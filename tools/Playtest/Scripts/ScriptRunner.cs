@@ -54,6 +54,9 @@ public sealed class ScriptRunner(string file, TextWriter output, TextWriter erro
             case TapPointStep s:
                 playtest.Tap(s.X, s.Y);
                 break;
+            case WheelStep s:
+                playtest.Wheel(s.X, s.Y, s.Notches);
+                break;
             case DragStep s:
                 playtest.Drag(s.FromX, s.FromY, s.ToX, s.ToY, s.Seconds);
                 break;

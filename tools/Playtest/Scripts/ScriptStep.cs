@@ -9,6 +9,9 @@ public sealed record TapNameStep(int Line, string Name) : ScriptStep(Line);
 /// <summary><c>tap X Y</c>: a tap at a point of the game screen.</summary>
 public sealed record TapPointStep(int Line, float X, float Y) : ScriptStep(Line);
 
+/// <summary><c>wheel X Y NOTCHES</c>: positive notches turn the wheel away from the player.</summary>
+public sealed record WheelStep(int Line, float X, float Y, float Notches) : ScriptStep(Line);
+
 /// <summary><c>drag X Y X Y [SECONDS]</c>.</summary>
 public sealed record DragStep(int Line, float FromX, float FromY, float ToX, float ToY, float Seconds) : ScriptStep(Line);
 

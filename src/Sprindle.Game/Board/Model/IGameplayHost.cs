@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sprindle.Engine;
 using Sprindle.Game.Board.Aim;
 using Sprindle.Game.Board.Bubbles;
@@ -86,6 +87,24 @@ public interface IGameplayHost
 
     /// <summary>The shots counter.</summary>
     TextGraphic? txtRemainingBubble { get; }
+
+    /// <summary>A shell of the collectible event is on the board; set by the bubble that wears it.</summary>
+    bool collectibleEventRunning { get; set; }
+
+    /// <summary>Points for a popped, fallen or firework bubble.</summary>
+    void GiveBubblePoint(int p = 10);
+
+    /// <summary>A plus-one bubble popped, or a PlusBalls flyer arrived: one shot more.</summary>
+    void IncreaseShootTrigger();
+
+    /// <summary>A minus-one bubble popped: one shot fewer, never below none.</summary>
+    void ReduceShootTrigger();
+
+    /// <summary>The heart firework burst: the won life flies from this world position.</summary>
+    void SpawnLevelWinHeart(Vector3 position);
+
+    /// <summary>The PlusBalls flyers have all left.</summary>
+    void SetCompletePlusBubbleEffect(bool value);
 }
 
 /// <summary>Finds the level's controller among the live components.</summary>

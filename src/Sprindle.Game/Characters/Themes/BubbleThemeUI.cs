@@ -17,9 +17,18 @@ public sealed class BubbleThemeUI : Component
     /// <summary>Tweens the panel out, then switches the tween's object off.</summary>
     public void Close()
     {
-        if (tweener.IsAlive())
+        if (!tweener.IsAlive())
         {
-            ((TweenMe)tweener).CloseDisable();
+            return;
         }
+
+        var tween = tweener;
+        tween.Close(() =>
+        {
+            if (tween.IsAlive())
+            {
+                tween.TweenTarget.SetActive(false);
+            }
+        });
     }
 }

@@ -83,7 +83,7 @@ public sealed partial class UnlockManager : VixSingleton<UnlockManager>
     /// purchase tier at the backend is at least 5.
     /// </summary>
     public static int MIN_LEVEL_FOR_AD =>
-        MinLevelForAd(LocalAnalytics.GetDollarsInAppPurchase(), AdvManager.Instance.GlobalTierValue);
+        MinLevelForAd(LocalAnalytics.Instance.GetDollarsInAppPurchase(), AdvManager.Instance.GlobalTierValue);
 
     internal static int MinLevelForAd(long dollarsSpent, float tier) =>
         dollarsSpent > 0 || tier >= PayerTier ? PayerAdLevel : AD_LEVEL;

@@ -16,7 +16,7 @@ public sealed class BuyDialog : VixSingleton<BuyDialog>
     /// </summary>
     public string GetProbableGoldSku()
     {
-        var dollars = LocalAnalytics.GetDollarsInAppPurchase();
+        var dollars = LocalAnalytics.Instance.GetDollarsInAppPurchase();
         if (dollars < MediumSpend)
         {
             return "GemMedium";
