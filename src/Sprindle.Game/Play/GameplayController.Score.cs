@@ -7,7 +7,6 @@ using Sprindle.Game.Play.Boosts;
 using Sprindle.Game.Play.Levels;
 using Sprindle.Game.Shell.Map;
 using Sprindle.Game.Shell.Progress;
-using Sprindle.Game.Ui.Motion;
 using Sprindle.Game.Ui.Sprites;
 
 namespace Sprindle.Game.Play;
@@ -215,13 +214,12 @@ public partial class GameplayController
         }
 
         flyer.SetActive(true);
-        if (flyer.GetComponent<MoveMe>() is { } mover)
+        flyer.Transform.LocalScale = Vector3.One;
+        Tween.Move(flyer, endPoint.Position, KEY_FLIGHT_TIME).OnComplete(() =>
         {
-            mover.travelTime = KEY_FLIGHT_TIME;
-            mover.destination = endPoint;
-            flyer.Transform.LocalScale = Vector3.One;
-            mover.Show(1, onMoveComplete, false);
-        }
+            onMoveComplete?.Invoke();
+            flyer.Destroy();
+        });
     }
 
     public Entity? GetRewardObj() =>

@@ -6,6 +6,7 @@ using Sprindle.Game.Characters.Unlocks;
 using Sprindle.Game.Foundation.Settings;
 using Sprindle.Game.Play.Boosts;
 using Sprindle.Game.Play.Levels;
+using Sprindle.Game.Rewards.LiveOps;
 using Sprindle.Game.Shell.Map;
 using Sprindle.Game.Shell.Scenes;
 using Sprindle.Game.Ui.Audio;
@@ -275,16 +276,17 @@ public partial class GameplayController
     /// <summary>The live event puts its items on the board; answers whether a live-event manager exists.</summary>
     private static bool StartLiveEvent()
     {
-        // TODO(#54): the live-event manager's level start, when it exists.
-        return false;
+        if (!LiveOpsManager.HasInstance)
+        {
+            return false;
+        }
+
+        LiveOpsManager.Instance.LevelStarted();
+        return true;
     }
 
     /// <summary>The collectible event runs and the level has no enemy: the shell goal and the basket.</summary>
-    private static bool IsCollectibleLevel()
-    {
-        // TODO(#54): the collectible event's test.
-        return false;
-    }
+    private static bool IsCollectibleLevel() => LiveOpsManager.IsCurrentEvent(LiveEvent.CollectableItem) && !GlobalData.IsDragonLevel();
 
     /// <summary>A linear move in world space that replaces the object's running moves.</summary>
     private static void MoveTo(Entity target, Vector3 destination, float duration)

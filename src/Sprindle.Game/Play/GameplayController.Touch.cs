@@ -247,7 +247,7 @@ public partial class GameplayController
             bombFlying |= _flyingBubbles[i].IsAlive() && _flyingBubbles[i].ID == BubbleIds.BOMB;
         }
 
-        var waiting = BombRadiusObj.GetComponentInChildren<BombRadius>() is { EnableCheckingForNormalBomb: true };
+        var waiting = BombRadiusObj.GetComponentInChildren<BombRadius>(true) is { EnableCheckingForNormalBomb: true };
         if (!bombFlying && !waiting)
         {
             BombRadiusObj.SetActive(false);

@@ -7,6 +7,7 @@ using Sprindle.Content.Ui.Dialogs;
 using Sprindle.Content.Ui.Sprites;
 using Sprindle.Engine;
 using Sprindle.Game;
+using Sprindle.Game.Board.Aim;
 using Sprindle.Game.Board.Bubbles;
 using Sprindle.Game.Play;
 using Sprindle.Game.Play.Scene;
@@ -50,11 +51,13 @@ public sealed class GameScene : IContentCatalog
     /// <summary>Drawing order of the scene's world pictures, back to front.</summary>
     public const int BeachOrder = -20;
     public const int ShadeOrder = -10;
+    public const int DeckOrder = -5;
     public const int FrameOrder = 2;
     public const int PipOrder = 9;
-    public const int ShotsOrder = 11;
+    /// <summary>The controller puts the shots counter at 6; its pill lies under it.</summary>
+    public const int ShotsOrder = 6;
 
-    public void Register(EngineHost host) => Scenes.Register(BuildIndex, Name, Build);
+    public void Register(EngineHost host) => global::Sprindle.Engine.Scenes.Register(BuildIndex, Name, Build);
 
     /// <summary>Builds the whole tree; no hook runs until it is done.</summary>
     public static void Build(Engine.Scene scene)
@@ -62,6 +65,7 @@ public sealed class GameScene : IContentCatalog
         _ = scene;
         PlacePersistent();
         var camera = BuildCamera();
+        Entity.Instantiate(Assets.Load<Entity>(BoardCatalog.HolderPath)!);
         BuildFrame(camera);
         var hud = GameHud.Build();
         var menus = GameMenus.Build(hud.Scene);
@@ -134,7 +138,7 @@ public sealed class GameScene : IContentCatalog
         var root = new Entity("GameplayController");
         var controller = root.AddComponent<GameplayController>();
         controller.bubblePrefab = Assets.Load<Entity>(BoardCatalog.BubblePath)!.GetComponent<Bubble>()!;
-        controller.bubbleBoardPrefab = Assets.Load<Entity>(GameBoardCatalog.BoardPath)!;
+        controller.bubbleBoardPrefab = Assets.Load<Entity>(BoardCatalog.BoardPath)!;
         controller.BombRadiusPrefab = Assets.Load<Entity>(AimCatalog.BombRadiusPath)!;
         controller.shootingTrailPrefab = Assets.Load<Entity>(GameBoardCatalog.TrailPath);
         controller.shootingTrailColors = [.. GameBoardCatalog.TrailColours];
@@ -148,15 +152,15 @@ public sealed class GameScene : IContentCatalog
         controller.waitingPosition = Slot(root, "WaitingPosition", WaitingSlot);
         controller.bonusWaitingPosition = Slot(root, "BonusWaitingPosition", BonusSlot);
 
-        var deck = Picture(root.Transform, "Deck", BoardArt.Frame.Deck, new Vector2(0, -3.55f), FrameOrder);
+        var deck = Picture(root.Transform, "Deck", BoardArt.Frame.Deck, new Vector2(0, -3.55f), DeckOrder);
         deck.Transform.LocalScale = new Vector3(0.8f, 1f, 1f);
         var pivot = LoadedSlot - new Vector3(0, CannonLayout.BubbleDistance, 0);
         var cannon = Entity.Instantiate(Assets.Load<Entity>(AimCatalog.CannonPath)!, root.Transform);
         cannon.Transform.LocalPosition = pivot;
-        controller.canon = cannon.GetComponentInChildren<Canon>()!;
+        controller.canon = cannon.GetComponentInChildren<Canon>(true)!;
         var arrow = Entity.Instantiate(Assets.Load<Entity>(AimCatalog.AimLinePath)!, root.Transform);
         arrow.Transform.LocalPosition = pivot;
-        controller._shootArrow = arrow.GetComponent<Game.Board.Aim.ArrowController>();
+        controller._shootArrow = arrow.GetComponent<ArrowController>();
         arrow.SetActive(false);
 
         controller.touchableArea = ShootingArea(root);
@@ -197,8 +201,8 @@ public sealed class GameScene : IContentCatalog
     public static Vector2[] ShootingWedge()
     {
         var slot = new Vector2(LoadedSlot.X, LoadedSlot.Y);
-        var right = Game.Board.Aim.Canon.MIN_ANGLE * MathF.PI / 180f;
-        var left = Game.Board.Aim.Canon.MAX_ANGLE * MathF.PI / 180f;
+        var right = Canon.MIN_ANGLE * MathF.PI / 180f;
+        var left = Canon.MAX_ANGLE * MathF.PI / 180f;
         var floor = slot.Y + AimFloor;
         Vector2 Along(float angle, float x) => new(x, slot.Y + ((x - slot.X) * MathF.Tan(angle)));
         var floorRight = new Vector2(slot.X + (AimFloor / MathF.Tan(right)), floor);
@@ -220,15 +224,14 @@ public sealed class GameScene : IContentCatalog
     private static Entity BottomBalls(Entity parent, out WorldText counter)
     {
         var holder = new Entity("bottomBalls", parent.Transform);
-        holder.Transform.LocalPosition = new Vector3(-1.65f, -3.62f, 0);
-        var pill = Picture(holder.Transform, "Pill", GameBoardCatalog.ShotsPillArt, Vector2.Zero, ShotsOrder - 1);
-        pill.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
-        var icon = Picture(holder.Transform, "Icon", GameBoardCatalog.ShotsIconArt, new Vector2(-0.3f, 0.02f), ShotsOrder);
-        icon.Transform.LocalScale = new Vector3(0.55f, 0.55f, 1f);
+        holder.Transform.LocalPosition = new Vector3(-1.5f, -3.68f, 0);
+        Picture(holder.Transform, "Pill", GameBoardCatalog.ShotsPillArt, Vector2.Zero, ShotsOrder - 2);
+        var icon = Picture(holder.Transform, "Icon", GameBoardCatalog.ShotsIconArt, new Vector2(-0.34f, 0.02f), ShotsOrder);
+        icon.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         var text = new Entity("txtRemainingBubble", holder.Transform);
-        text.Transform.LocalPosition = new Vector3(0.16f, 0.01f, 0);
+        text.Transform.LocalPosition = new Vector3(0.12f, 0.02f, 0);
         counter = text.AddComponent<WorldText>();
-        counter.Size = new Vector2(0.6f, 0.4f);
+        counter.Size = new Vector2(0.8f, 0.7f);
         Kit.Theme.Counter.ApplyTo(counter);
         counter.FontSize = 40;
         counter.MaxSize = 40;

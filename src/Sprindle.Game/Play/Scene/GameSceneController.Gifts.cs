@@ -2,12 +2,14 @@ using System.Numerics;
 using Sprindle.Engine;
 using Sprindle.Game.Economy.Gifts;
 using Sprindle.Game.Foundation.Logging;
-using Sprindle.Game.Ui.Motion;
 
 namespace Sprindle.Game.Play.Scene;
 
 public partial class GameSceneController
 {
+    /// <summary>A gift's icon flies this long to its counter.</summary>
+    public const float GIFT_FLIGHT_TIME = 0.75f;
+
     /// <summary>
     /// Flies a gift's icon to its counter and delivers it on arrival: a life to the life icon, a treasure gift from
     /// the win menu's chest; the overlay keeps taps off while the last one flies.
@@ -43,14 +45,11 @@ public partial class GameSceneController
             destination = life ? LifeDestination : icon.Transform;
         }
 
-        if (icon.GetComponent<MoveMe>() is not { } mover)
+        Tween.Move(icon, destination.Position, GIFT_FLIGHT_TIME).OnComplete(() =>
         {
             Arrive(gift, isLast);
-            return;
-        }
-
-        mover.destination = destination;
-        mover.Show(gift.quantity, () => Arrive(gift, isLast), false);
+            icon.Destroy();
+        });
     }
 
     private void Arrive(GiftManager.GiftReward gift, bool isLast)

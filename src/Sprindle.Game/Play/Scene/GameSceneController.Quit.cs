@@ -4,6 +4,7 @@ using Sprindle.Game.Foundation.Extensions;
 using Sprindle.Game.Foundation.Logging;
 using Sprindle.Game.Foundation.Scenes;
 using Sprindle.Game.Play.Boosts;
+using Sprindle.Game.Rewards.LiveOps;
 using Sprindle.Game.Shell.Map;
 using Sprindle.Game.Shell.Scenes;
 using Sprindle.Game.Ui.Dialogs;
@@ -134,20 +135,12 @@ public partial class GameSceneController
         }
 
         VixLog.Dbg("Resetting crown rush");
-
-        // TODO(#55): the live-ops manager's streak back to 0.
+        LiveOpsManager.Instance.ResetCrownRush();
     }
 
     /// <summary>The crown-rush streak 0 to 3 during crown rush, else -1.</summary>
-    private static int CrownRushStreak()
-    {
-        // TODO(#55): the live-ops manager's crown level.
-        return -1;
-    }
+    private static int CrownRushStreak() => LiveOpsManager.HasInstance ? LiveOpsManager.Instance.GetCurrentCrownLevel() : -1;
 
-    private static bool IsCrownRushLive()
-    {
-        // TODO(#55): the live-ops manager's crown-rush test.
-        return false;
-    }
+    private static bool IsCrownRushLive() =>
+        LiveOpsManager.HasInstance && LiveOpsManager.Instance.IsCrownRushLive() && LiveOpsManager.IsCurrentEvent(LiveEvent.CrownRush);
 }
