@@ -14,13 +14,6 @@ public sealed partial class BoardCatalog : IContentCatalog
     public const string RowLightningPath = "Board/thunderEffectPrefab";
     public const string ItemSparklePath = "Board/effectPFX";
 
-    /// <summary>The ceiling's place on the board: over the middle of row 0's eleven cells, just above their tops.</summary>
-    public static readonly float CeilingX = 5 * Bubble.BUBBLE_RADIUS;
-
-    public static readonly float CeilingY = Bubble.BUBBLE_RADIUS * 0.72f;
-
-    public const int CeilingOrder = 3;
-
     public void Register(EngineHost host)
     {
         RegisterLooks(host);
@@ -60,7 +53,7 @@ public sealed partial class BoardCatalog : IContentCatalog
         return root;
     }
 
-    private static Entity BuildBoard()
+    internal static Entity BuildBoard()
     {
         var root = new Entity("BubbleBoard");
         var board = root.AddComponent<BubbleBoard>();
@@ -68,13 +61,6 @@ public sealed partial class BoardCatalog : IContentCatalog
         board.thunderStrike = Assets.Load<Entity>(ThunderStrikePath);
         board.thunderEffectPrefab = Assets.Load<Entity>(RowLightningPath);
         board.effectPFX = Assets.Load<Entity>(ItemSparklePath);
-
-        // The ceiling rides with the board just above row 0, across the middle of the eleven cells.
-        var ceiling = new Entity("Ceiling", root.Transform);
-        ceiling.Transform.LocalPosition = new System.Numerics.Vector3(CeilingX, CeilingY, 0);
-        var picture = ceiling.AddComponent<WorldSprite>();
-        picture.Sprite = Assets.Load<Sprite>(BoardArt.Frame.Ceiling);
-        picture.SortingOrder = CeilingOrder;
         return root;
     }
 }

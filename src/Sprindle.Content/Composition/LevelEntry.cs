@@ -32,8 +32,17 @@ public static class LevelEntry
     {
         ArgumentNullException.ThrowIfNull(run);
 
-        // TODO(#31): the game's own start-up runs first once it exists; until then the managers start here.
         run.Services.Clock.Initialize();
+        StartManagers();
+        GlobalData.SetCurrentLevel(level);
+        run.Readouts.Register(Readout, Play);
+        global::Sprindle.Engine.Scenes.Load(GameScene.BuildIndex);
+    }
+
+    /// <summary>The managers the game scene reads, in the loader's order, after the tamper-resistant clock.</summary>
+    public static void StartManagers()
+    {
+        // TODO(#31): the game's own start-up runs first once it exists; until then the managers start here.
         VixUpdateManager.Instance.Initialize();
         VixSetting.Instance.Initialize();
         VixTween.Instance.Initialize();
@@ -44,15 +53,17 @@ public static class LevelEntry
         DownloadImage.Instance.Initialize();
         VixMainThreadDispatcher.Instance.Initialize();
         ViewPortRectManager.Instance.Initialize();
+        StartLevelManagers();
+    }
+
+    /// <summary>The level tables, the unlocks, the themes, the wallet and the boosts, in that order.</summary>
+    public static void StartLevelManagers()
+    {
         GlobalData.LoadLevelData(false);
         UnlockManager.Instance.Initialize();
         BubbleThemeManager.Instance.Initialize();
         _ = ItemManager.Instance;
         _ = BoostManager.Instance;
-
-        GlobalData.SetCurrentLevel(level);
-        run.Readouts.Register(Readout, Play);
-        global::Sprindle.Engine.Scenes.Load(GameScene.BuildIndex);
     }
 
     /// <summary>

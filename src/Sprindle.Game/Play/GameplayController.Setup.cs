@@ -1,6 +1,8 @@
 using Sprindle.Engine;
+using Sprindle.Game.Backend.Recording;
 using Sprindle.Game.Board.Bubbles;
 using Sprindle.Game.Board.Model;
+using Sprindle.Game.Economy.LevelUp;
 using Sprindle.Game.Economy.Wallet;
 using Sprindle.Game.Foundation.Logging;
 using Sprindle.Game.Foundation.Screen;
@@ -9,8 +11,6 @@ using Sprindle.Game.Play.Levels;
 using Sprindle.Game.Play.Scene;
 using Sprindle.Game.Services.Analytics;
 using Sprindle.Game.Shell.Scenes;
-using Sprindle.Game.Backend.Recording;
-using Sprindle.Game.Economy.LevelUp;
 
 namespace Sprindle.Game.Play;
 

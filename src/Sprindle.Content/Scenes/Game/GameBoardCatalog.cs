@@ -8,6 +8,16 @@ public sealed class GameBoardCatalog : IContentCatalog
 {
     public const string TrailPath = "Game/ShootingTrail";
 
+    /// <summary>The board of the game scene: the board's own template with the ceiling riding on it.</summary>
+    public const string BoardPath = "Game/BubbleBoard";
+
+    /// <summary>The ceiling's place on the board: over the middle of row 0's eleven cells, just above their tops.</summary>
+    public static readonly float CeilingX = 5 * global::Sprindle.Game.Board.Bubbles.Bubble.BUBBLE_RADIUS;
+
+    public static readonly float CeilingY = 0.72f * global::Sprindle.Game.Board.Bubbles.Bubble.BUBBLE_RADIUS;
+
+    public const int CeilingOrder = 3;
+
     public const string PipArt = "Game/Pip";
 
     public const string ShotsPillArt = "Game/ShotsPill";
@@ -22,7 +32,22 @@ public sealed class GameBoardCatalog : IContentCatalog
 
     public const float TrailWidth = 0.3f;
 
-    public void Register(EngineHost host) => host.Templates.Register(TrailPath, BuildTrail);
+    public void Register(EngineHost host)
+    {
+        host.Templates.Register(TrailPath, BuildTrail);
+        host.Templates.Register(BoardPath, BuildBoard);
+    }
+
+    private static Entity BuildBoard()
+    {
+        var root = BoardCatalog.BuildBoard();
+        var ceiling = new Entity("Ceiling", root.Transform);
+        ceiling.Transform.LocalPosition = new System.Numerics.Vector3(CeilingX, CeilingY, 0);
+        var picture = ceiling.AddComponent<WorldSprite>();
+        picture.Sprite = Assets.Load<Sprite>(BoardArt.Frame.Ceiling);
+        picture.SortingOrder = CeilingOrder;
+        return root;
+    }
 
     private static Entity BuildTrail()
     {

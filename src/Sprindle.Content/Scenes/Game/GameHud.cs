@@ -243,7 +243,7 @@ public sealed class GameHud
 
         var combo = Ui(effects, "comboEffect", new Vector2(0, 260), new Vector2(640, 220));
         var background = combo.AddComponent<Image>();
-        background.Sprite = Assets.Load<Sprite>("Ui/Ribbon");
+        background.Sprite = Assets.Load<Sprite>(GameClips.PraiseBackgrounds[0]);
         background.Type = ImageType.Sliced;
         text.comboImage = background;
         text.comboSprites = [.. GameClips.PraiseBackgrounds.Select(p => Assets.Load<Sprite>(p)!)];
@@ -260,18 +260,17 @@ public sealed class GameHud
         text.comboEffect = tween;
         combo.SetActive(false);
 
-        text.winUIEffect = Banner(effects, "winUIEffect", rowIds.ID_LEVEL_COMPLETED, Theme.Go);
-        text.loseUIEffect = Banner(effects, "loseUIEffect", rowIds.ID_FAILED, Theme.Close);
+        text.winUIEffect = Banner(effects, "winUIEffect", rowIds.ID_LEVEL_COMPLETED, GameClips.PraiseBackgrounds[2]);
+        text.loseUIEffect = Banner(effects, "loseUIEffect", rowIds.ID_FAILED, GameClips.PraiseBackgrounds[0]);
         Effects = text;
     }
 
-    private static Entity Banner(Entity parent, string name, rowIds row, Color colour)
+    private static Entity Banner(Entity parent, string name, rowIds row, string art)
     {
         var banner = Ui(parent, name, new Vector2(0, 120), new Vector2(960, 260));
         var ribbon = banner.AddComponent<Image>();
-        ribbon.Sprite = Assets.Load<Sprite>("Ui/Ribbon");
+        ribbon.Sprite = Assets.Load<Sprite>(art);
         ribbon.Type = ImageType.Sliced;
-        ribbon.Color = colour;
         Widgets.Place(Widgets.Label(row, new LabelStyle(96, Color.White, Outlined: true), 860), banner, new Vector2(0, 20));
         banner.SetActive(false);
         return banner;

@@ -2,13 +2,13 @@ using System.Numerics;
 using Sprindle.Content.Composition;
 using Sprindle.Content.Kit;
 using Sprindle.Engine;
+using Sprindle.Game;
 using Sprindle.Game.Play;
 using Sprindle.Game.Play.LevelEnd;
 using Sprindle.Game.Play.Scene;
 using Sprindle.Game.Ui.Escape;
 using Sprindle.Game.Ui.Modal;
 using Sprindle.Game.Ui.Text;
-using Sprindle.Game;
 using static Sprindle.Game.Localization;
 
 namespace Sprindle.Content.Scenes.Game;

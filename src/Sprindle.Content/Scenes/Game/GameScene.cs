@@ -138,7 +138,7 @@ public sealed class GameScene : IContentCatalog
         var root = new Entity("GameplayController");
         var controller = root.AddComponent<GameplayController>();
         controller.bubblePrefab = Assets.Load<Entity>(BoardCatalog.BubblePath)!.GetComponent<Bubble>()!;
-        controller.bubbleBoardPrefab = Assets.Load<Entity>(BoardCatalog.BoardPath)!;
+        controller.bubbleBoardPrefab = Assets.Load<Entity>(GameBoardCatalog.BoardPath)!;
         controller.BombRadiusPrefab = Assets.Load<Entity>(AimCatalog.BombRadiusPath)!;
         controller.shootingTrailPrefab = Assets.Load<Entity>(GameBoardCatalog.TrailPath);
         controller.shootingTrailColors = [.. GameBoardCatalog.TrailColours];
