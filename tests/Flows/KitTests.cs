@@ -7,6 +7,7 @@ public sealed class KitTests
     [InlineData("music-pause-kill.txt")]
     [InlineData("music-kill.txt")]
     [InlineData("managers-restart.txt")]
+    [InlineData("music-motion.txt")]
     public void The_kit_scripts_pass_on_the_sample_with_no_error(string script)
     {
         var (code, output, errors) = LaunchTests.RunCli("run", Path.Combine(ScriptsFolder(), script), "--sample");

@@ -39,7 +39,8 @@ public sealed class MediaTests
     public void Dump_lists_the_sounds_started_oldest_first()
     {
         using var game = Playtest.Start();
-        game.Until("Count").Wait(0.5f);
+        // The home tune starts a quarter into the music manager's first cross-fade, silent, and fades in.
+        game.Until("Count").Wait(0.7f);
         var tapped = game.StepCount + 2;
         game.Tap("Burst").Expect("bursts=1");
 
@@ -47,7 +48,7 @@ public sealed class MediaTests
         var sounds = game.Dump().Split('\n').Where(l => l.StartsWith("sound ", StringComparison.Ordinal)).ToList();
         Assert.Equal(
             [
-                "sound \"Music/Menu\" source=\"Music\" volume=0.5 loop=yes step=1",
+                "sound \"Music/Menu\" source=\"Music 1\" volume=0 loop=yes step=38",
                 $"sound \"Effects/plip\" source=\"Burst\" volume=0.8 loop=no one-shot step={tapped}",
             ],
             sounds);

@@ -14,7 +14,7 @@ public sealed class MixRecordingTests
             long steps;
             using (var game = Playtest.Start(["--seed", "1", "--sample"], mixPath: path))
             {
-                game.Until("Pops").Wait(1).Tap("Pops").Wait(2).Restart().Wait(1);
+                game.Until("Pops").Wait(1).Tap("Pops").Wait(2).Restart().Wait(2);
                 steps = game.StepCount;
             }
 
@@ -30,10 +30,11 @@ public sealed class MixRecordingTests
             var peak = samples.Max(MathF.Abs);
             Assert.InRange(peak, 0.05f, 0.99f);
 
-            // The tune plays from the first step on, and again after the restart.
+            // The tune starts a quarter into the music manager's first cross-fade and fades in, and again after the
+            // restart.
             float Level(double from, double seconds) =>
                 samples.Skip((int)(from * 96000)).Take((int)(seconds * 96000)).Select(MathF.Abs).Max();
-            Assert.True(Level(0.2, 0.5) > 0.01f, "no tune at the start");
+            Assert.True(Level(1.0, 0.5) > 0.01f, "no tune at the start");
             Assert.True(Level((steps / 60.0) - 0.6, 0.5) > 0.01f, "no tune after the restart");
         }
         finally

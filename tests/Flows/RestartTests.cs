@@ -55,7 +55,7 @@ public sealed class RestartTests
     public void A_restart_with_art_sound_and_motion_running_lets_the_old_run_go(bool kill)
     {
         using var game = Playtest.Start();
-        game.Until("Burst").Tap("Burst").Wait(0.1f);
+        game.Until("Burst").Tap("Burst").Wait(0.7f);
         Assert.NotEmpty(game.Shot());
         Assert.Contains("sound \"Music/Menu\"", game.Dump(), StringComparison.Ordinal);
 

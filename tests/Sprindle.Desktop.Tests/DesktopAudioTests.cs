@@ -32,12 +32,13 @@ public sealed class DesktopAudioTests : IDisposable
         using (var audio = game.StartAudio())
         {
             Assert.True(audio.IsOpen && game.Host.Audio.HasOutput, string.Join('\n', log));
-            for (var i = 0; i < 10; i++)
+            // The home tune starts a quarter into the music manager's first cross-fade, on its first source.
+            for (var i = 0; i < 60; i++)
             {
                 game.Step(null, default);
             }
 
-            var music = Entity.Find("Music")!.GetComponent<AudioSource>()!;
+            var music = Entity.Find("Music 1")!.GetComponent<AudioSource>()!;
             Assert.True(music.IsPlaying);
             Assert.True(WaitForSound(), "the device got no sound before it was lost");
 

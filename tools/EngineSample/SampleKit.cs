@@ -10,6 +10,7 @@ using Sprindle.Game.Foundation.Threading;
 using Sprindle.Game.Foundation.Timers;
 using Sprindle.Game.Foundation.Timing;
 using Sprindle.Game.Foundation.Updates;
+using Sprindle.Game.Ui.Audio;
 using Sprindle.Game.Ui.Screen;
 
 namespace Sprindle.EngineSample;
@@ -105,6 +106,10 @@ public static class SampleKit
         if (VixSetting.HasUserSetting)
         {
             VixSetting.Instance.userSetting!.musicOn = !VixSetting.Instance.userSetting.musicOn;
+            if (BgMusicManager.HasInstance)
+            {
+                BgMusicManager.Instance.MusicSettingChanged(VixSetting.Instance.userSetting.musicOn);
+            }
         }
     }
 
