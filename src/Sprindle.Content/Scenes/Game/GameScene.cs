@@ -6,15 +6,11 @@ using Sprindle.Content.Ui.Audio;
 using Sprindle.Content.Ui.Dialogs;
 using Sprindle.Content.Ui.Sprites;
 using Sprindle.Engine;
-using Sprindle.Game;
 using Sprindle.Game.Board.Aim;
 using Sprindle.Game.Board.Bubbles;
 using Sprindle.Game.Play;
 using Sprindle.Game.Play.Scene;
-using Sprindle.Game.Ui.Audio;
-using Sprindle.Game.Ui.Dialogs;
 using Sprindle.Game.Ui.Screen;
-using Sprindle.Game.Ui.Sprites;
 
 namespace Sprindle.Content.Scenes.Game;
 
@@ -72,28 +68,17 @@ public sealed class GameScene : IContentCatalog
         BuildController(hud, menus);
     }
 
-    /// <summary>What the scene reads of the persistent interface, placed when the start-up has not placed it.</summary>
+    /// <summary>
+    /// What the scene reads of the persistent interface: the text lookup first, the sound, the sprite registry and the
+    /// dialogs, as the interface scene of the start-up will place them.
+    /// </summary>
     private static void PlacePersistent()
     {
-        if (!TextStrings.HasInstance)
-        {
-            TextStringsTemplate.Place();
-        }
-
-        if (!BaseManager.HasInstance)
-        {
-            BaseManagerTemplate.Place();
-        }
-
-        if (!SpriteLoader.HasInstance)
-        {
-            RegistryCatalog.Place();
-        }
-
-        if (!VixDialog.HasInstance)
-        {
-            DialogTemplates.Place();
-        }
+        // TODO(#31): the start-up's interface scene places these once the start-up exists.
+        TextStringsTemplate.Place();
+        BaseManagerTemplate.Place();
+        RegistryCatalog.Place();
+        DialogTemplates.Place();
     }
 
     /// <summary>The camera with its size control, made before the controller so the controller reads its height.</summary>
