@@ -54,6 +54,14 @@ public sealed class DecorPageTests
         Assert.Equal("on", game.Readout("strip_scrolling"));
         game.Drag(288, 800, 288, 500, 0.1f);
         Assert.Equal(tapped + 3, CameraY(game), 2);
+
+        // A wheel notch up is a short fling: about 1.2 units, still in a second, the list beneath untouched.
+        game.Wait(3);
+        var list = game.Readout("list_y");
+        var flung = CameraY(game);
+        game.Wheel(288, 320, 1).Wait(2);
+        Assert.InRange(CameraY(game) - flung, 1, 1.4f);
+        Assert.Equal(list, game.Readout("list_y"));
         Assert.Equal(new Contracts.PlaytestCounts(0, 0), game.Counts);
     }
 

@@ -82,6 +82,12 @@ public static class SampleScene
             return;
         }
 
+        if (run.Options.BoardView)
+        {
+            BoardView.BoardViewScene.Start(run);
+            return;
+        }
+
         SampleKit.Start(run);
         run.Readouts.Register("counter", () => SampleCounter.Value.ToString(CultureInfo.InvariantCulture));
         run.Readouts.Register("hooks", () => SampleHooks.Text);
