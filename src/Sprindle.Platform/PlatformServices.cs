@@ -48,6 +48,9 @@ public sealed record PlatformServices : IDisposable
     /// <summary>Whether a rating prompt is due, the native rating popup and the store's rating page.</summary>
     public required IRateApp RateApp { get; init; }
 
+    /// <summary>Local notifications, kept while the game runs.</summary>
+    public required INotifications Notifications { get; init; }
+
     public bool IsClosed { get; private set; }
 
     /// <summary>The game's version as the rating service marks it rated.</summary>
@@ -81,6 +84,7 @@ public sealed record PlatformServices : IDisposable
             var sheets = new Sheets(host);
             var plain = PlainStore.Open(profile, options.Clock, log);
             var opener = new LocalOpener(options.SystemOpener, sheets, settings.Store, log);
+            var clock = new TamperResistantClock(options.Clock, options.TimeZone, options.CountsSleep);
             var services = new PlatformServices
             {
                 Profile = profile,
@@ -89,7 +93,7 @@ public sealed record PlatformServices : IDisposable
                 LogFile = logFile,
                 Plain = plain,
                 Protected = ProtectedStore.Open(profile, key, options.Clock, log),
-                Clock = new TamperResistantClock(options.Clock, options.TimeZone, options.CountsSleep),
+                Clock = clock,
                 Routes = routes,
                 Web = web,
                 Reachability = new ReachabilityVerifier(host, web, settings.Network),
@@ -99,6 +103,7 @@ public sealed record PlatformServices : IDisposable
                 Opener = opener,
                 Locale = new LocalLocale(options.SystemLanguage, settings.Locale, options.Culture, options.Language),
                 RateApp = new LocalRateApp(host, plain, sheets, opener, settings.Section<RatingSettings>(RatingSettings.SectionName), GameVersion),
+                Notifications = new LocalNotificationService(clock, log),
             };
             services.host = host;
             if (host is EngineHostAdapter engine)
