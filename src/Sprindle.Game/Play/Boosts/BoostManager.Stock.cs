@@ -1,3 +1,4 @@
+using Sprindle.Engine;
 using Sprindle.Game.Economy.Gifts;
 using Sprindle.Game.Foundation.Logging;
 using Sprindle.Game.Foundation.Prefs;
@@ -5,7 +6,6 @@ using Sprindle.Game.Foundation.Singletons;
 using Sprindle.Game.Services.Analytics;
 using Sprindle.Game.Ui.Audio;
 using Sprindle.Game.Ui.Toasts;
-using Sprindle.Engine;
 
 namespace Sprindle.Game.Play.Boosts;
 
