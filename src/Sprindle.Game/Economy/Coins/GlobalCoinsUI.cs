@@ -15,10 +15,10 @@ public sealed class GlobalCoinsUI : VixSingletonSafe<GlobalCoinsUI>
     public const float DefaultAnimationTime = 2f;
     public const float DefaultSaleAddSpawnDelay = 1.25f;
 
-    /// <summary>Share of the flight at which the coins are paid.</summary>
+    /// <summary>Share of the animation time, from the bundle's appearance, at which the coins are paid.</summary>
     public const float PayAt = 0.8f;
 
-    /// <summary>Share of the flight at which the bundle goes.</summary>
+    /// <summary>Share of the animation time, from the bundle's appearance, at which the bundle goes.</summary>
     public const float GoneAt = 0.9f;
 
     /// <summary>How far below the first bundle a sale's bonus bundle starts.</summary>
@@ -79,8 +79,10 @@ public sealed class GlobalCoinsUI : VixSingletonSafe<GlobalCoinsUI>
         Tween.Alpha(group, 1, alphaCoinsTime).SetRealTime(realTime);
         var flightStart = Math.Max(startDelay, alphaCoinsTime);
         Tween.Move(bundle, target.Position, animationTime).SetEase(Ease.OutExpo).SetDelay(flightStart).SetRealTime(realTime);
-        Tween.Alpha(group, 0, Math.Max(animationTime / 2, alphaCoinsTime)).SetDelay(flightStart + (animationTime / 2)).SetRealTime(realTime);
-        Tween.DelayedCall(bundle, flightStart + (PayAt * animationTime), () => CoinManager.Instance.Add(value)).SetRealTime(realTime);
-        Tween.DelayedCall(bundle, flightStart + (GoneAt * animationTime), bundle.Destroy).SetRealTime(realTime);
+
+        // The fade, the payment and the end are timed from the bundle's appearance, not from the start of its flight.
+        Tween.Alpha(group, 0, Math.Max(animationTime / 2, alphaCoinsTime)).SetDelay(animationTime / 2).SetRealTime(realTime);
+        Tween.DelayedCall(bundle, PayAt * animationTime, () => CoinManager.Instance.Add(value)).SetRealTime(realTime);
+        Tween.DelayedCall(bundle, GoneAt * animationTime, bundle.Destroy).SetRealTime(realTime);
     }
 }
