@@ -50,10 +50,16 @@ public sealed record PlatformServices : IDisposable
 
     /// <summary>Local notifications, kept while the game runs.</summary>
     public required INotifications Notifications { get; init; }
+    /// <summary>The backend's servers answered inside the game: identity, functions, HTTP API, content, Graph, collector.</summary>
+    public required LocalBackend Backend { get; init; }
+
+    /// <summary>The client of the backend's cloud identity service and functions.</summary>
+    public required CloudClient Cloud { get; init; }
 
     public bool IsClosed { get; private set; }
 
-    /// <summary>The game's version as the rating service marks it rated.</summary>
+    /// <summary>The game's version as the rating service marks it rated, and the running version the backend knows.</summary>
+    // TODO(#48): the build's informational version, as the rate-the-app service's version text.
     public static string GameVersion => typeof(PlatformServices).Assembly.GetName().Version?.ToString() ?? "0.0.0.0";
 
     private ProfileLock Lock { get; init; } = null!;
@@ -73,7 +79,7 @@ public sealed record PlatformServices : IDisposable
                 : throw new ArgumentException("A host other than the engine's needs a log of its own.", nameof(options)));
             var early = new DeferredLog();
             var settings = Settings.Load(profile.SettingsPath, early);
-            var logFile = new LogFileSink(profile.LogsFolder, options.Clock, settings.SecretTexts);
+            var logFile = new LogFileSink(profile.LogsFolder, options.Clock, new LogMask(settings.SecretTexts));
             options.AddLogSink?.Invoke(logFile);
             early.Forward(log);
 
@@ -85,6 +91,8 @@ public sealed record PlatformServices : IDisposable
             var plain = PlainStore.Open(profile, options.Clock, log);
             var opener = new LocalOpener(options.SystemOpener, sheets, settings.Store, log);
             var clock = new TamperResistantClock(options.Clock, options.TimeZone, options.CountsSleep);
+            var files = new ProfileFiles(profile, options.Clock);
+            var backend = new LocalBackend(host, settings, profile, files, routes, options.Clock, options.Seed, log, logFile.Secrets, GameVersion);
             var services = new PlatformServices
             {
                 Profile = profile,
@@ -98,7 +106,9 @@ public sealed record PlatformServices : IDisposable
                 Web = web,
                 Reachability = new ReachabilityVerifier(host, web, settings.Network),
                 Device = new DeviceService(profile, settings, options.Seed, log),
-                Files = new ProfileFiles(profile, options.Clock),
+                Files = files,
+                Backend = backend,
+                Cloud = new CloudClient(host, web, settings.Network.Hosts.Cloud, settings.Backend.CloudTimeoutSeconds, log),
                 Sheets = sheets,
                 Opener = opener,
                 Locale = new LocalLocale(options.SystemLanguage, settings.Locale, options.Culture, options.Language),
@@ -123,7 +133,10 @@ public sealed record PlatformServices : IDisposable
     }
 
     /// <summary>A sink of the front end's own (the console) behind the log file's mask of the secret settings.</summary>
-    public ILogSink Masked(ILogSink sink) => new MaskingLogSink(sink, Settings.SecretTexts);
+    public ILogSink Masked(ILogSink sink) => new MaskingLogSink(sink, Secrets);
+
+    /// <summary>The secret settings and every token made so far, masked in the log file and the console.</summary>
+    public LogMask Secrets => LogFile.Secrets;
 
     /// <summary>Writes both stores (each only if it changed) and the buffered log lines.</summary>
     public void Flush()

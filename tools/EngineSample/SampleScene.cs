@@ -33,6 +33,9 @@ public static class SampleScene
     public const int Tickers = 1000;
     public const int Routines = 200;
     public const int ListItems = 20;
+
+    /// <summary>A list item and the gap below it, in canvas units.</summary>
+    public const float ListRow = 110;
     public const int Recorders = 3;
 
     /// <summary>The main camera's half-height in world units (the map's, so a pixel is 0.01 unit at 1024 high).</summary>
@@ -79,6 +82,12 @@ public static class SampleScene
             return;
         }
 
+        if (run.Options.BoardView)
+        {
+            BoardView.BoardViewScene.Start(run);
+            return;
+        }
+
         SampleKit.Start(run);
         run.Readouts.Register("counter", () => SampleCounter.Value.ToString(CultureInfo.InvariantCulture));
         run.Readouts.Register("hooks", () => SampleHooks.Text);
@@ -108,6 +117,9 @@ public static class SampleScene
         Kit.DialogGallery.Register(run);
         Kit.MotionGallery.Register(run);
         Kit.ThemePage.Register(run);
+        Decor.StripPage.Register(run);
+        Decor.DecorationsPage.Register(run);
+        run.Readouts.Register("list_y", () => SampleState.List?.AnchoredPosition.Y.ToString("0.#", CultureInfo.InvariantCulture) ?? "none");
         Scenes.Register(SceneName, Build);
         Scenes.Load(SceneName);
     }
@@ -312,13 +324,17 @@ public static class SampleScene
         var scroll = list.AddComponent<ScrollView>();
         var viewport = Ui(list, "Viewport", Vector2.Zero, new Vector2(780, 540));
         viewport.AddComponent<RectMask>();
-        var content = Ui(viewport, "Content", Vector2.Zero, new Vector2(760, ListItems * 110));
+        var content = Ui(viewport, "Content", Vector2.Zero, new Vector2(760, ListItems * ListRow));
         content.Rect!.AnchorMin = content.Rect.AnchorMax = new Vector2(0.5f, 1);
         content.Rect.Pivot = new Vector2(0.5f, 1);
         var layout = content.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 10;
         scroll.Viewport = viewport.Rect;
         scroll.Content = content.Rect;
+        SampleState.List = content.Rect;
+
+        // A wheel notch moves the list one row.
+        scroll.WheelStep = ListRow;
         for (var i = 1; i <= ListItems; i++)
         {
             var name = $"Item {i.ToString(CultureInfo.InvariantCulture)}";

@@ -7,6 +7,9 @@ public static class SampleState
 {
     public static string LastItem { get; set; } = string.Empty;
 
+    /// <summary>The sample list's content, whose height the wheel changes.</summary>
+    public static Sprindle.Engine.UiRect? List { get; set; }
+
     public static int MirroredTaps { get; set; }
 
     public static int OverlayTaps { get; set; }

@@ -93,11 +93,12 @@ public static class GameComposition
             throw;
         }
 
-        held?.Release(services.Settings.SecretTexts);
+        held?.Release(services.Secrets);
 
         // The game's kit reaches the stores, the clock and the settings through this run's services alone.
         GamePlatform.Use(services);
         LevelTableRoute.Register(services, host);
+        services.Backend.UseContent(BackendContentSource.Load(host));
 
         // A language asked for on the command line is stored as the player's own choice, so the game starts in it
         // the way it starts in a language chosen before, and the first start's choice never runs.

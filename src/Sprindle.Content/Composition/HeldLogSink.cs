@@ -32,9 +32,12 @@ internal sealed class HeldLogSink(ILogSink inner) : ILogSink
     }
 
     /// <summary>Masks with <paramref name="secrets"/> from now on and passes on the lines held so far; once only.</summary>
-    public void Release(IReadOnlyList<string> secrets)
+    public void Release(IReadOnlyList<string> secrets) => Release(new LogMask(secrets));
+
+    /// <summary>Masks with <paramref name="mask"/>, as it grows, from now on and passes on the lines held so far; once only.</summary>
+    public void Release(LogMask mask)
     {
-        var sink = new MaskingLogSink(inner, secrets);
+        var sink = new MaskingLogSink(inner, mask);
         lock (gate)
         {
             if (masked is not null)

@@ -5,14 +5,14 @@ namespace Sprindle.Content.Composition;
 
 /// <summary>
 /// The options both front ends take: <c>--size WxH</c>, <c>--seed N</c>, <c>--profile DIR</c>,
-/// <c>--language XX</c>, <c>--sample</c>, <c>--art-board</c> and <c>--gallery</c>. A front end's own options are taken out before these
+/// <c>--language XX</c>, <c>--sample</c>, <c>--art-board</c>, <c>--gallery</c> and <c>--board-view</c>. A front end's own options are taken out before these
 /// are parsed.
 /// </summary>
 public sealed record LaunchOptions
 {
     public const int MaxScreenSide = 8192;
 
-    private const string Options = "--size WxH, --seed N, --profile DIR, --language XX, --sample, --art-board, --gallery";
+    private const string Options = "--size WxH, --seed N, --profile DIR, --language XX, --sample, --art-board, --gallery, --board-view";
 
     /// <summary>The game screen in logical pixels, fixed for the run.</summary>
     public int ScreenWidth { get; init; } = Sprindle.Engine.EngineOptions.DefaultScreenWidth;
@@ -36,6 +36,9 @@ public sealed record LaunchOptions
 
     /// <summary>With the engine sample, open the kit gallery (the interface kit's components at work) in its place.</summary>
     public bool Gallery { get; init; }
+
+    /// <summary>With the engine sample, open a level's board whose bubbles pop, fall and fly up as fireworks in turn.</summary>
+    public bool BoardView { get; init; }
 
     /// <summary>Parses <paramref name="args"/>; the first bad option throws <see cref="LaunchException"/> naming it and what it expects.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -81,6 +84,9 @@ public sealed record LaunchOptions
                     break;
                 case "--gallery":
                     options = options with { Gallery = true };
+                    break;
+                case "--board-view":
+                    options = options with { BoardView = true };
                     break;
                 default:
                     throw new LaunchException($"unknown option {option}; the options are {Options}");

@@ -244,6 +244,64 @@ public sealed class ArtSystem : IDisposable
         return i < bytes.Length && bytes[i] == (byte)'<';
     }
 
+    /// <summary>
+    /// Draws the SVG sprite <c>Art/&lt;path&gt;.svg</c> into a new image of <paramref name="width"/> by
+    /// <paramref name="height"/> pixels, its picture stretched to fill it, on the calling thread: for pictures the game
+    /// hands out as files (PNG through <see cref="GameImage.EncodePng"/>) rather than draws. A missing file, one that
+    /// does not parse or refers outside itself, or a size beyond <see cref="GameImage.MaxSide"/> gives none and one
+    /// error line.
+    /// </summary>
+    public GameImage? DrawImage(string path, int width, int height)
+    {
+        var file = string.Concat(EngineHost.ArtFolder, path, SvgExtension);
+        if (width <= 0 || height <= 0 || width > GameImage.MaxSide || height > GameImage.MaxSide)
+        {
+            ReportFailure(file, $"{width}x{height} is no image size");
+            return null;
+        }
+
+        using var stream = host.Options.Resources.Open(file);
+        if (stream is null)
+        {
+            ReportFailure(file, "there is no such file");
+            return null;
+        }
+
+        var bytes = ReadAll(stream);
+        try
+        {
+            using (var check = new MemoryStream(bytes, writable: false))
+            {
+                if (SvgReferences.FindExternal(check) is { } outside)
+                {
+                    ReportFailure(file, $"it refers outside itself ({outside})");
+                    return null;
+                }
+            }
+
+            using var svg = new Svg.Skia.SKSvg();
+            using var source = new MemoryStream(bytes, writable: false);
+            var picture = svg.Load(source) ?? throw new FormatException("no picture");
+            var bounds = picture.CullRect;
+            var bitmap = new SkiaSharp.SKBitmap(new SkiaSharp.SKImageInfo(width, height, SkiaSharp.SKImageInfo.PlatformColorType, SkiaSharp.SKAlphaType.Premul));
+            using (var canvas = new SkiaSharp.SKCanvas(bitmap))
+            {
+                canvas.Clear(SkiaSharp.SKColors.Transparent);
+                canvas.Scale(width / Math.Max(bounds.Width, 1f), height / Math.Max(bounds.Height, 1f));
+                canvas.Translate(-bounds.Left, -bounds.Top);
+                canvas.DrawPicture(picture);
+                canvas.Flush();
+            }
+
+            return new GameImage(host, path, bitmap);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            ReportFailure(file, $"it did not parse ({e.Message})");
+            return null;
+        }
+    }
+
     private static byte[] ReadAll(Stream stream)
     {
         using var memory = new MemoryStream();

@@ -6,22 +6,26 @@ namespace Sprindle.Engine;
 /// <summary>
 /// Builds every registered scene and template without running a hook, and reports each reference field left empty
 /// (unless declared nullable or marked <see cref="CanBeEmptyAttribute"/>), each named resource that does not
-/// resolve, and each resource a builder loads itself that is missing.
+/// resolve, and each resource a builder loads itself that is missing. A caller may add rules of its own: each sees
+/// every object of every built tree, with where it stands, and adds its problems to the list.
 /// </summary>
+/// <summary>A content rule of the caller's: it looks at one built object and adds what is wrong with it.</summary>
+public delegate void ContentRule(Entity entity, string where, List<string> problems);
+
 public static class ContentCheck
 {
     // Plain data nests a few levels at most; deeper graphs are runtime state, not scene data.
     private const int MaxDepth = 4;
 
-    public static IReadOnlyList<string> Run(EngineHost host)
+    public static IReadOnlyList<string> Run(EngineHost host, ContentRule? rule = null)
     {
         var problems = new List<string>();
         var misses = new List<string>();
         host.Assets.MissesSeen = misses;
         try
         {
-            CheckScenes(host, problems, misses);
-            CheckTemplates(host, problems, misses);
+            CheckScenes(host, problems, misses, rule);
+            CheckTemplates(host, problems, misses, rule);
         }
         finally
         {
@@ -31,7 +35,7 @@ public static class ContentCheck
         return problems;
     }
 
-    private static void CheckScenes(EngineHost host, List<string> problems, List<string> misses)
+    private static void CheckScenes(EngineHost host, List<string> problems, List<string> misses, ContentRule? rule)
     {
         foreach (var entry in host.SceneSystem.Registered)
         {
@@ -52,14 +56,14 @@ public static class ContentCheck
 
             foreach (var root in scene.Roots)
             {
-                CheckTree(host, root, $"scene {entry.Name}", problems);
+                CheckTree(host, root, $"scene {entry.Name}", problems, rule);
             }
 
             host.SceneSystem.Discard(scene);
         }
     }
 
-    private static void CheckTemplates(EngineHost host, List<string> problems, List<string> misses)
+    private static void CheckTemplates(EngineHost host, List<string> problems, List<string> misses, ContentRule? rule)
     {
         foreach (var path in host.Templates.Paths)
         {
@@ -72,7 +76,7 @@ public static class ContentCheck
             }
             else if (prototype is not null)
             {
-                CheckTree(host, prototype, $"template {path}", problems);
+                CheckTree(host, prototype, $"template {path}", problems, rule);
             }
         }
     }
@@ -86,8 +90,9 @@ public static class ContentCheck
         }
     }
 
-    private static void CheckTree(EngineHost host, Entity entity, string where, List<string> problems)
+    private static void CheckTree(EngineHost host, Entity entity, string where, List<string> problems, ContentRule? rule)
     {
+        rule?.Invoke(entity, where, problems);
         foreach (var component in entity.Components)
         {
             var owner = $"{where}: {entity.Path} ({component.GetType().Name})";
@@ -99,7 +104,7 @@ public static class ContentCheck
 
         foreach (var child in entity.Transform.Children)
         {
-            CheckTree(host, child.Entity, where, problems);
+            CheckTree(host, child.Entity, where, problems, rule);
         }
     }
 

@@ -17,6 +17,13 @@ public sealed record RouteResponse(int Status, IReadOnlyDictionary<string, strin
 public delegate RouteResponse RouteResponder(RouteRequest request);
 
 /// <summary>
+/// Answers one request of a registered host and path prefix when the answer may come later: it is called inside the
+/// request's call, and its task ends with the answer, or cancelled once <paramref name="cancellation"/> fires. A task
+/// that faults with an <see cref="HttpRequestException"/> is a connection failure: no status, its message as the error.
+/// </summary>
+public delegate Task<RouteResponse> AsyncRouteResponder(RouteRequest request, CancellationToken cancellation);
+
+/// <summary>
 /// The in-process answers for hosts under <c>.example</c>: each owner registers its host and path prefixes. The
 /// longest matching prefix answers; a registered host without a matching route answers 404 with an empty body.
 /// Hosts are compared as DNS names: without case and without the trailing dot of a fully qualified name.
@@ -26,7 +33,7 @@ public sealed class Routes
     public const string InProcessSuffix = ".example";
 
     private readonly Lock gate = new();
-    private readonly Dictionary<string, List<(string Prefix, RouteResponder Responder)>> hosts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<(string Prefix, AsyncRouteResponder Responder)>> hosts = new(StringComparer.Ordinal);
 
     /// <summary>Whether requests to <paramref name="host"/> are answered here rather than over the network.</summary>
     public static bool IsInProcess(string host) => Normalise(host).EndsWith(InProcessSuffix, StringComparison.Ordinal);
@@ -35,6 +42,13 @@ public sealed class Routes
     public static string Normalise(string host) => host.TrimEnd('.').ToLowerInvariant();
 
     public void Register(string host, string pathPrefix, RouteResponder responder)
+    {
+        ArgumentNullException.ThrowIfNull(responder);
+        Register(host, pathPrefix, (request, _) => Task.FromResult(responder(request)));
+    }
+
+    /// <summary>Registers a responder whose answer may come in a later step, or never until the request is cancelled.</summary>
+    public void Register(string host, string pathPrefix, AsyncRouteResponder responder)
     {
         ArgumentException.ThrowIfNullOrEmpty(host);
         ArgumentNullException.ThrowIfNull(pathPrefix);
@@ -68,7 +82,7 @@ public sealed class Routes
     }
 
     /// <summary>The responder for <paramref name="path"/> on <paramref name="host"/>, or null.</summary>
-    public RouteResponder? Find(string host, string path)
+    public AsyncRouteResponder? Find(string host, string path)
     {
         lock (gate)
         {

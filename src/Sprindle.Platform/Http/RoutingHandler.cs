@@ -24,7 +24,7 @@ public sealed class RoutingHandler : HttpMessageHandler
     {
         var uri = request.RequestUri ?? throw new InvalidOperationException("A request without an address.");
         return Routes.IsInProcess(uri.Host)
-            ? Task.FromResult(Answer(request, uri))
+            ? Answer(request, uri, cancellationToken)
             : network.SendAsync(request, cancellationToken);
     }
 
@@ -38,7 +38,11 @@ public sealed class RoutingHandler : HttpMessageHandler
         base.Dispose(disposing);
     }
 
-    private HttpResponseMessage Answer(HttpRequestMessage request, Uri uri)
+    /// <summary>
+    /// Calls the route inside the request's call, so in-process state changes in the order requests are made; the
+    /// answer is awaited, so a route may release it later or never until the request is cancelled.
+    /// </summary>
+    private Task<HttpResponseMessage> Answer(HttpRequestMessage request, Uri uri, CancellationToken cancellationToken)
     {
         var host = Routes.Normalise(uri.Host);
         if (!routes.IsRegistered(host))
@@ -49,7 +53,7 @@ public sealed class RoutingHandler : HttpMessageHandler
         var responder = routes.Find(host, uri.AbsolutePath);
         if (responder is null)
         {
-            return new HttpResponseMessage(HttpStatusCode.NotFound) { RequestMessage = request, Content = new ByteArrayContent([]) };
+            return Task.FromResult(new HttpResponseMessage(HttpStatusCode.NotFound) { RequestMessage = request, Content = new ByteArrayContent([]) });
         }
 
         var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
@@ -73,7 +77,15 @@ public sealed class RoutingHandler : HttpMessageHandler
             body = copy.ToArray();
         }
 
-        var answer = responder(new RouteRequest(request.Method.Method, uri.AbsolutePath, uri.Query, headers, body));
+        var answer = responder(new RouteRequest(request.Method.Method, uri.AbsolutePath, uri.Query, headers, body), cancellationToken);
+        return answer.IsCompletedSuccessfully ? Task.FromResult(ToMessage(request, answer.Result)) : AwaitAnswer(request, answer);
+    }
+
+    private static async Task<HttpResponseMessage> AwaitAnswer(HttpRequestMessage request, Task<RouteResponse> answer) =>
+        ToMessage(request, await answer.ConfigureAwait(false));
+
+    private static HttpResponseMessage ToMessage(HttpRequestMessage request, RouteResponse answer)
+    {
         var response = new HttpResponseMessage((HttpStatusCode)answer.Status)
         {
             RequestMessage = request,

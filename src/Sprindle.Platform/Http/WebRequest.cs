@@ -38,6 +38,9 @@ public sealed class WebRequest : IDisposable
 
     public byte[] Bytes { get; private set; } = [];
 
+    /// <summary>The answer's headers (content headers too), by name without case; empty when none came back.</summary>
+    public IReadOnlyDictionary<string, string> Headers { get; private set; } = RouteResponse.NoHeaders;
+
     /// <summary>The body read as UTF-8.</summary>
     public string Text => text ??= Encoding.UTF8.GetString(Bytes);
 
@@ -59,15 +62,15 @@ public sealed class WebRequest : IDisposable
     public void Dispose() => Abort();
 
     /// <summary>Posts the answer for the next game step; an aborted request keeps its "aborted".</summary>
-    internal void Answer(int status, byte[] body, string error) => host.PostGame(() =>
+    internal void Answer(int status, byte[] body, string error, IReadOnlyDictionary<string, string>? headers = null) => host.PostGame(() =>
     {
         if (!aborted)
         {
-            Finish(status, body, error);
+            Finish(status, body, error, headers);
         }
     });
 
-    private void Finish(int status, byte[] body, string error)
+    private void Finish(int status, byte[] body, string error, IReadOnlyDictionary<string, string>? headers = null)
     {
         if (IsDone)
         {
@@ -75,6 +78,7 @@ public sealed class WebRequest : IDisposable
         }
 
         StatusCode = status;
+        Headers = headers ?? RouteResponse.NoHeaders;
         Bytes = body;
         Error = error;
         IsDone = true;

@@ -91,7 +91,13 @@ public sealed class WebRequests : IWebRequests, IDisposable
                 using var response = await client.SendAsync(message, request.Token).ConfigureAwait(false);
                 var bytes = await response.Content.ReadAsByteArrayAsync(request.Token).ConfigureAwait(false);
                 var status = (int)response.StatusCode;
-                request.Answer(status, bytes, status >= (int)HttpStatusCode.BadRequest ? StatusError(status, response.ReasonPhrase) : string.Empty);
+                var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+                foreach (var (name, values) in response.Headers.Concat(response.Content.Headers))
+                {
+                    headers[name] = string.Join(", ", values);
+                }
+
+                request.Answer(status, bytes, status >= (int)HttpStatusCode.BadRequest ? StatusError(status, response.ReasonPhrase) : string.Empty, headers);
             }
         }
         catch (OperationCanceledException e) when (!request.Token.IsCancellationRequested || e.InnerException is TimeoutException)

@@ -25,7 +25,7 @@ public sealed class LogFileSink : ILogSink, IDisposable
 
     private readonly string folder;
     private readonly TimeProvider clock;
-    private readonly string[] secrets;
+    private readonly LogMask secrets;
     private readonly StringBuilder buffer = new();
     private readonly Lock gate = new();
     private byte[] bytes = new byte[Utf8.GetMaxByteCount(BufferChars + MaxLineChars)];
@@ -33,12 +33,21 @@ public sealed class LogFileSink : ILogSink, IDisposable
     private bool closed;
 
     public LogFileSink(string folder, TimeProvider clock, IReadOnlyList<string> secrets)
+        : this(folder, clock, new LogMask(secrets))
+    {
+    }
+
+    /// <summary>A log file masking with <paramref name="secrets"/> as it grows.</summary>
+    public LogFileSink(string folder, TimeProvider clock, LogMask secrets)
     {
         this.folder = folder;
         this.clock = clock;
-        this.secrets = [.. secrets.Where(s => s.Length > 0).OrderByDescending(s => s.Length)];
+        this.secrets = secrets;
         Directory.CreateDirectory(folder);
     }
+
+    /// <summary>What the file masks; tokens made at run time join it.</summary>
+    public LogMask Secrets => secrets;
 
     public string CurrentPath => Path.Combine(folder, FileName);
 
@@ -120,11 +129,7 @@ public sealed class LogFileSink : ILogSink, IDisposable
     /// <summary>Masks the line's secrets, then cuts it: a cut first could leave part of a secret that no longer matches.</summary>
     private void FinishLine(int start)
     {
-        foreach (var secret in secrets)
-        {
-            buffer.Replace(secret, Mask, start, buffer.Length - start);
-        }
-
+        secrets.Apply(buffer, start);
         if (buffer.Length - start > MaxLineChars)
         {
             buffer.Length = start + MaxLineChars;

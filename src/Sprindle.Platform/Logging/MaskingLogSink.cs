@@ -9,17 +9,23 @@ using Sprindle.Engine;
 public sealed class MaskingLogSink : ILogSink
 {
     private readonly ILogSink inner;
-    private readonly string[] secrets;
+    private readonly LogMask mask;
 
     public MaskingLogSink(ILogSink inner, IReadOnlyList<string> secrets)
+        : this(inner, new LogMask(secrets))
+    {
+    }
+
+    /// <summary>Masks with <paramref name="mask"/> as it grows: tokens made later are masked from then on.</summary>
+    public MaskingLogSink(ILogSink inner, LogMask mask)
     {
         this.inner = inner;
-        this.secrets = [.. secrets.Where(s => s.Length > 0).OrderByDescending(s => s.Length)];
+        this.mask = mask;
     }
 
     public void Write(in LogEntry entry)
     {
-        if (secrets.Length == 0)
+        if (mask.Texts.Count == 0)
         {
             inner.Write(entry);
             return;
@@ -27,22 +33,9 @@ public sealed class MaskingLogSink : ILogSink
 
         inner.Write(entry with
         {
-            Text = Masked(entry.Text),
-            StackTrace = Masked(entry.StackTrace),
-            Context = entry.Context is { } context ? Masked(context) : null,
+            Text = mask.Apply(entry.Text),
+            StackTrace = mask.Apply(entry.StackTrace),
+            Context = entry.Context is { } context ? mask.Apply(context) : null,
         });
-    }
-
-    private string Masked(string text)
-    {
-        foreach (var secret in secrets)
-        {
-            if (text.Contains(secret, StringComparison.Ordinal))
-            {
-                text = text.Replace(secret, LogFileSink.Mask, StringComparison.Ordinal);
-            }
-        }
-
-        return text;
     }
 }

@@ -9,6 +9,8 @@ using Newtonsoft.Json.Linq;
 internal static class SettingRules
 {
     private const int MaxTimeoutSeconds = 600;
+    private const int MaxLatencySteps = 3600;
+    private const string PoolRegion = "us-east-1:";
 
     private static readonly Dictionary<string, Func<JToken, bool>> Rules = new(StringComparer.Ordinal)
     {
@@ -24,13 +26,26 @@ internal static class SettingRules
         ["network.hosts.*"] = IsWebAddress,
         ["network.reachability.url"] = IsWebAddress,
         ["device.installedPackages"] = t => t.Children().All(c => c.Type == JTokenType.String),
+        ["backend.identityProvider"] = t => ((string?)t)?.Length > 0,
+        ["backend.gameId"] = t => ((string?)t)?.Length > 0,
+        ["backend.cloudTimeoutSeconds"] = t => (long)t is >= 1 and <= MaxTimeoutSeconds,
+        ["backend.local.identityPoolId"] = IsPoolId,
+        ["backend.local.apiKey"] = t => ((string?)t)?.Length >= LogMask.MinimumLength,
+        ["backend.local.latencySteps"] = t => (long)t is >= 0 and <= MaxLatencySteps,
+        ["backend.local.hang"] = AreEndpoints,
+        ["backend.local.unreachable"] = AreEndpoints,
+        ["backend.local.tierValue"] = t => (double)t is >= 0 and <= float.MaxValue,
     };
 
     /// <summary>Sections whose every text is secret.</summary>
     public static readonly string[] SecretSections = ["cipher"];
 
+    /// <summary>Single secret keys outside those sections.</summary>
+    public static readonly string[] SecretKeys = ["backend.local.apiKey"];
+
     public static bool IsSecret(string key) =>
-        SecretSections.Any(s => key == s || key.StartsWith(s + ".", StringComparison.Ordinal));
+        SecretKeys.Contains(key, StringComparer.Ordinal)
+        || SecretSections.Any(s => key == s || key.StartsWith(s + ".", StringComparison.Ordinal));
 
     public static bool Accepts(string key, JToken value)
     {
@@ -54,6 +69,15 @@ internal static class SettingRules
             return false;
         }
     }
+
+    /// <summary>"us-east-1:" and a UUID, as the identity service names its pools.</summary>
+    private static bool IsPoolId(JToken token) =>
+        token.Type == JTokenType.String && (string?)token is { } text
+        && text.StartsWith(PoolRegion, StringComparison.Ordinal)
+        && Guid.TryParseExact(text[PoolRegion.Length..], "D", out _);
+
+    private static bool AreEndpoints(JToken token) =>
+        token.Children().All(c => c.Type == JTokenType.String && BackendEndpoints.All.Contains((string?)c, StringComparer.Ordinal));
 
     private static Func<JToken, bool> OneOf(params string[] words) =>
         t => t.Type == JTokenType.String && words.Contains((string?)t, StringComparer.Ordinal);

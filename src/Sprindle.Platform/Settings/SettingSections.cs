@@ -97,6 +97,18 @@ public sealed record ReachabilitySettings
 public sealed record NetworkHosts
 {
     public string Content { get; init; } = string.Empty;
+
+    /// <summary>The backend's identity service and cloud functions.</summary>
+    public string Cloud { get; init; } = string.Empty;
+
+    /// <summary>The backend's HTTP API, with its path.</summary>
+    public string Api { get; init; } = string.Empty;
+
+    /// <summary>The social network's Graph service and picture host.</summary>
+    public string Graph { get; init; } = string.Empty;
+
+    /// <summary>The analytics collector.</summary>
+    public string Collect { get; init; } = string.Empty;
 }
 
 /// <summary>The <c>locale</c> section: what the device says of its language, overridden for testing.</summary>

@@ -40,6 +40,8 @@ public sealed class Settings
         Network = Section<NetworkSettings>("network");
         Locale = Section<LocaleSettings>("locale");
         Device = Section<DeviceSettings>("device");
+        Backend = Section<BackendSettings>(BackendSettings.SectionName);
+        Social = Section<SocialSettings>(SocialSettings.SectionName);
         SecretTexts = CollectSecrets();
     }
 
@@ -55,7 +57,11 @@ public sealed class Settings
 
     public DeviceSettings Device { get; }
 
-    /// <summary>Every secret text (cipher values now, keys and tokens later), longest first, for the log's mask.</summary>
+    public BackendSettings Backend { get; }
+
+    public SocialSettings Social { get; }
+
+    /// <summary>Every secret text of the settings (the cipher values, the local API key), longest first, for the log's mask.</summary>
     public IReadOnlyList<string> SecretTexts { get; }
 
     /// <summary>The shipped defaults alone.</summary>
@@ -223,6 +229,14 @@ public sealed class Settings
                 {
                     texts.Add((string)value!);
                 }
+            }
+        }
+
+        foreach (var key in SettingRules.SecretKeys)
+        {
+            if (merged.SelectToken(key) is JValue { Type: JTokenType.String } value)
+            {
+                texts.Add((string)value!);
             }
         }
 

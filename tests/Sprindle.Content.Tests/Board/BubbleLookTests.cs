@@ -256,6 +256,52 @@ public sealed class BubbleLookTests
         Assert.Equal(0.8f, up.Y, 3);
     }
 
+    [Theory]
+    [InlineData(3, false, false)]
+    [InlineData(13, false, true)]
+    [InlineData(3, true, true)]
+    public void InALevelUpLevelHidingTheLoadedBubbleOnlySwitchesOffAColoursSprite(int id, bool normalLevel, bool stillShown)
+    {
+        using var bench = new BubbleBench();
+        Sprindle.Game.Shell.Map.LevelSelectController.UsingLevelUp = !normalLevel;
+        try
+        {
+            var loaded = bench.Bubble(id, new Vector2(0, -2.4f));
+            loaded.HideBubble();
+            bench.Steps(20);
+            Assert.Equal(stillShown, loaded.ShowingPart!.GetComponent<WorldSprite>()!.Enabled);
+            Assert.Equal(normalLevel ? Bubble.HiddenCannonPlace : new Vector3(0, -2.4f, 0), loaded.Transform.Position);
+        }
+        finally
+        {
+            Sprindle.Game.Shell.Map.LevelSelectController.UsingLevelUp = false;
+        }
+    }
+
+    [Fact]
+    public void TheStretchOfAShotAllocatesNothing()
+    {
+        using var bench = new BubbleBench();
+        var shot = bench.Bubble(4);
+        (shot.velocity, shot.isMoving) = (new Vector2(0.05f, 0.15f), true);
+        bench.Controller._flyingBubbles.Add(shot);
+        IUpdate update = shot;
+        update.VixUpdate();
+        var least = long.MaxValue;
+        for (var run = 0; run < 3; run++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++)
+            {
+                update.VixUpdate();
+            }
+
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, least);
+    }
+
     private static string? SpriteName(Bubble bubble) => bubble.ShowingPart!.GetComponent<WorldSprite>()!.Sprite?.Name;
 
     private static float StarDegrees(Entity part)

@@ -8,6 +8,9 @@ namespace Sprindle.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
 {
+    // Long enough for the sample to show its list, and for a turn of the wheel to be drawn.
+    private static readonly TimeSpan SettleTime = TimeSpan.FromSeconds(1.5);
+
     private static readonly string ShotFolder = Path.Combine(Path.GetTempPath(), "sprindle-window-shots");
 
     // The window shape, where to click in window points, and where that lands in game-screen pixels
@@ -50,6 +53,31 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
         {
             Assert.NotEqual(SKColors.Black, shot.GetPixel(px, py));
         }
+
+        program.Terminate();
+        Assert.Equal(0, program.WaitForExit());
+    }
+
+    [Fact]
+    public void The_wheel_over_the_list_reaches_the_game_a_notch_a_click_at_the_pointer_and_none_over_a_bar()
+    {
+        using var program = ProgramProcess.Start(display);
+        program.Resize(576, 1024);
+
+        // Wheel down three times over the sample's list once it is up, then once over a bar of a wider window.
+        Thread.Sleep(SettleTime);
+        display.Run("xdotool", $"mousemove --sync --window {program.Window} 288 704 click 5 click 5 click 5");
+        Assert.Equal(["wheel 288 320 -1", "wheel 288 320 -1", "wheel 288 320 -1"], program.WaitForTrace(IsWheel, 3));
+        Thread.Sleep(SettleTime);
+        Directory.CreateDirectory(ShotFolder);
+        var path = Path.Combine(ShotFolder, "wheel.png");
+        program.Screenshot(path);
+        output.WriteLine($"screenshot: {path}");
+
+        program.Resize(1000, 512);
+        display.Run("xdotool", $"mousemove --sync --window {program.Window} 100 256 click 4 mousemove --sync --window {program.Window} 500 352 click 4");
+        Assert.Equal("wheel 288 320 1", program.WaitForTrace(IsWheel, 4)[3]);
+        Assert.Equal(4, program.ReadTrace().Count(IsWheel));
 
         program.Terminate();
         Assert.Equal(0, program.WaitForExit());
@@ -199,6 +227,8 @@ public sealed class WindowTests(XvfbDisplay display, ITestOutputHelper output)
             File.Delete(path);
         }
     }
+
+    private static bool IsWheel(string line) => line.StartsWith("wheel ", StringComparison.Ordinal);
 
     private static bool IsPointer(string line) =>
         line.StartsWith("down ", StringComparison.Ordinal) || line.StartsWith("move ", StringComparison.Ordinal)

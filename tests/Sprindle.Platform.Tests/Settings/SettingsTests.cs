@@ -56,6 +56,11 @@ public sealed partial class SettingsTests
     [InlineData("""{ "cipher": { "xorKey": "0123456789" } }""", "cipher.xorKey")]
     [InlineData("""{ "cipher": { "patches": [ { "position": 40, "value": 1 }, { "position": 1, "value": 1 }, { "position": 2, "value": 1 } ] } }""", "cipher.patches")]
     [InlineData("""{ "cipher": { "patches": [ { "position": 3, "value": 1 }, { "position": 9, "value": 2 }, { "position": 3, "value": 5 } ] } }""", "cipher.patches")]
+    [InlineData("""{ "backend": { "local": { "identityPoolId": "eu-west-1:8fd0488a-b45e-47f7-86ea-15df16cabdb3" } } }""", "backend.local.identityPoolId")]
+    [InlineData("""{ "backend": { "local": { "hang": [ "identity", "everything" ] } } }""", "backend.local.hang")]
+    [InlineData("""{ "backend": { "local": { "latencySteps": -1 } } }""", "backend.local.latencySteps")]
+    [InlineData("""{ "backend": { "local": { "apiKey": "k" } } }""", "backend.local.apiKey")]
+    [InlineData("""{ "backend": { "cloudTimeoutSeconds": 0 } }""", "backend.cloudTimeoutSeconds")]
     public void A_bad_value_keeps_its_default_with_one_warning_naming_only_the_key(string json, string key)
     {
         var log = new CapturingLog();
@@ -93,12 +98,12 @@ public sealed partial class SettingsTests
     }
 
     [Fact]
-    public void Secret_texts_cover_every_cipher_value_and_the_completed_key()
+    public void Secret_texts_cover_every_cipher_value_the_completed_key_and_the_api_key()
     {
         var settings = Settings.Defaults();
         var cipher = settings.Cipher;
         string[] expected = [cipher.Key, cipher.Vector, cipher.XorKey, cipher.XorSuffix, cipher.XorKey + cipher.XorSuffix,
-            Convert.ToBase64String(cipher.CompletedKey())];
+            Convert.ToBase64String(cipher.CompletedKey()), settings.Backend.Local.ApiKey];
         Assert.Equal(expected.Order(), settings.SecretTexts.Order());
         Assert.All(expected, secret => Assert.DoesNotContain(secret, cipher.ToString()));
     }

@@ -21,6 +21,9 @@ public static class KitGallery
 {
     public const string PageName = "Kit page";
 
+    // The strip's and the decorations' buttons either side of Motion.
+    private static readonly Vector2 SideButton = new(300, 144);
+
     private static int aTaps;
     private static int switchFlips;
 
@@ -64,6 +67,12 @@ public static class KitGallery
         var motion = MotionGallery.Build();
         KitButtons.Button(root, "Motion", "Motion", motion.Open, ButtonStyle.Go, new Vector2(0, -740));
         KitButtons.CloseButton(root, "Close kit", page.Close, new Vector2(440, 840));
+
+        // The map's scrolling and the decorations, each a page with a camera of its own over this one.
+        var strip = Decor.StripPage.Build();
+        KitButtons.Button(root, Decor.StripPage.OpenButton, Decor.StripPage.OpenButton, strip.Open, ButtonStyle.Other, new Vector2(-375, -740)).Entity.Rect!.SizeDelta = SideButton;
+        var decorations = Decor.DecorationsPage.Build();
+        KitButtons.Button(root, Decor.DecorationsPage.OpenButton, Decor.DecorationsPage.OpenButton, decorations.Open, ButtonStyle.Other, new Vector2(375, -740)).Entity.Rect!.SizeDelta = SideButton;
         root.SetActive(false);
         return page;
     }
@@ -113,20 +122,8 @@ public static class KitGallery
     }
 
     /// <summary>A full-screen canvas on the modal stack with a backdrop that catches the pointer.</summary>
-    internal static GalleryPanel Panel(string name, Color backdrop)
-    {
-        var root = new Entity(name, null, ui: true);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortingLayerName = ContentSortingLayers.Ui;
-        canvas.MatchWidthOrHeight = 0.5f;
-        root.AddComponent<VixBlockableCanvas>();
-        var shade = new Entity(name + " backdrop", root.Transform, ui: true);
-        SampleScene.Stretch(shade.Rect!);
-        var image = shade.AddComponent<Image>();
-        image.Color = backdrop;
-        image.IsPointerTarget = true;
-        return root.AddComponent<GalleryPanel>();
-    }
+    internal static GalleryPanel Panel(string name, Color backdrop) =>
+        Decor.PageCanvas.Root(name, backdrop).AddComponent<GalleryPanel>();
 
     private static Entity Frame(Entity parent, string name, string title, Vector2 position, Vector2 size)
     {

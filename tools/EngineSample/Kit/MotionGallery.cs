@@ -32,6 +32,8 @@ public static class MotionGallery
 
     public const float StarGap = 0.25f;
 
+    private const int BurstOrder = 1000;
+
     private static readonly Color PageColour = Color.FromHex("#7FCBF2");
 
     private static readonly Vector2 GemStart = new(330, -360);
@@ -196,7 +198,9 @@ public static class MotionGallery
         var burst = new Entity("Gem burst");
         var sprite = burst.AddComponent<WorldSprite>();
         sprite.Sprite = Assets.Load<Sprite>("Fx/Sparkle");
-        sprite.SortingLayerName = ContentSortingLayers.ParticleEffects;
+        // Over the page, which the modal stack lifts to its own layer while it is open.
+        sprite.SortingLayerName = ContentSortingLayers.VixBlockableCanvas;
+        sprite.SortingOrder = BurstOrder;
         var pop = burst.AddComponent<TweenScale>();
         pop.from = Vector3.Zero;
         pop.to = new Vector3(1.6f);

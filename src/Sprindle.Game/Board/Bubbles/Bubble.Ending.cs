@@ -267,9 +267,9 @@ public partial class Bubble
     /// </summary>
     public void ShowBubbleBurstEffect()
     {
-        if (ShowingPart.IsAlive() && BubblePfxSpawner.HasInstance)
+        var spawner = BubblePfxSpawner.HasInstance ? BubblePfxSpawner.Instance : Entity.FindComponent<BubblePfxSpawner>();
+        if (ShowingPart.IsAlive() && spawner is not null)
         {
-            var spawner = BubblePfxSpawner.Instance;
             var at = ShowingPart.Transform.Position;
             switch (ID)
             {

@@ -74,7 +74,9 @@ public partial class Bubble
 
     public Color BACKLIGHT_COLOR => Holder?.BACKLIGHT_COLOR ?? Color.White;
 
-    private static BubbleHolder? Holder => BubbleHolder.HasInstance ? BubbleHolder.Instance : null;
+    private static BubbleHolder? Holder => BubbleHolder.HasInstance ? BubbleHolder.Instance : Entity.FindComponent<BubbleHolder>();
+
+    private static SpriteLoader? Registry => SpriteLoader.HasInstance ? SpriteLoader.Instance : Entity.FindComponent<SpriteLoader>();
 
     /// <summary>
     /// The index into <see cref="BubbleSprite"/> of an id up to 100 that shows a sprite of its own; −1 for the ids an
@@ -253,7 +255,7 @@ public partial class Bubble
                 isSpecial = true;
                 break;
             case BubbleSpecialIds.HEART_BUBBLE:
-                SetBlankLook(colour, SpriteLoader.HasInstance ? SpriteLoader.Instance.others.bubbleHeart : null);
+                SetBlankLook(colour, Registry?.others.bubbleHeart);
                 if (FirstChild(ShowingPart)?.GetComponent<ClipPlayer>() is { } legacy)
                 {
                     legacy.Enabled = false;
@@ -263,10 +265,10 @@ public partial class Bubble
                 break;
             case BubbleSpecialIds.FOOD:
                 FoodTheme = (FoodTheme)colour;
-                SetRewardLook(colour, SpriteLoader.HasInstance ? SpriteLoader.Instance.food.Desearts[colour] : null);
+                SetRewardLook(colour, Registry?.food.Desearts[colour]);
                 break;
             case BubbleSpecialIds.KEY:
-                SetRewardLook(colour, SpriteLoader.HasInstance ? SpriteLoader.Instance.others.collectiableKeyGold : null);
+                SetRewardLook(colour, Registry?.others.collectiableKeyGold);
                 isFreezed = false;
                 break;
             default:

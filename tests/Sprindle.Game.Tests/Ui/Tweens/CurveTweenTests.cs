@@ -127,6 +127,26 @@ public sealed class CurveTweenTests
         AssertNear(new Vector3(1, 2, 0), tween.Transform.Position);
     }
 
+    [Fact]
+    public void ACopyOfAWaypointRunKeepsItsBuildersBindingsPointedAtTheCopyAndNoneOfTheListeners()
+    {
+        using var kit = new KitHost();
+        var heard = new List<string>();
+        var original = Waypoints();
+        original.onTweenComplete.Bind(() => heard.Add("end of " + original.Entity.Name));
+        original.onReachWaypoint.Bind(i => heard.Add($"{original.Entity.Name} heads for {i}"));
+        original.onTweenComplete.AddListener(() => heard.Add("listener"));
+        original.Entity.SetActive(false);
+
+        var copy = Entity.Instantiate(original.Entity).GetComponent<_TweenPosition>()!;
+        copy.Entity.Name = "Copy";
+        copy.Entity.SetActive(true);
+        Assert.IsType<TweenComplete>(copy.onTweenComplete);
+        copy.Tween(Path(), false, 1, () => heard.Add("run"));
+        kit.Steps((StepsPerSecond * 2) + 2);
+        Assert.Equal(["Copy heads for 2", "end of Copy", "run"], heard);
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]
