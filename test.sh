@@ -61,6 +61,17 @@ if [ -x ./playtest ] && [ -f tools/Playtest/Scripts/smoke.txt ]; then
     fail "playtest smoke"
   fi
 
+  # Level 1 as the map enters it, run from the log folder so its screenshot lands there.
+  echo "== playtest level 1"
+  root=$(pwd)
+  if (cd "$log_dir" && "$root/playtest" run --level 1 "$root/tools/Playtest/Scripts/level1.txt" --no-build > "$log_dir/level1.log" 2>&1); then
+    tail -1 "$log_dir/level1.log"
+    passed=$((passed + 1))
+  else
+    tail -20 "$log_dir/level1.log"
+    fail "playtest level 1"
+  fi
+
   echo "== bench (printed, never judged)"
   timeout 300 ./playtest bench --short --no-build 2>&1 | tail -1 || true
 fi

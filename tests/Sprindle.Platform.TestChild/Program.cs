@@ -3,7 +3,9 @@ namespace Sprindle.Platform.TestChild;
 /// <summary>
 /// <c>lock DIR</c>: takes the profile's lock and holds it until stdin closes or the process is killed; a busy profile
 /// prints the busy line and exits 2. <c>flush DIR BYTES</c>: opens both stores and writes generation after generation
-/// of a consistent content, printing "plain N" and "protected N" once each flush has returned.
+/// of a consistent content, printing "plain N" and "protected N" once each flush has returned. <c>backend DIR</c>:
+/// logs in to the local backend anonymously, prints the identity and "ready", then saves a higher score on level 1 again and
+/// again, printing "saved N" once each answer has come back.
 /// </summary>
 internal static class Program
 {
@@ -17,6 +19,7 @@ internal static class Program
         {
             "lock" => HoldLock(profile),
             "flush" => FlushForever(profile, int.Parse(args[2])),
+            "backend" => SaveForever(profile),
             _ => 64,
         };
     }
@@ -58,6 +61,33 @@ internal static class Program
         }
     }
 
+    private static int SaveForever(ProfileFolder profile)
+    {
+        var clock = TimeProvider.System;
+        var settings = Settings.Defaults();
+        var routes = new Routes();
+        var backend = new LocalBackend(new InlineHost(), settings, profile, new ProfileFiles(profile, clock), routes, clock, 1, new ConsoleLog(), new LogMask([]), "1.0.0.0");
+        var cloud = new Uri(settings.Network.Hosts.Cloud);
+        string Call(string path, string body, string? token)
+        {
+            var headers = token is null ? RouteResponse.NoHeaders : new Dictionary<string, string> { ["Authorization"] = "Bearer " + token };
+            var answer = routes.Find(cloud.Host, path)!(new RouteRequest("POST", path, string.Empty, headers, System.Text.Encoding.UTF8.GetBytes(body)), default).Result;
+            return answer.Status == 200 ? System.Text.Encoding.UTF8.GetString(answer.Body) : throw new InvalidOperationException($"{path}: {answer.Status}");
+        }
+
+        var login = Newtonsoft.Json.Linq.JObject.Parse(Call("/identity", $$"""{"IdentityPoolId":"{{settings.Backend.Local.IdentityPoolId}}"}""", null));
+        var token = (string)login["SessionToken"]!;
+        Console.WriteLine("identity " + (string)login["IdentityId"]!);
+        Console.WriteLine("ready");
+        Console.Out.Flush();
+        for (var score = 1L; ; score++)
+        {
+            Call("/functions/SaveScore", $$"""{"GameId":"{{settings.Backend.GameId}}","Scores":[{"LevelId":1,"ScoreValue":{{score}}}]}""", token);
+            Console.WriteLine($"saved {score}");
+            Console.Out.Flush();
+        }
+    }
+
     /// <summary>Every value of the store names the same generation, so a mix of two shows.</summary>
     public static void Fill(IPreferenceStore store, long generation, int bytes)
     {
@@ -68,6 +98,44 @@ internal static class Program
         }
 
         store.SetString("Blob", generation + new string((char)('a' + (generation % 26)), bytes));
+    }
+
+    /// <summary>Runs every post at once: the backend's answers with no latency need no steps.</summary>
+    private sealed class InlineHost : IPlatformHost
+    {
+        public event Action? Stepped
+        {
+            add { }
+            remove { }
+        }
+
+        public event Action? PauseRoundDone
+        {
+            add { }
+            remove { }
+        }
+
+        public event Action? QuitDone
+        {
+            add { }
+            remove { }
+        }
+
+        public float RealSinceStartup => 0;
+
+        public bool IsPaused => false;
+
+        public void PostGame(Action action) => action();
+
+        public void PostOverlay(Action action) => action();
+
+        public void Pause(Sprindle.Engine.PauseReason reason)
+        {
+        }
+
+        public void Resume(Sprindle.Engine.PauseReason reason)
+        {
+        }
     }
 
     private sealed class ConsoleLog : IPlatformLog

@@ -90,19 +90,4 @@ public class LoadScoreBenchmark
         {
         }
     }
-
-    private sealed class SilentLog : IPlatformLog
-    {
-        public void Info(string text)
-        {
-        }
-
-        public void Warning(string text)
-        {
-        }
-
-        public void Error(string text)
-        {
-        }
-    }
 }

@@ -44,19 +44,4 @@ public class StoreFlushBenchmark
 
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(root, recursive: true);
-
-    private sealed class SilentLog : IPlatformLog
-    {
-        public void Info(string text)
-        {
-        }
-
-        public void Warning(string text)
-        {
-        }
-
-        public void Error(string text)
-        {
-        }
-    }
 }

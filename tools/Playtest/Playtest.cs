@@ -90,9 +90,12 @@ public sealed class Playtest : IDisposable
         string? size = null,
         string? language = null,
         string? profile = null,
-        TextWriter? log = null)
+        TextWriter? log = null,
+        int? level = null)
     {
-        var args = new List<string> { "--seed", seed.ToString(CultureInfo.InvariantCulture), "--sample" };
+        // A level is entered as the map's Play would; otherwise the engine sample starts.
+        var args = new List<string> { "--seed", seed.ToString(CultureInfo.InvariantCulture) };
+        args.AddRange(level is { } n ? ["--level", n.ToString(CultureInfo.InvariantCulture)] : ["--sample"]);
         if (size is not null)
         {
             args.AddRange(["--size", size]);

@@ -53,7 +53,7 @@ public sealed partial class BoardCatalog : IContentCatalog
         return root;
     }
 
-    private static Entity BuildBoard()
+    internal static Entity BuildBoard()
     {
         var root = new Entity("BubbleBoard");
         var board = root.AddComponent<BubbleBoard>();

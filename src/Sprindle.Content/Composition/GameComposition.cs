@@ -147,6 +147,12 @@ public static class GameComposition
     private static void StartFirstScene(GameRun run, FrontEnd frontEnd)
     {
         // TODO(#31): the game's own start-up scene (build index 0) unless --sample asks for the engine sample.
+        if (run.Options.Level is { } level)
+        {
+            LevelEntry.Start(run, level);
+            return;
+        }
+
         frontEnd.StartSample?.Invoke(run);
     }
 }

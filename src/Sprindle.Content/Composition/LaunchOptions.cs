@@ -1,18 +1,20 @@
 using System.Globalization;
 using Sprindle.Game;
+using Sprindle.Game.Play.Levels;
 
 namespace Sprindle.Content.Composition;
 
 /// <summary>
 /// The options both front ends take: <c>--size WxH</c>, <c>--seed N</c>, <c>--profile DIR</c>,
-/// <c>--language XX</c>, <c>--sample</c>, <c>--art-board</c>, <c>--gallery</c> and <c>--board-view</c>. A front end's own options are taken out before these
+/// <c>--language XX</c>, <c>--sample</c>, <c>--art-board</c>, <c>--gallery</c>, <c>--board-view</c> and <c>--level N</c>. A front end's own
+/// options are taken out before these
 /// are parsed.
 /// </summary>
 public sealed record LaunchOptions
 {
     public const int MaxScreenSide = 8192;
 
-    private const string Options = "--size WxH, --seed N, --profile DIR, --language XX, --sample, --art-board, --gallery, --board-view";
+    private const string Options = "--size WxH, --seed N, --profile DIR, --language XX, --sample, --art-board, --gallery, --board-view, --level N";
 
     /// <summary>The game screen in logical pixels, fixed for the run.</summary>
     public int ScreenWidth { get; init; } = Sprindle.Engine.EngineOptions.DefaultScreenWidth;
@@ -36,6 +38,9 @@ public sealed record LaunchOptions
 
     /// <summary>With the engine sample, open the kit gallery (the interface kit's components at work) in its place.</summary>
     public bool Gallery { get; init; }
+
+    /// <summary>A level to enter at once, as the map's Play would (no life spent), or null for the usual first scene.</summary>
+    public int? Level { get; init; }
 
     /// <summary>With the engine sample, open a level's board whose bubbles pop, fall and fly up as fireworks in turn.</summary>
     public bool BoardView { get; init; }
@@ -74,6 +79,12 @@ public sealed record LaunchOptions
                         Language = TableCode(value)
                             ?? throw new LaunchException($"--language expects one of the codes {string.Join(", ", LocalizationRow.ColumnCodes)} (in any case), not {Shown(value)}"),
                     };
+                    i++;
+                    break;
+                case "--level":
+                    options = int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level is >= 1 and <= GlobalData.MAX_LEVEL
+                        ? options with { Level = level }
+                        : throw new LaunchException($"--level expects a level from 1 to {GlobalData.MAX_LEVEL}, not {Shown(value)}");
                     i++;
                     break;
                 case "--sample":

@@ -82,42 +82,38 @@ internal sealed class BackendFile
 
     private void Load()
     {
-        files.DeleteLeftover();
-        var damaged = 0;
-        foreach (var path in (ReadOnlySpan<string>)[files.Path, files.BackupPath])
+        var data = files.ReadCurrentOrBackup(Decode, SetAside, out var damaged);
+        if (data is not null)
         {
-            string reason;
-            try
-            {
-                var bytes = StoreFiles.ReadIfPresent(path);
-                if (bytes is null)
-                {
-                    continue;
-                }
-
-                Data = Decode(Utf8.GetString(bytes));
-                return;
-            }
-            catch (Exception e) when (e is JsonException or FormatException or DecoderFallbackException or InvalidCastException)
-            {
-                reason = e.Message;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                reason = $"cannot be read: {e.Message}";
-            }
-
-            damaged++;
-            var name = Path.GetFileName(path);
-            log.Warning(files.TrySetAside(path, out var problem) is { } target
-                ? $"The backend file {name} is damaged ({reason}); moved to {target}."
-                : $"The backend file {name} is damaged ({reason}) and cannot be moved aside ({problem}).");
+            Data = data;
+            return;
         }
 
         Data = [];
         if (damaged > 0)
         {
             log.Error($"The backend file {FileName} has no readable copy; its part starts empty.");
+        }
+    }
+
+    private void SetAside(string path, string reason)
+    {
+        var name = Path.GetFileName(path);
+        log.Warning(files.TrySetAside(path, out var problem) is { } target
+            ? $"The backend file {name} is damaged ({reason}); moved to {target}."
+            : $"The backend file {name} is damaged ({reason}) and cannot be moved aside ({problem}).");
+    }
+
+    /// <summary>The content of a file's bytes, or <see cref="FormatException"/> naming what is wrong.</summary>
+    private JObject Decode(byte[] bytes)
+    {
+        try
+        {
+            return Decode(Utf8.GetString(bytes));
+        }
+        catch (Exception e) when (e is JsonException or DecoderFallbackException or InvalidCastException)
+        {
+            throw new FormatException(e.Message, e);
         }
     }
 

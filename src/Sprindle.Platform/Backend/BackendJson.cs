@@ -57,18 +57,39 @@ public static class BackendJson
     }
 
     /// <summary>The text of <paramref name="value"/> written compact, with every null member and element left out.</summary>
-    public static string Write(JToken value) => WithoutNulls(value)?.ToString(Formatting.None) ?? "null";
+    public static string Write(JToken value)
+    {
+        using var text = new StringWriter(CultureInfo.InvariantCulture);
+        using (var writer = new JsonTextWriter(text) { Formatting = Formatting.None })
+        {
+            WriteWithoutNulls(writer, value);
+        }
+
+        return text.ToString();
+    }
 
     /// <summary>An answer with a JSON body.</summary>
-    public static RouteResponse Answer(int status, JToken body, IReadOnlyDictionary<string, string>? headers = null)
+    public static RouteResponse Answer(int status, JToken body, IReadOnlyDictionary<string, string>? headers = null) =>
+        Answer(status, writer => WriteWithoutNulls(writer, body), headers);
+
+    /// <summary>An answer whose JSON body <paramref name="write"/> writes straight out, for large replies.</summary>
+    public static RouteResponse Answer(int status, Action<JsonWriter> write, IReadOnlyDictionary<string, string>? headers = null)
     {
+        ArgumentNullException.ThrowIfNull(write);
         var all = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase) { ["Content-Type"] = ContentType };
         foreach (var (name, value) in headers ?? RouteResponse.NoHeaders)
         {
             all[name] = value;
         }
 
-        return new RouteResponse(status, all, Encoding.UTF8.GetBytes(Write(body)));
+        using var bytes = new MemoryStream();
+        using (var text = new StreamWriter(bytes, Utf8, leaveOpen: true))
+        using (var writer = new JsonTextWriter(text) { Formatting = Formatting.None })
+        {
+            write(writer);
+        }
+
+        return new RouteResponse(status, all, bytes.ToArray());
     }
 
     /// <summary>An answer <c>{"message": text}</c>.</summary>
@@ -108,27 +129,49 @@ public static class BackendJson
     /// <summary>The object at <paramref name="key"/>, or null.</summary>
     public static JObject? Child(JToken? node, string key) => node is JObject o ? o[key] as JObject : null;
 
-    private static JToken? WithoutNulls(JToken token)
+    private static bool IsNull(JToken token) => token is JValue { Type: JTokenType.Null or JTokenType.Undefined } or JValue { Value: null };
+
+    /// <summary>Writes <paramref name="token"/> leaving out every null member and element, without copying the tree.</summary>
+    public static void WriteWithoutNulls(JsonWriter writer, JToken token)
     {
         switch (token)
         {
             case JObject o:
-                var copy = new JObject();
+                writer.WriteStartObject();
                 foreach (var property in o.Properties())
                 {
-                    if (WithoutNulls(property.Value) is { } value)
+                    if (!IsNull(property.Value))
                     {
-                        copy[property.Name] = value;
+                        writer.WritePropertyName(property.Name);
+                        WriteWithoutNulls(writer, property.Value);
                     }
                 }
 
-                return copy;
+                writer.WriteEndObject();
+                break;
             case JArray a:
-                return new JArray(a.Select(WithoutNulls).Where(v => v is not null));
-            case JValue { Type: JTokenType.Null or JTokenType.Undefined } or JValue { Value: null }:
-                return null;
+                writer.WriteStartArray();
+                foreach (var item in a)
+                {
+                    if (!IsNull(item))
+                    {
+                        WriteWithoutNulls(writer, item);
+                    }
+                }
+
+                writer.WriteEndArray();
+                break;
             default:
-                return token;
+                if (IsNull(token))
+                {
+                    writer.WriteNull();
+                }
+                else
+                {
+                    token.WriteTo(writer);
+                }
+
+                break;
         }
     }
 }

@@ -77,7 +77,6 @@ public sealed class LocalCloudFunctions
 
     private RouteResponse Load(JObject body, CloudSession session, string gameId)
     {
-        var reply = new JObject();
         var users = new List<string>();
         if (BackendJson.Text(body, "UserId") is { Length: > 0 } userId)
         {
@@ -97,15 +96,17 @@ public sealed class LocalCloudFunctions
             }
         }
 
-        var scores = new JArray();
+        // Friends' scores run to thousands: written straight from the stored records, never copied into a tree.
+        var scores = new List<(string User, JProperty Level)>();
         foreach (var user in users)
         {
             if (state.ScoreRecords[user] is JObject levels)
             {
-                foreach (var level in levels.Properties().OrderBy(p => long.Parse(p.Name, CultureInfo.InvariantCulture)))
-                {
-                    scores.Add(ScoreOf(user, level.Name, (JObject)level.Value));
-                }
+                scores.AddRange(levels.Properties()
+                    .Select(p => (Key: long.TryParse(p.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0, Level: p))
+                    .Where(p => p.Key > 0 && p.Level.Value is JObject)
+                    .OrderBy(p => p.Key)
+                    .Select(p => (user, p.Level)));
             }
         }
 
@@ -120,15 +121,46 @@ public sealed class LocalCloudFunctions
             }
         }
 
-        Add(reply, "SocialMaps", maps);
-        Add(reply, "Scores", scores);
-        Add(reply, "CrossUserData", cross);
-        if (BackendJson.Text(body, "UserId") is { Length: > 0 } own && state.UserDataRecords[own]?[gameId] is JObject mine)
+        var mine = BackendJson.Text(body, "UserId") is { Length: > 0 } own ? state.UserDataRecords[own]?[gameId] as JObject : null;
+        return BackendJson.Answer(200, writer =>
         {
-            reply["MyUserData"] = mine.DeepClone();
-        }
+            writer.WriteStartObject();
+            WriteList(writer, "SocialMaps", maps);
+            if (scores.Count > 0)
+            {
+                writer.WritePropertyName("Scores");
+                writer.WriteStartArray();
+                foreach (var (user, level) in scores)
+                {
+                    writer.WriteStartObject();
+                    writer.WritePropertyName("LevelId");
+                    writer.WriteValue(long.Parse(level.Name, CultureInfo.InvariantCulture));
+                    writer.WritePropertyName("UserId");
+                    writer.WriteValue(user);
+                    foreach (var key in (ReadOnlySpan<string>)["ScoreValue", "DateUpdated"])
+                    {
+                        if (level.Value[key] is JValue { Value: not null } value)
+                        {
+                            writer.WritePropertyName(key);
+                            value.WriteTo(writer);
+                        }
+                    }
 
-        return BackendJson.Answer(200, reply);
+                    writer.WriteEndObject();
+                }
+
+                writer.WriteEndArray();
+            }
+
+            WriteList(writer, "CrossUserData", cross);
+            if (mine is not null)
+            {
+                writer.WritePropertyName("MyUserData");
+                BackendJson.WriteWithoutNulls(writer, mine);
+            }
+
+            writer.WriteEndObject();
+        });
     }
 
     private RouteResponse Save(JObject body, CloudSession session, string gameId)
@@ -236,6 +268,15 @@ public sealed class LocalCloudFunctions
         ["ScoreValue"] = record["ScoreValue"],
         ["DateUpdated"] = record["DateUpdated"],
     };
+
+    private static void WriteList(Newtonsoft.Json.JsonWriter writer, string key, JArray items)
+    {
+        if (items.Count > 0)
+        {
+            writer.WritePropertyName(key);
+            BackendJson.WriteWithoutNulls(writer, items);
+        }
+    }
 
     private static void Add(JObject reply, string key, JArray items)
     {

@@ -100,38 +100,14 @@ public abstract class FilePreferenceStore : PreferenceStore
     /// </summary>
     private protected void LoadFromDisk(string? unreadableReason = null)
     {
-        files.DeleteLeftover();
-        var damaged = 0;
-        foreach (var path in (ReadOnlySpan<string>)[files.Path, files.BackupPath])
+        var values = files.ReadCurrentOrBackup(
+            bytes => unreadableReason is null ? Decode(bytes) : throw new FormatException(unreadableReason),
+            PutAside,
+            out var damaged);
+        if (values is not null)
         {
-            string reason;
-            try
-            {
-                var bytes = StoreFiles.ReadIfPresent(path);
-                if (bytes is null)
-                {
-                    continue;
-                }
-
-                if (unreadableReason is null)
-                {
-                    Load(Decode(bytes));
-                    return;
-                }
-
-                reason = unreadableReason;
-            }
-            catch (FormatException e)
-            {
-                reason = e.Message;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                reason = $"cannot be read: {e.Message}";
-            }
-
-            damaged++;
-            PutAside(path, reason);
+            Load(values);
+            return;
         }
 
         Load([]);

@@ -88,6 +88,46 @@ internal sealed class StoreFiles
     }
 
     /// <summary>
+    /// Clears a killed write's leftovers, then reads the current file, else the backup, through
+    /// <paramref name="decode"/> (which throws <see cref="FormatException"/> for content it cannot take). Each file
+    /// that is there and cannot be read (bad content, no permission, a folder in its place) goes to
+    /// <paramref name="damaged"/> with the reason, and <paramref name="damagedCount"/> counts them. Null when neither
+    /// served. Nothing here throws but what <paramref name="damaged"/> throws.
+    /// </summary>
+    public T? ReadCurrentOrBackup<T>(Func<byte[], T> decode, Action<string, string> damaged, out int damagedCount)
+        where T : class
+    {
+        DeleteLeftover();
+        damagedCount = 0;
+        foreach (var path in (ReadOnlySpan<string>)[Path, BackupPath])
+        {
+            string reason;
+            try
+            {
+                if (ReadIfPresent(path) is not { } bytes)
+                {
+                    continue;
+                }
+
+                return decode(bytes);
+            }
+            catch (FormatException e)
+            {
+                reason = e.Message;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                reason = $"cannot be read: {e.Message}";
+            }
+
+            damagedCount++;
+            damaged(path, reason);
+        }
+
+        return null;
+    }
+
+    /// <summary>
     /// Moves <paramref name="path"/> (a file, or a folder standing in a file's place) into the damaged folder under the
     /// host's UTC time and a counter, and returns where it went; null, with <paramref name="problem"/>, when it cannot
     /// be moved.

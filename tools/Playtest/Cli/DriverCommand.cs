@@ -6,10 +6,10 @@ namespace Sprindle.Playtest;
 /// </summary>
 public sealed record DriverCommand
 {
-    public const string Usage = "usage: playtest run FILE [--mix WAV] | bench [--short] [--cpu] [--window WxH]; options --seed N, --size WxH, --language XX, --profile DIR, --sample";
+    public const string Usage = "usage: playtest run FILE [--mix WAV] | bench [--short] [--cpu] [--window WxH]; options --seed N, --size WxH, --language XX, --profile DIR, --sample, --level N";
 
     /// <summary>Options that take a value (the game's, and the window's size for bench), so the value is not taken for a file name.</summary>
-    private static readonly string[] ValuedOptions = ["--seed", "--size", "--language", "--profile", "--window"];
+    private static readonly string[] ValuedOptions = ["--seed", "--size", "--language", "--profile", "--window", "--level"];
 
     public required string Verb { get; init; }
 

@@ -20,5 +20,13 @@ public static class LevelPrefs
         return false;
     }
 
-    // TODO(#31): scores, stars and the total of stars.
+    /// <summary>The stored best score of a level, 0 when none.</summary>
+    public static int GetScore(int level)
+    {
+        // TODO(#31): the level's stored best score.
+        _ = level;
+        return 0;
+    }
+
+    // TODO(#31): the other scores, stars and the total of stars.
 }

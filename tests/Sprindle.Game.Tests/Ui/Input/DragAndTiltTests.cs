@@ -49,6 +49,22 @@ public sealed class DragAndTiltTests
         Assert.Null(source.m_DraggingIcon);
     }
 
+    [Theory]
+    [InlineData(true, 30f)]
+    [InlineData(false, 0f)]
+    public void The_copy_lies_on_the_surface_under_the_pointer_or_on_the_canvas(bool onSurfaces, float turn)
+    {
+        using var stage = new UiStage();
+        var (source, target, _) = Board(stage);
+        source.dragOnSurfaces = onSurfaces;
+        target.Transform.LocalEulerAngles = new Vector3(0, 0, 30);
+        Press(stage, SourceAt);
+        Move(stage, SourceAt + new Vector2(20, 0));
+        Move(stage, TargetAt);
+        var z = source.m_DraggingIcon!.Transform.EulerAngles.Z;
+        Assert.Equal(turn, z > 180 ? z - 360 : z, 2);
+    }
+
     [Fact]
     public void A_copy_hovering_over_the_target_lights_its_frame_and_leaving_or_dropping_puts_back_the_colour_captured_at_enabling()
     {

@@ -53,6 +53,9 @@ public sealed class TouchScrollerTests
         { new Vector2(20, -100), new Vector2(0, -1500) },
         { new Vector2(-3, 5), new Vector2(0, 0.4f * 5 / Dt) },
         { new Vector2(3, 5), new Vector2(0.4f * 3 / Dt, 0.4f * 5 / Dt) },
+
+        // With no vertical speed nothing is capped, however fast the sideways one.
+        { new Vector2(100, 0), new Vector2(0.4f * 100 / Dt, 0) },
     };
 
     [Theory]
