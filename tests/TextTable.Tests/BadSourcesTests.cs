@@ -76,11 +76,16 @@ public class BadSourcesTests
         Assert.Equal(characters.Length, characters.Distinct().Count());
     }
 
-    /// <summary>The committed sources with one file changed as a case describes.</summary>
+    /// <summary>
+    /// The committed sources with one file changed as a case describes. A line-by-line edit starts from that column as
+    /// a bare draft (its status and header rows only), so each case finds its one fault whether or not the column is
+    /// written yet.
+    /// </summary>
     private static TextSources Edited(string file, string edit)
     {
         var files = new Dictionary<string, string>(TextSources.FromFolder(RepoRoot.Texts).Files);
         var english = files["EN.tsv"].Split('\n').Skip(1).Where(l => l.Length > 0).Select(l => l.Split('\t')).ToList();
+        files[file] = BareDraft(files[file]);
         files[file] = edit switch
         {
             "final FR, ID_PLAY dropped" => Final(english, "FR ", skip: "ID_PLAY"),
@@ -92,6 +97,9 @@ public class BadSourcesTests
         };
         return new TextSources(files);
     }
+
+    private static string BareDraft(string column) =>
+        "#status\tdraft\n" + string.Concat(column.Split('\n').Where(l => l.StartsWith("HEADER_", StringComparison.Ordinal)).Select(l => l + "\n"));
 
     /// <summary>A finished column made from English: each text row behind a mark, the header rows as the table has them.</summary>
     private static string Final(List<string[]> english, string mark, string? skip = null, string? same = null, (string Row, string Text)? replace = null)

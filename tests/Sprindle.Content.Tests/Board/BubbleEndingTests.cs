@@ -231,6 +231,22 @@ public sealed class BubbleEndingTests
     }
 
     [Fact]
+    public void APopStillEndsWhenThePoolHasNoBurstsToGive()
+    {
+        using var bench = new BubbleBench();
+        (bench.Spawner.bombBurstParticle, bench.Spawner.bubbleBurstParticle) = (null, null);
+        bench.Spawner.bubbleBurstParticleList.Clear();
+        var bomb = bench.Bubble(20);
+        var plain = bench.Bubble(3, new Vector2(1, 0));
+        bomb.KillMe();
+        plain.KillMe();
+        bench.Steps(3);
+        Assert.False(bomb.IsAlive());
+        Assert.False(plain.IsAlive());
+        Assert.Equal(2 * Bubble.BUBBLE_POINTS, bench.Controller.Points);
+    }
+
+    [Fact]
     public void ABentMoveBendsMostAtHalfTimeAndEndsExactlyOnItsTarget()
     {
         using var bench = new BubbleBench();

@@ -46,8 +46,7 @@ public sealed class BubblePfxSpawner : VixSingletonScene<BubblePfxSpawner>
     /// <summary>A pooled burst at <paramref name="position"/>, tinted by <paramref name="index"/>, played.</summary>
     public void SpawnColoredParticleEffect(int index, Vector3 position)
     {
-        var burst = GetBubbleBurstParticle(position);
-        if (burst.GetComponent<ParticleSystem>() is { } system)
+        if (GetBubbleBurstParticle(position)?.GetComponent<ParticleSystem>() is { } system)
         {
             system.StartColor = bubbleBurstColors[index];
             system.ColorOverLifetime = bubbleBurstGradient[index];
@@ -55,16 +54,24 @@ public sealed class BubblePfxSpawner : VixSingletonScene<BubblePfxSpawner>
         }
     }
 
-    /// <summary>A new bomb burst at <paramref name="position"/>; it destroys itself when it has played.</summary>
-    public Entity SpawnBombParticleEffect(Vector3 position)
+    /// <summary>A new bomb burst at <paramref name="position"/>; it destroys itself when it has played. None without its template.</summary>
+    public Entity? SpawnBombParticleEffect(Vector3 position)
     {
-        var burst = Entity.Instantiate(bombBurstParticle!, position, Quaternion.Identity, Transform);
+        if (!bombBurstParticle.IsAlive())
+        {
+            return null;
+        }
+
+        var burst = Entity.Instantiate(bombBurstParticle, position, Quaternion.Identity, Transform);
         burst.SetActive(true);
         return burst;
     }
 
-    /// <summary>The first burst of the pool that is switched off, moved and switched on; a new one when all are busy.</summary>
-    public Entity GetBubbleBurstParticle(Vector3 position)
+    /// <summary>
+    /// The first burst of the pool that is switched off, moved and switched on; a new one when all are busy; none when
+    /// the pool is empty and there is no template to grow it from.
+    /// </summary>
+    public Entity? GetBubbleBurstParticle(Vector3 position)
     {
         foreach (var pooled in bubbleBurstParticleList)
         {
@@ -76,7 +83,12 @@ public sealed class BubblePfxSpawner : VixSingletonScene<BubblePfxSpawner>
             }
         }
 
-        var burst = Entity.Instantiate(bubbleBurstParticle!, position, Quaternion.Identity, Transform);
+        if (!bubbleBurstParticle.IsAlive())
+        {
+            return null;
+        }
+
+        var burst = Entity.Instantiate(bubbleBurstParticle, position, Quaternion.Identity, Transform);
         burst.Transform.Position = position;
         bubbleBurstParticleList.Add(burst);
         burst.SetActive(true);
