@@ -425,6 +425,27 @@ public sealed class Playtest : IDisposable
         return this;
     }
 
+    /// <summary>Sets the gem balance, as the game saves any change of it, then steps once.</summary>
+    public Playtest Gems(int gems) => Act("gems", gems.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Runs a set-up the game offers, then steps once; one it does not offer, or cannot do, fails the step.</summary>
+    public Playtest Act(string name, params string[] arguments)
+    {
+        try
+        {
+            if (!Game.RunAction(name, arguments))
+            {
+                throw new PlaytestStepException($"{name}: the game offers no such set-up; it offers: {string.Join(", ", Game.ActionNames())}");
+            }
+        }
+        catch (ArgumentException e)
+        {
+            throw new PlaytestStepException($"{name}: {e.Message}");
+        }
+
+        return Step();
+    }
+
     /// <summary>The named read-out's value, or null when the game registered none so named.</summary>
     public string? Readout(string name)
     {
