@@ -66,7 +66,7 @@ internal static class Program
         var clock = TimeProvider.System;
         var settings = Settings.Defaults();
         var routes = new Routes();
-        var backend = new LocalBackend(new InlineHost(), settings, profile, new ProfileFiles(profile, clock), routes, clock, 1, new ConsoleLog(), new LogMask([]), "1.0.0.0");
+        var backend = new LocalBackend(new ImmediateHost(), settings, profile, new ProfileFiles(profile, clock), routes, clock, 1, new ConsoleLog(), new LogMask([]), "1.0.0.0");
         var cloud = new Uri(settings.Network.Hosts.Cloud);
         string Call(string path, string body, string? token)
         {
@@ -98,44 +98,6 @@ internal static class Program
         }
 
         store.SetString("Blob", generation + new string((char)('a' + (generation % 26)), bytes));
-    }
-
-    /// <summary>Runs every post at once: the backend's answers with no latency need no steps.</summary>
-    private sealed class InlineHost : IPlatformHost
-    {
-        public event Action? Stepped
-        {
-            add { }
-            remove { }
-        }
-
-        public event Action? PauseRoundDone
-        {
-            add { }
-            remove { }
-        }
-
-        public event Action? QuitDone
-        {
-            add { }
-            remove { }
-        }
-
-        public float RealSinceStartup => 0;
-
-        public bool IsPaused => false;
-
-        public void PostGame(Action action) => action();
-
-        public void PostOverlay(Action action) => action();
-
-        public void Pause(Sprindle.Engine.PauseReason reason)
-        {
-        }
-
-        public void Resume(Sprindle.Engine.PauseReason reason)
-        {
-        }
     }
 
     private sealed class ConsoleLog : IPlatformLog

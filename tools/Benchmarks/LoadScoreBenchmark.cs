@@ -3,7 +3,6 @@ namespace Sprindle.Benchmarks;
 using System.Text;
 using BenchmarkDotNet.Attributes;
 using Newtonsoft.Json.Linq;
-using Sprindle.Engine;
 using Sprindle.Platform;
 
 /// <summary>
@@ -27,7 +26,7 @@ public class LoadScoreBenchmark
         var profile = ProfileFolder.Open(root, () => root);
         var settings = Settings.Defaults();
         var routes = new Routes();
-        var backend = new LocalBackend(new Host(), settings, profile, new ProfileFiles(profile, TimeProvider.System), routes, TimeProvider.System, 1,
+        var backend = new LocalBackend(new ImmediateHost(), settings, profile, new ProfileFiles(profile, TimeProvider.System), routes, TimeProvider.System, 1,
             new SilentLog(), new LogMask([]), "1.0.0.0");
         var ids = Enumerable.Range(0, Friends).Select(i => (200000000000001L + i).ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
         backend.UseContent(new BackendContent
@@ -53,41 +52,4 @@ public class LoadScoreBenchmark
 
     private static RouteRequest Post(string path, JObject body, string? token) =>
         new("POST", path, string.Empty, token is null ? RouteResponse.NoHeaders : new Dictionary<string, string> { ["Authorization"] = "Bearer " + token }, Encoding.UTF8.GetBytes(body.ToString()));
-
-    private sealed class Host : IPlatformHost
-    {
-        public event Action? Stepped
-        {
-            add { }
-            remove { }
-        }
-
-        public event Action? PauseRoundDone
-        {
-            add { }
-            remove { }
-        }
-
-        public event Action? QuitDone
-        {
-            add { }
-            remove { }
-        }
-
-        public float RealSinceStartup => 0;
-
-        public bool IsPaused => false;
-
-        public void PostGame(Action action) => action();
-
-        public void PostOverlay(Action action) => action();
-
-        public void Pause(PauseReason reason)
-        {
-        }
-
-        public void Resume(PauseReason reason)
-        {
-        }
-    }
 }
