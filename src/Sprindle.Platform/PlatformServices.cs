@@ -48,6 +48,8 @@ public sealed record PlatformServices : IDisposable
     /// <summary>Whether a rating prompt is due, the native rating popup and the store's rating page.</summary>
     public required IRateApp RateApp { get; init; }
 
+    /// <summary>Local notifications, kept while the game runs.</summary>
+    public required INotifications Notifications { get; init; }
     /// <summary>The backend's servers answered inside the game: identity, functions, HTTP API, content, Graph, collector.</summary>
     public required LocalBackend Backend { get; init; }
 
@@ -88,6 +90,7 @@ public sealed record PlatformServices : IDisposable
             var sheets = new Sheets(host);
             var plain = PlainStore.Open(profile, options.Clock, log);
             var opener = new LocalOpener(options.SystemOpener, sheets, settings.Store, log);
+            var clock = new TamperResistantClock(options.Clock, options.TimeZone, options.CountsSleep);
             var files = new ProfileFiles(profile, options.Clock);
             var backend = new LocalBackend(host, settings, profile, files, routes, options.Clock, options.Seed, log, logFile.Secrets, GameVersion);
             var services = new PlatformServices
@@ -98,7 +101,7 @@ public sealed record PlatformServices : IDisposable
                 LogFile = logFile,
                 Plain = plain,
                 Protected = ProtectedStore.Open(profile, key, options.Clock, log),
-                Clock = new TamperResistantClock(options.Clock, options.TimeZone, options.CountsSleep),
+                Clock = clock,
                 Routes = routes,
                 Web = web,
                 Reachability = new ReachabilityVerifier(host, web, settings.Network),
@@ -110,6 +113,7 @@ public sealed record PlatformServices : IDisposable
                 Opener = opener,
                 Locale = new LocalLocale(options.SystemLanguage, settings.Locale, options.Culture, options.Language),
                 RateApp = new LocalRateApp(host, plain, sheets, opener, settings.Section<RatingSettings>(RatingSettings.SectionName), GameVersion),
+                Notifications = new LocalNotificationService(clock, log),
             };
             services.host = host;
             if (host is EngineHostAdapter engine)

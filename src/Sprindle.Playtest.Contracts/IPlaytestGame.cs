@@ -58,6 +58,15 @@ public interface IPlaytestGame
     /// <summary>Fills <paramref name="destination"/> with the next interleaved stereo samples at 48 kHz.</summary>
     void ReadSound(float[] destination);
 
+    /// <summary>
+    /// Runs the set-up the game registered as <paramref name="name"/> with the step's words; false when it offers none
+    /// so named. A set-up that cannot be done throws <see cref="ArgumentException"/> with the reason.
+    /// </summary>
+    bool RunAction(string name, IReadOnlyList<string> arguments);
+
+    /// <summary>The set-ups the game offers, in ordinal order of name.</summary>
+    IReadOnlyList<string> ActionNames();
+
     /// <summary>Named values the game registered, in ordinal order of name.</summary>
     IReadOnlyList<KeyValuePair<string, string>> Readouts();
 

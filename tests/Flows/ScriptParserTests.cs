@@ -29,6 +29,7 @@ public sealed class ScriptParserTests
         { "resume", new ResumeStep(1) },
         { "restart", new RestartStep(1, Kill: false) },
         { "restart kill", new RestartStep(1, Kill: true) },
+        { "gems 120", new GemsStep(1, 120) },
         { "   wait 1   ", new WaitStep(1, 1) },
         { "wheel 288 500 -3", new WheelStep(1, 288, 500, -3) },
     };
@@ -40,7 +41,8 @@ public sealed class ScriptParserTests
 
     [Theory]
     [InlineData("tpa Play", "unknown step \"tpa\"")]
-    [InlineData("gems 40", "unknown step \"gems\"")]
+    [InlineData("gems -40", "gems N: expected a whole number of gems from 0, got \"-40\"")]
+    [InlineData("gems", "gems N")]
     [InlineData("autoplay", "unknown step \"autoplay\"")]
     [InlineData("tap", "tap NAME or tap X Y")]
     [InlineData("drag 1 2 3", "drag X Y X Y [SECONDS]")]

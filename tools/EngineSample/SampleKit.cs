@@ -1,6 +1,8 @@
 using System.Globalization;
 using Sprindle.Content.Composition;
+using Sprindle.Content.Economy;
 using Sprindle.Engine;
+using Sprindle.Game.Economy.Wallet;
 using Sprindle.Game.Foundation.Device;
 using Sprindle.Game.Foundation.Net;
 using Sprindle.Game.Foundation.Scenes;
@@ -10,6 +12,7 @@ using Sprindle.Game.Foundation.Threading;
 using Sprindle.Game.Foundation.Timers;
 using Sprindle.Game.Foundation.Timing;
 using Sprindle.Game.Foundation.Updates;
+using Sprindle.Game.Play.Boosts;
 using Sprindle.Game.Ui.Audio;
 using Sprindle.Game.Ui.Screen;
 
@@ -73,6 +76,12 @@ public static class SampleKit
         InMemoryMap.Instance.Initialize();
         DownloadImage.Instance.Initialize();
         VixMainThreadDispatcher.Instance.Initialize();
+
+        // The wallet and the boost stock, as the loader's item group starts them.
+        ItemManager.Instance.Initialize();
+        BoostManager.Instance.Initialize();
+        WalletPlaytest.Register(run);
+        Kit.WalletScene.Register(run);
 
         // The letterbox goes in before the first scene, so that scene's camera is the first to be cut.
         ViewPortRectManager.Instance.Initialize();

@@ -37,6 +37,9 @@ public sealed class GameRun : IDisposable
     /// <summary>Named values a playtest reads (<c>dump</c>, <c>expect NAME=VALUE</c>).</summary>
     public ReadoutBoard Readouts { get; } = new();
 
+    /// <summary>Named set-ups a playtest runs between steps (<c>gems N</c>).</summary>
+    public ActionBoard Actions { get; } = new();
+
     public bool HasEnded { get; private set; }
 
     /// <summary>The quit sequence at the next step boundary, steps until it is done, then every handle closed.</summary>

@@ -144,6 +144,10 @@ internal sealed class PlaytestSession : IPlaytestGame
 
     public IReadOnlyList<KeyValuePair<string, string>> Readouts() => run.Readouts.ReadAll();
 
+    public bool RunAction(string name, IReadOnlyList<string> arguments) => run.Actions.Run(name, arguments);
+
+    public IReadOnlyList<string> ActionNames() => run.Actions.Names;
+
     public void StartSoundCapture() => run.Host.Audio.AttachCapture();
 
     public void ReadSound(float[] destination) => run.Host.Audio.ReadOutput(destination);

@@ -52,6 +52,9 @@ public static class GamePlatform
     /// <summary>The rate-the-app service, or none when the kit was handed none (a tool's or a test's run).</summary>
     public static IRateApp? RateApp { get; private set; }
 
+    /// <summary>Local notifications, or none when the kit was handed none (a tool's or a test's run).</summary>
+    public static INotifications? Notifications { get; private set; }
+
     /// <summary>True once a run's services (or a test's stand-ins) were handed over.</summary>
     public static bool IsReady => plain is not null;
 
@@ -62,6 +65,7 @@ public static class GamePlatform
         Use(services.Plain, services.Protected, services.Clock, services.Settings, services.Locale);
         Sheets = services.Sheets;
         RateApp = services.RateApp;
+        Notifications = services.Notifications;
         Use(services.Web, services.Reachability, services.Device, services.Files);
     }
 
@@ -95,6 +99,7 @@ public static class GamePlatform
         Locale = locale;
         Sheets = null;
         RateApp = null;
+        Notifications = null;
     }
 
     /// <summary>Hands the kit sheets of the caller's own, after <c>Use</c>, as tests do.</summary>
@@ -102,6 +107,9 @@ public static class GamePlatform
 
     /// <summary>Hands the kit a rate-the-app service of the caller's own, after <c>Use</c>, as tests do.</summary>
     public static void UseRateApp(IRateApp? rateApp) => RateApp = rateApp;
+
+    /// <summary>Hands the kit a notification service of the caller's own, after <c>Use</c>, as tests do.</summary>
+    public static void UseNotifications(INotifications? notifications) => Notifications = notifications;
 
     private static InvalidOperationException NotHanded() =>
         new("The game was handed no platform services: GamePlatform.Use comes before the first scene.");

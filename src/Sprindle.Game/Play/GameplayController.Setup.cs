@@ -158,7 +158,7 @@ public partial class GameplayController
     {
         setupFailed = true;
         VixLog.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, LEVEL_NOT_FOUND, level));
-        if (ItemManager.HasInstance && !ItemManager.Instance.HasInfiniteLife())
+        if (ItemManager.HasInstance && !ItemManager.Instance.HasInfiniteLife)
         {
             ItemManager.Instance.AddLife(1, false, false);
         }

@@ -14,7 +14,8 @@ namespace Sprindle.EngineSample.Kit;
 /// <summary>
 /// The music and motion page of the sample: buttons that ask the music manager for the home, map and win tunes, a
 /// gem that swells and flies to its counter and pays five on arrival, and three stars that swing on arcs into their
-/// slots and bounce as they land. Scripts read both music sources, the gems and the stars landed.
+/// slots and bounce as they land; its Wallet button opens the wallet scene. Scripts read both music sources, the gems
+/// and the stars landed.
 /// </summary>
 public static class MotionGallery
 {
@@ -87,6 +88,7 @@ public static class MotionGallery
 
         KitButtons.Button(root, "Gem flyer", "Gem", () => FlyGem(root, gemIcon), ButtonStyle.Go, new Vector2(-230, -620));
         KitButtons.Button(root, "Stars", "Stars", () => LaunchStars(stars), ButtonStyle.Go, new Vector2(230, -620));
+        KitButtons.Button(root, "Wallet", "Wallet", WalletScene.Open, ButtonStyle.Other, new Vector2(0, -800));
         root.SetActive(false);
         return page;
     }

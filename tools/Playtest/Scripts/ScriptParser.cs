@@ -19,7 +19,7 @@ public static class ScriptParser
     public const float MaxClockHours = 100 * 366 * 24;
 
     private const string Steps =
-        "tap, drag, wheel, hold, back, type, wait, until, expect, shot, dump, clock, pause, resume, restart";
+        "tap, drag, wheel, hold, back, type, wait, until, expect, shot, dump, clock, pause, resume, restart, gems";
 
     /// <summary>Parses <paramref name="text"/>; <paramref name="file"/> names it in errors.</summary>
     public static IReadOnlyList<ScriptStep> Parse(string file, string text)
@@ -106,6 +106,17 @@ public static class ScriptParser
                     }
 
                     return new ClockStep(n, hours);
+                }
+
+            case "gems":
+                {
+                    const string usage = "gems N: expected a whole number of gems from 0";
+                    if (!int.TryParse(rest, NumberStyles.None, CultureInfo.InvariantCulture, out var gems))
+                    {
+                        throw new FormatException($"{usage}, got \"{rest}\"");
+                    }
+
+                    return new GemsStep(n, gems);
                 }
 
             case "pause":

@@ -96,6 +96,9 @@ public sealed class ScriptRunner(string file, TextWriter output, TextWriter erro
             case RestartStep s:
                 playtest.Restart(s.Kill);
                 break;
+            case GemsStep s:
+                playtest.Gems(s.Gems);
+                break;
             default:
                 throw new PlaytestStepException(string.Create(CultureInfo.InvariantCulture, $"no way to run {step.GetType().Name}"));
         }

@@ -50,3 +50,6 @@ public sealed record ResumeStep(int Line) : ScriptStep(Line);
 
 /// <summary><c>restart</c> (the quit path) or <c>restart kill</c> (as a killed process ends).</summary>
 public sealed record RestartStep(int Line, bool Kill) : ScriptStep(Line);
+
+/// <summary><c>gems N</c>: sets the gem balance to N, saved as any change of it is.</summary>
+public sealed record GemsStep(int Line, int Gems) : ScriptStep(Line);

@@ -14,6 +14,7 @@ public sealed partial class GiftManager
 
         public ReasonLabel reason = ReasonLabel.Unknown;
 
+        /// <summary>The record a stored gift is read into.</summary>
         public GiftReward()
         {
         }
@@ -28,6 +29,13 @@ public sealed partial class GiftManager
             this.type = type;
             this.quantity = quantity;
             this.reason = reason;
+        }
+
+        /// <summary>The same kind and amount, whatever its id and reason.</summary>
+        public bool IsSameValue(GiftReward other)
+        {
+            ArgumentNullException.ThrowIfNull(other);
+            return type == other.type && quantity == other.quantity;
         }
 
         public override string ToString() => "[" + type + ":" + quantity + ":" + reason + "]";

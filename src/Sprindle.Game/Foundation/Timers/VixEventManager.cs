@@ -46,6 +46,9 @@ public sealed class VixEventManager : VixSingleton<VixEventManager>
     public void RegisterEventHours(string eventName, float initialTimeInHours, float timeInHours) =>
         RegisterEvent(eventName, initialTimeInHours * SecondsPerHour, timeInHours * SecondsPerHour);
 
+    /// <summary>Whether a timer of that name is registered.</summary>
+    public bool HasEvent(string eventName) => eventDict.ContainsKey(eventName);
+
     /// <summary>Whether the timer's next moment is at or before now; a name never registered gives the default.</summary>
     public bool IsReady(string eventName, bool defaultVal) =>
         eventDict.TryGetValue(eventName, out var info) ? info.nextHit <= Now : defaultVal;
@@ -78,6 +81,18 @@ public sealed class VixEventManager : VixSingleton<VixEventManager>
         }
 
         info.nextHit = Now.AddSeconds(info.lifeTime);
+    }
+
+    /// <summary>Moves the timer's next moment on by <paramref name="seconds"/>, keeping its period.</summary>
+    public void PushEvent(string eventName, float seconds)
+    {
+        if (!eventDict.TryGetValue(eventName, out var info))
+        {
+            VixLog.Error("Please register event first: " + eventName);
+            return;
+        }
+
+        info.nextHit = info.nextHit.AddSeconds(seconds);
     }
 
     /// <summary>The timer is ready at once.</summary>

@@ -36,7 +36,7 @@ public partial class GameSceneController
     /// </summary>
     public void ShowQuitDialog(Action onQuit)
     {
-        if (ItemManager.HasInstance && ItemManager.Instance.HasInfiniteLife())
+        if (ItemManager.HasInstance && ItemManager.Instance.HasInfiniteLife)
         {
             onQuit();
             ResetCrownRush();
