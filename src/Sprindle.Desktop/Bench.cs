@@ -2,12 +2,18 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using SkiaSharp;
+using Sprindle.Content.Composition;
+using Sprindle.Content.Scenes.Game;
+using Sprindle.Engine;
+using Sprindle.Game.Play;
+using Sprindle.Game.Play.Levels;
 
 namespace Sprindle.Desktop;
 
 /// <summary>
 /// Times the game in the real window on a scripted run: the first picture, the floor (a frame that only clears), the
-/// steady frames with a finger dragging, and steps without drawing. Ends with the quit sequence and one line of figures.
+/// steady frames with a finger dragging, and steps without drawing; then a dense level: its load, frames over twenty
+/// aimed shots, steps of play and the bytes of frames that only aim. Ends with the quit sequence and one line of figures.
 /// </summary>
 internal sealed class Bench(DesktopWindow window, DesktopGame game, QuitSignals signals)
 {
@@ -31,6 +37,13 @@ internal sealed class Bench(DesktopWindow window, DesktopGame game, QuitSignals 
     private const int IdleFrames = 30;
     private const float DragRadius = 0.25f;
 
+    /// <summary>The level section: a dense hand-made level, twenty shots, each aimed for a while before its release.</summary>
+    private const int DenseLevel = 38;
+    private const int Shots = 20;
+    private const int AimFrames = 24;
+    private const int ShotFrames = 60;
+    private const int LevelWaitFrames = 60 * 30;
+
     private readonly WindowInput input = new(window, game, null);
     private long frameCount;
 
@@ -50,6 +63,7 @@ internal sealed class Bench(DesktopWindow window, DesktopGame game, QuitSignals 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var rss = Environment.WorkingSet / (1024.0 * 1024.0);
         var step = TimeSteps();
+        var level = Level();
         Quit();
 
         Array.Sort(times, 0, frames);
@@ -63,7 +77,7 @@ internal sealed class Bench(DesktopWindow window, DesktopGame game, QuitSignals 
         var p99 = frames > 0 ? times[Math.Min(frames - 1, (int)Math.Ceiling(frames * Percentile) - 1)] : 0;
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"frame_ms={mean:0.00} frame_p99_ms={p99:0.00} floor_ms={floor:0.00} step_ms={step:0.000} alloc_bytes={(frames > 0 ? allocated / frames : 0)} rss_mb={rss:0} first_picture_s={firstPicture:0.00} errors={game.Errors}");
+            $"frame_ms={mean:0.00} frame_p99_ms={p99:0.00} floor_ms={floor:0.00} step_ms={step:0.000} alloc_bytes={(frames > 0 ? allocated / frames : 0)} rss_mb={rss:0} first_picture_s={firstPicture:0.00} {level} errors={game.Errors}");
     }
 
     private static double Milliseconds(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
@@ -163,6 +177,87 @@ internal sealed class Bench(DesktopWindow window, DesktopGame game, QuitSignals 
         }
 
         return Milliseconds(start, Stopwatch.GetTimestamp()) / TimedSteps;
+    }
+
+    /// <summary>
+    /// The dense level entered over the sample: from the scene's load request to the first start phase, then twenty
+    /// shots across the board, each held in aim before its release.
+    /// </summary>
+    private string Level()
+    {
+        LevelEntry.StartLevelManagers();
+        GlobalData.SetCurrentLevel(DenseLevel);
+        var asked = Stopwatch.GetTimestamp();
+        Scenes.Load(GameScene.BuildIndex);
+        var load = double.NaN;
+        var pacer = new FramePacer();
+        for (var i = 0; i < LevelWaitFrames && !game.HasQuit; i++)
+        {
+            DrawFrame(pacer);
+            if (double.IsNaN(load) && GameplayController.HasInstance && GameplayController.Instance.allLoadingDone)
+            {
+                load = Milliseconds(asked, Stopwatch.GetTimestamp());
+            }
+
+            if (GameplayController.HasInstance && GameplayController.Instance.IsGameTouchable())
+            {
+                break;
+            }
+        }
+
+        var times = new double[Shots * (AimFrames + ShotFrames + 2)];
+        var recorded = 0;
+        long aimBytes = 0;
+        var aimFrames = 0;
+        var width = game.ScreenWidth;
+        var height = game.ScreenHeight;
+        for (var shot = 0; shot < Shots && !game.HasQuit; shot++)
+        {
+            // Across the board from left to right, from a point just over the cannon.
+            var target = new Vector2(width * (0.15f + (0.7f * (shot % 5) / 4f)), height * 0.8f);
+            var from = new Vector2(width / 2f, height * 0.45f);
+            game.PointerDown(from);
+            times[recorded++] = DrawFrame(pacer);
+            for (var i = 0; i < AimFrames; i++)
+            {
+                game.PointerMove(Vector2.Lerp(from, target, (i + 1) / (float)AimFrames));
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                times[recorded++] = DrawFrame(pacer);
+                if (i > 1)
+                {
+                    aimBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                    aimFrames++;
+                }
+            }
+
+            game.PointerUp(target);
+            for (var i = 0; i < ShotFrames; i++)
+            {
+                times[recorded++] = DrawFrame(pacer);
+            }
+        }
+
+        var playStep = TimeSteps();
+        Array.Sort(times, 0, recorded);
+        var p99 = recorded > 0 ? times[Math.Min(recorded - 1, (int)Math.Ceiling(recorded * Percentile) - 1)] : 0;
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"level_load_ms={load:0} play_frame_p99_ms={p99:0.00} play_step_ms={playStep:0.000} play_alloc_bytes={(aimFrames > 0 ? aimBytes / aimFrames : 0)}");
+    }
+
+    /// <summary>One paced, drawn frame with no scripted finger; its work in milliseconds.</summary>
+    private double DrawFrame(FramePacer pacer)
+    {
+        var start = Stopwatch.GetTimestamp();
+        input.Pump();
+        var letterbox = window.Letterbox(game.ScreenWidth, game.ScreenHeight);
+        var canvas = window.Presenter.BeginFrame();
+        canvas.Clear(SKColors.Black);
+        game.Frame(pacer.Elapsed(), canvas, letterbox.Viewport);
+        window.Presenter.Present();
+        var work = Milliseconds(start, Stopwatch.GetTimestamp());
+        pacer.SleepUntilDue();
+        return work;
     }
 
     private void Quit()

@@ -206,6 +206,29 @@ public sealed class Playtest : IDisposable
         return Step();
     }
 
+    /// <summary>Presses at one point and moves in a straight line to the other over <paramref name="seconds"/>, still held.</summary>
+    public Playtest Aim(float fromX, float fromY, float toX, float toY, float seconds = ScriptParser.DefaultDragSeconds)
+    {
+        var moves = Math.Max(1, StepsFor(seconds));
+        Game.PointerDown(fromX, fromY);
+        Step();
+        for (var i = 1; i <= moves; i++)
+        {
+            var t = (float)i / moves;
+            Game.PointerMove(fromX + ((toX - fromX) * t), fromY + ((toY - fromY) * t));
+            Step();
+        }
+
+        return this;
+    }
+
+    /// <summary>Lets go of a held press at a point, then steps once.</summary>
+    public Playtest Release(float x, float y)
+    {
+        Game.PointerUp(x, y);
+        return Step();
+    }
+
     /// <summary>Turns the mouse wheel by <paramref name="notches"/> with the pointer at a point, then steps once so the game takes it.</summary>
     public Playtest Wheel(float x, float y, float notches)
     {

@@ -92,6 +92,9 @@ public sealed class LevelTurnTests
         stage.UntilPlay();
         var c = stage.Controller;
         var (loaded, waiting) = (c._loadedBubble, c._waitingBubble);
+
+        // The aim line starts where the loaded bubble waits.
+        Assert.True(Vector3.Distance(c.loadedPosition.Position, c._shootArrow!.Transform.Position) < 0.01f, "line at " + c._shootArrow.Transform.Position);
         var swap = c.swapBubbleArea.Transform.Position;
         c.TouchBegan(swap);
         Assert.Same(waiting, c._loadedBubble);

@@ -52,6 +52,11 @@ public sealed class GameHud
 
     public Transform KeyDestination { get; private set; } = null!;
 
+    /// <summary>The key flyer's parent and template: a glow, then the key's picture as its second child.</summary>
+    public Transform RewardParent { get; private set; } = null!;
+
+    public Entity RewardObj { get; private set; } = null!;
+
     public static GameHud Build()
     {
         var root = new Entity("HUD", ui: true);
@@ -84,6 +89,8 @@ public sealed class GameHud
         controller.rescuedBirdIcon = BirdIcon;
         controller.readyGoText = ReadyGo;
         controller.KeyDestination = KeyDestination;
+        controller.rewardParent = RewardParent;
+        controller.RewardObj = RewardObj;
         ScoreBoard.controller = controller;
     }
 
@@ -179,10 +186,9 @@ public sealed class GameHud
     {
         var panel = new Entity("BottomPanel", safe.Transform, ui: true);
         var rect = panel.Rect!;
-        rect.AnchorMin = new Vector2(0.5f, 0);
-        rect.AnchorMax = new Vector2(0.5f, 0);
-        rect.Pivot = new Vector2(0.5f, 0);
-        rect.SizeDelta = new Vector2(1080, 300);
+        // A 9:16 frame about the canvas's middle, as the world is about the camera's: on a taller screen the panel
+        // stays beside the cannon rather than dropping to the screen's edge.
+        rect.SizeDelta = new Vector2(1080, 1920);
 
         // Built where it is hidden; the start records this place and springs it up to its shown one.
         rect.AnchoredPosition = new Vector2(0, -BottomHidden);
@@ -191,13 +197,13 @@ public sealed class GameHud
         group.Interactable = false;
         Scene.bottomPanelCG = group;
 
-        var settings = KitButtons.IconButton(panel, "settingButton", "Ui/Emotes/Sparkle", null, ButtonStyle.Other, new Vector2(-440, 100));
+        var settings = KitButtons.IconButton(panel, "settingButton", "Ui/Emotes/Sparkle", null, ButtonStyle.Other, new Vector2(-440, -710));
         settings.GetComponent<Button>()!.OnClick.Bind(() => Scene.PauseGame(true));
         Scene.settingButton = settings;
         var gear = settings.Transform.GetChild(0).Entity;
         gear.GetComponent<Image>()!.Sprite = Assets.Load<Sprite>(GameClips.PauseIcon);
 
-        var bar = Ui(panel, "boosterBar", new Vector2(395, 150), (2 * BoostCell) + new Vector2(14, 14));
+        var bar = Ui(panel, "boosterBar", new Vector2(395, -660), (2 * BoostCell) + new Vector2(14, 14));
         var grid = bar.AddComponent<GridLayoutGroup>();
         grid.CellSize = BoostCell;
         grid.Spacing = new Vector2(14, 14);
@@ -323,6 +329,12 @@ public sealed class GameHud
         Scene.ArrowGift = GiftIcon(parent, "ArrowGift", "Icons/Boosts/Arrow");
         Scene.insideGift = Picture(parent, "insideGift", "Icons/GiftBox", new Vector2(0, -100), new Vector2(140, 140));
         Scene.insideGift.SetActive(false);
+        RewardParent = parent.Transform;
+        var flyer = Ui(parent, "RewardObj", Vector2.Zero, new Vector2(110, 110));
+        Picture(flyer, "Glow", "Fx/Sparkle", Vector2.Zero, new Vector2(130, 130));
+        Picture(flyer, "Icon", "Icons/KeyGold", Vector2.Zero, new Vector2(96, 96));
+        flyer.SetActive(false);
+        RewardObj = flyer;
         var overlay = Stretched(root, "GiftUIOverlay");
         var blocker = overlay.AddComponent<Image>();
         blocker.Color = Color.Clear;

@@ -143,9 +143,12 @@ public sealed class GameScene : IContentCatalog
         var cannon = Entity.Instantiate(Assets.Load<Entity>(AimCatalog.CannonPath)!, root.Transform);
         cannon.Transform.LocalPosition = pivot;
         controller.canon = cannon.GetComponentInChildren<Canon>(true)!;
+        // The line starts at the loaded slot, its start point there too, so its creation leaves it where it is.
         var arrow = Entity.Instantiate(Assets.Load<Entity>(AimCatalog.AimLinePath)!, root.Transform);
-        arrow.Transform.LocalPosition = pivot;
-        controller._shootArrow = arrow.GetComponent<ArrowController>();
+        arrow.Transform.LocalPosition = LoadedSlot;
+        var line = arrow.GetComponent<ArrowController>()!;
+        line.startPoint.Transform.LocalPosition = Vector3.Zero;
+        controller._shootArrow = line;
         arrow.SetActive(false);
 
         controller.touchableArea = ShootingArea(root);
