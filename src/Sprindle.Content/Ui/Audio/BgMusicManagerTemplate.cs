@@ -4,8 +4,9 @@ using Sprindle.Game.Ui.Audio;
 namespace Sprindle.Content.Ui.Audio;
 
 /// <summary>
-/// The music manager as the persistent scene places it: two looping sources bound to the music switch, silent until
-/// the first cross-fade, and the home, map and win tunes.
+/// The music manager as the persistent scene places it: two looping sources bound to the music switch, and the home,
+/// map and win tunes. The sources stand at the tunes' volume, so a tune asked for while music was off is heard at it
+/// the moment the player switches music on (that plays without a fade); a cross-fade sets its own volumes.
 /// </summary>
 public sealed class BgMusicManagerTemplate : IContentCatalog
 {
@@ -51,7 +52,7 @@ public sealed class BgMusicManagerTemplate : IContentCatalog
         var entity = new Entity(name, manager.Transform);
         var audio = entity.AddComponent<AudioSource>();
         audio.Loop = true;
-        audio.Volume = 0f;
+        audio.Volume = BgMusicManager.TuneVolume;
         var source = entity.AddComponent<VixAudioSource>();
         source.binding = VixAudioSource.SettingBinding.MUSIC;
         source.source = audio;

@@ -99,6 +99,9 @@ public sealed class BgMusicManager : VixSingletonSafe<BgMusicManager>
         {
             fresh.clip = clip;
             prevClip = clip;
+
+            // Silent before it starts: it is never heard for a moment at the volume it had before.
+            SetAudioVolume(fresh, 0f);
             fresh.Play();
             volUpTween = TweenVol(fresh, 0f, maxVol, time * FadeInShare);
         }).SetRealTime(useEstimatedTime).Id;

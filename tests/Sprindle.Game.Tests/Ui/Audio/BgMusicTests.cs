@@ -43,6 +43,19 @@ public sealed class BgMusicTests
         Assert.Same(manager.s2, manager.ActiveSource);
     }
 
+    // A source still standing at a volume (the scene's own, or a fade cut short) starts its new tune silent, then fades in.
+    [Fact]
+    public void ANewTuneStartsSilentOnASourceThatStillHadAVolume()
+    {
+        using var music = new MusicStage();
+        var manager = music.Manager;
+        manager.s1.volume = 0.5f;
+        manager.PlayMenuClip();
+        music.RunFor(0.64f);
+        var started = music.Kit.Host.Audio.PlayLog[^1];
+        Assert.Equal(("menu", "Music 1", 0f), (started.Clip, started.Source, started.Volume));
+    }
+
     [Fact]
     public void AWinTuneCrossFadesOverOneSecondToSevenTenths()
     {
