@@ -287,17 +287,17 @@ public partial class GameplayController : VixSingletonScene<GameplayController>,
     [CanBeEmpty]
     public Entity? mp_Popup;
 
-    public Entity?[] mp_Bottles = new Entity?[6];
+    public Entity[] mp_Bottles = [];
 
     [CanBeEmpty]
     public Entity? mp_paintDropPrefab;
 
-    public Entity?[] mp_BubblePointers = new Entity?[3];
+    public Entity[] mp_BubblePointers = [];
 
     [CanBeEmpty]
     public TweenMe? descriptionBase;
 
-    public Entity?[] mp_Descriptions = new Entity?[2];
+    public Entity[] mp_Descriptions = [];
 
     /// <summary>Most bubbles one Splash repaints.</summary>
     public int mp_MaxDropCount = 50;
