@@ -36,6 +36,7 @@ public static class LevelEntry
         StartManagers();
         GlobalData.SetCurrentLevel(level);
         run.Readouts.Register(Readout, Play);
+        Economy.WalletPlaytest.Register(run);
         global::Sprindle.Engine.Scenes.Load(GameScene.BuildIndex);
     }
 
@@ -62,8 +63,8 @@ public static class LevelEntry
         GlobalData.LoadLevelData(false);
         UnlockManager.Instance.Initialize();
         BubbleThemeManager.Instance.Initialize();
-        _ = ItemManager.Instance;
-        _ = BoostManager.Instance;
+        ItemManager.Instance.Initialize();
+        BoostManager.Instance.Initialize();
     }
 
     /// <summary>

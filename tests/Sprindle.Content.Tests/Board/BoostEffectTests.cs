@@ -66,6 +66,29 @@ public sealed class BoostEffectTests
         Assert.Equal(10, glints);
     }
 
+    /// <summary>
+    /// A second PlusBalls can start while the first one's flyers are still in the air (nothing refuses it): the flyers
+    /// it sends again still bring the first one's shots when they arrive.
+    /// </summary>
+    [Theory]
+    [InlineData(10)]
+    [InlineData(30)]
+    [InlineData(55)]
+    public void ASecondPlusBallsWhileTheFirstIsInTheAirStillAddsFivePlusFive(int stepsBetween)
+    {
+        using var bench = new BubbleBench();
+        var effect = Entity.Instantiate(Assets.Load<Entity>(BoardCatalog.BonusEffectPath)!).GetComponent<BonusBubbleEffect>()!;
+        var first = 0;
+        var second = 0;
+
+        effect.ShowEffect(() => first++);
+        bench.Steps(stepsBetween);
+        effect.ShowEffect(() => second++);
+        bench.Steps(200);
+
+        Assert.Equal((5, 5), (first, second));
+    }
+
     [Theory]
     [InlineData(3004, 2, 3002)]
     [InlineData(401, 2, 201)]

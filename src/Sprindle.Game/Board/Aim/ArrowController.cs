@@ -3,6 +3,7 @@ using Sprindle.Engine;
 using Sprindle.Game.Board.Bubbles;
 using Sprindle.Game.Board.Ids;
 using Sprindle.Game.Board.Model;
+using Sprindle.Game.Economy.Balance;
 using Sprindle.Game.Foundation.Logging;
 using Sprindle.Game.Play;
 using Sprindle.Game.Play.Levels;
@@ -41,9 +42,6 @@ public partial class ArrowController : Component
 
     /// <summary>The extender grows by one more factor than the main chain.</summary>
     public const int EXTENDER_INCREASE_FACTOR = ARROW_INCREASE_FACTOR + 1;
-
-    /// <summary>The bank-shot level, which gets a long extender.</summary>
-    public const int BANK_SHOT_LEVEL = 5;
 
     /// <summary>Where a dot's check stays clear of a side wall: a flying bubble's landing half-width.</summary>
     public static readonly float WallMargin = Bubble.BUBBLE_COLLIDE_RADIUS;
@@ -171,33 +169,11 @@ public partial class ArrowController : Component
     public void InitializeArrowLength()
     {
         var level = GlobalData.GetCurrentLevel();
-        lengthNormal = MainLength(level);
-        lengthExtender = ExtenderLength(level);
+        lengthNormal = AppConfig.GetArrowLength(level);
+        lengthExtender = AppConfig.GetArrowExtenderLength(level);
         ArrowLengthInited = true;
         EnsureArrowLength();
     }
-
-    /// <summary>Main-chain dots by level.</summary>
-    public static int MainLength(int level) => level switch
-    {
-        < 200 => 24,
-        < 500 => 20,
-        < 1000 => 18,
-        < 1500 => 17,
-        _ => 16,
-    };
-
-    /// <summary>Extender dots by level.</summary>
-    public static int ExtenderLength(int level) => level switch
-    {
-        BANK_SHOT_LEVEL => 14,
-        < 100 => 7,
-        < 250 => 6,
-        < 400 => 5,
-        < 700 => 4,
-        < 1000 => 3,
-        _ => 2,
-    };
 
     /// <summary>Makes the dots the lengths need; dots are never taken away.</summary>
     public void EnsureArrowLength()

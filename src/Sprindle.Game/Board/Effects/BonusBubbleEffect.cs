@@ -34,6 +34,12 @@ public sealed class BonusBubbleEffect : Component
     private IGameplayHost? gameplay;
 
     /// <summary>
+    /// The callbacks each flyer still owes: a flyer sent again before it arrived (a second PlusBalls started while the
+    /// first was in the air) brings the earlier call's shot along with its own.
+    /// </summary>
+    private readonly Dictionary<_TweenPosition, List<Action?>> owed = [];
+
+    /// <summary>
     /// Sends the flyers; <paramref name="callback"/> runs once at each of this call's arrivals, and not for a later
     /// call's flyers, so a second PlusBalls in the level adds its shots again and no more.
     /// </summary>
@@ -62,12 +68,15 @@ public sealed class BonusBubbleEffect : Component
         {
             if (flyer.IsAlive())
             {
-                flyer.Entity.SetActive(true);
-                flyer.Tween([from, to], false, flight, () =>
+                if (!owed.TryGetValue(flyer, out var waiting))
                 {
-                    OnFinishTween();
-                    callback?.Invoke();
-                });
+                    waiting = [];
+                    owed[flyer] = waiting;
+                }
+
+                waiting.Add(callback);
+                flyer.Entity.SetActive(true);
+                flyer.Tween([from, to], false, flight, () => Arrived(flyer));
             }
 
             yield return new WaitSeconds(min_delay);
@@ -75,6 +84,19 @@ public sealed class BonusBubbleEffect : Component
 
         gameplay = GameplayHosts.Find(gameplay);
         gameplay?.SetCompletePlusBubbleEffect(true);
+    }
+
+    /// <summary>A flyer reached the cannon: its glint, and every shot it carries.</summary>
+    private void Arrived(_TweenPosition flyer)
+    {
+        OnFinishTween();
+        if (owed.Remove(flyer, out var waiting))
+        {
+            foreach (var callback in waiting)
+            {
+                callback?.Invoke();
+            }
+        }
     }
 
     private Vector3 PointOf(Transform? point) => point is not null && point.Entity.IsAlive() ? point.Position : Transform.Position;

@@ -55,6 +55,4 @@ public sealed class TopBar : Component
             myCanvas.ReceivesPointer = true;
         }
     }
-
-    // TODO(#31): the rest of the shell's small components.
 }
