@@ -190,21 +190,8 @@ public sealed class Playtest : IDisposable
     }
 
     /// <summary>Presses at one point, moves in a straight line over <paramref name="seconds"/>, releases at the other.</summary>
-    public Playtest Drag(float fromX, float fromY, float toX, float toY, float seconds = ScriptParser.DefaultDragSeconds)
-    {
-        var moves = Math.Max(1, StepsFor(seconds));
-        Game.PointerDown(fromX, fromY);
-        Step();
-        for (var i = 1; i <= moves; i++)
-        {
-            var t = (float)i / moves;
-            Game.PointerMove(fromX + ((toX - fromX) * t), fromY + ((toY - fromY) * t));
-            Step();
-        }
-
-        Game.PointerUp(toX, toY);
-        return Step();
-    }
+    public Playtest Drag(float fromX, float fromY, float toX, float toY, float seconds = ScriptParser.DefaultDragSeconds) =>
+        Aim(fromX, fromY, toX, toY, seconds).Release(toX, toY);
 
     /// <summary>Presses at one point and moves in a straight line to the other over <paramref name="seconds"/>, still held.</summary>
     public Playtest Aim(float fromX, float fromY, float toX, float toY, float seconds = ScriptParser.DefaultDragSeconds)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Sprindle.Engine;
 using Sprindle.Game.Board.Aim;
 using Sprindle.Game.Board.Bubbles;
+using Sprindle.Game.Board.Effects;
 using Sprindle.Game.Board.Model;
 using Sprindle.Game.Foundation.Singletons;
 using Sprindle.Game.Play.Boosts;
@@ -9,7 +10,9 @@ using Sprindle.Game.Play.Hud;
 using Sprindle.Game.Play.Scene;
 using Sprindle.Game.Rewards.LiveOps;
 using Sprindle.Game.Ui.Audio;
+using Sprindle.Game.Ui.Motion;
 using Sprindle.Game.Ui.Text;
+using Sprindle.Game.Ui.Tweens;
 
 namespace Sprindle.Game.Play;
 
@@ -271,6 +274,30 @@ public partial class GameplayController : VixSingletonScene<GameplayController>,
     /// <summary>Shade over the board.</summary>
     [CanBeEmpty]
     public WorldSprite? gameBGTop;
+
+    /// <summary>The flyers of the PlusBalls boost.</summary>
+    [CanBeEmpty]
+    public BonusBubbleEffect? bonusBubbleEffect;
+
+    /// <summary>The flying win heart.</summary>
+    [CanBeEmpty]
+    public MoveMeManipulated? lifeIcon;
+
+    /// <summary>The Splash boost's paint tray: its popup, six bottles, the drop, three pointers and two descriptions.</summary>
+    [CanBeEmpty]
+    public Entity? mp_Popup;
+
+    public Entity[] mp_Bottles = [];
+
+    [CanBeEmpty]
+    public Entity? mp_paintDropPrefab;
+
+    public Entity[] mp_BubblePointers = [];
+
+    [CanBeEmpty]
+    public TweenMe? descriptionBase;
+
+    public Entity[] mp_Descriptions = [];
 
     /// <summary>Most bubbles one Splash repaints.</summary>
     public int mp_MaxDropCount = 50;

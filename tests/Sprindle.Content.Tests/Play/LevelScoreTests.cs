@@ -196,6 +196,46 @@ public sealed class LevelScoreTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WithUnlimitedLivesRestartAndQuitActAtOnceSpendNothingAndLoseTheStreak(bool restart)
+    {
+        using var stage = new LevelStage(1);
+        stage.UntilPlay();
+        ItemManager.Lifes = 3;
+        ItemManager.Instance.infiniteLifeTill = DateTime.MaxValue;
+        var events = LiveOpsManager.Instance;
+        events.SetTestEvents(LiveEvent.CrownRush, 60);
+        events.CrownRushLevelUP();
+        var controller = stage.Controller;
+        if (restart)
+        {
+            stage.Scene.QuitAndRestartGameUsingLife();
+        }
+        else
+        {
+            stage.Scene.QuitAndGoHome();
+        }
+
+        Assert.Null(Entity.FindComponent<VixExitDialogUI>());
+        Assert.Equal(0, events.GetCurrentCrownLevel());
+        stage.Wait(0.2f);
+        Assert.Equal(3, ItemManager.Lifes);
+        if (restart)
+        {
+            Assert.False(controller.IsAlive());
+            Assert.True(GameplayController.HasInstance);
+        }
+        else
+        {
+            Assert.Contains(stage.Lines, l => l.Contains("4", StringComparison.Ordinal) && l.Contains("not registered", StringComparison.Ordinal));
+        }
+
+        ItemManager.Instance.infiniteLifeTill = DateTime.MinValue;
+        events.SetTestEvents(LiveEvent.None, 0);
+    }
+
+    [Theory]
     [InlineData(true, 2)]
     [InlineData(false, 0)]
     public void NextQueuesThePlayDialogOnlyWhenTheWinUnlockedTheNextLevel(bool canPlayNext, int queued)

@@ -130,7 +130,6 @@ public sealed class GameHud
         Scene.birdCountObj = birds;
         var goal = Picture(birds, "goals", "Icons/Goals/Rescue", new Vector2(-70, 2), new Vector2(92, 92));
         Scene.goals = goal.GetComponent<Image>()!;
-        Scene.goalSprites = [Assets.Load<Sprite>("Icons/Goals/Rescue"), Assets.Load<Sprite>("Icons/Goals/Collect")];
         var wiggle = goal.AddComponent<StateAnimator>();
         wiggle.Graph = GameClips.Wiggle();
         BirdIcon = wiggle;

@@ -5,6 +5,7 @@ using Sprindle.Game.Play.Boosts;
 using Sprindle.Game.Play.LevelEnd;
 using Sprindle.Game.Rewards.FreeBoosts;
 using Sprindle.Game.Ui.Buttons;
+using Sprindle.Game.Ui.Sprites;
 using Sprindle.Game.Ui.Tweens;
 
 namespace Sprindle.Game.Play.Scene;
@@ -90,9 +91,6 @@ public partial class GameSceneController : VixSingletonScene<GameSceneController
     /// <summary>The top panel's goal image.</summary>
     public Image goals = null!;
 
-    /// <summary>The goal art: the chick, then the shell of the collectible event.</summary>
-    public Sprite?[] goalSprites = [];
-
     [CanBeEmpty]
     public Entity? PreLevelBallRewardHolder;
 
@@ -172,12 +170,13 @@ public partial class GameSceneController : VixSingletonScene<GameSceneController
         }
     }
 
-    /// <summary>The top panel's goal: 0 the chick, 1 the collectible event's shell.</summary>
+    /// <summary>The top panel's goal from the sprite registry: 0 the chick, 1 the collectible event's shell.</summary>
     public void ShowGoal(int index)
     {
-        if (goals.IsAlive() && index < goalSprites.Length && goalSprites[index] is { } art)
+        if (goals.IsAlive() && SpriteLoader.HasInstance && SpriteLoader.Instance.goal.Goals is { } art && index < art.Length
+            && art[index] is { } sprite)
         {
-            goals.Sprite = art;
+            goals.Sprite = sprite;
         }
     }
 
